@@ -1,0 +1,96 @@
+namespace Brawlway.Engine;
+
+/// <summary>
+/// The frame loop. One call of <see cref="Tick"/> is one frame:
+/// time; input; fixed physics steps with their contact callbacks; Start of new components; Update; timed calls;
+/// routines; animators (events, root motion); audio; LateUpdate; destruction; scene loads; end-of-frame work
+/// (preferences are written). Drawing happens after Tick, in the app.
+/// </summary>
+public static class GameLoop
+{
+    internal static readonly ComponentRegistry components = new();
+    internal static readonly TimedCalls timedCalls = new();
+    internal static readonly RoutineRunner routines = new();
+    internal static readonly DestroyQueue destroyQueue = new();
+    private static readonly List<Action> EndOfFrame = new();
+    private static float _physicsAccumulator;
+
+    /// <summary>At most this many physics steps in one frame, so that a slow frame cannot snowball.</summary>
+    public const int MaximumStepsPerFrame = 5;
+
+    /// <summary>Number of components that take per-frame updates.</summary>
+    public static int updatingComponents => components.updateCount;
+
+    public static int pendingTimedCalls => timedCalls.pendingCount;
+
+    public static int runningRoutines => routines.count;
+
+    /// <summary>Work to run at the very end of each frame (for example writing changed preferences).</summary>
+    public static void AddEndOfFrame(Action action) => EndOfFrame.Add(action);
+
+    public static void Tick(float unscaledDeltaTime)
+    {
+        Time.BeginFrame(unscaledDeltaTime);
+        Input.BeginFrame();
+
+        _physicsAccumulator += Time.deltaTime;
+        int steps = 0;
+        while (_physicsAccumulator >= Time.fixedDeltaTime && steps < MaximumStepsPerFrame)
+        {
+            _physicsAccumulator -= Time.fixedDeltaTime;
+            Time.AdvanceFixed();
+            PhysicsSystem.Step(Time.fixedDeltaTime);
+            steps++;
+        }
+        if (steps == MaximumStepsPerFrame) _physicsAccumulator = MathF.Min(_physicsAccumulator, Time.fixedDeltaTime);
+
+        components.RunStarts();
+        components.RunUpdates();
+        timedCalls.Run(Time.time);
+        routines.Run(Time.time, Time.realtimeSinceStartup);
+        AnimationSystem.Update(Time.deltaTime);
+        AudioSystem.Update(Time.unscaledDeltaTime);
+        components.RunStarts();
+        components.RunLateUpdates();
+        destroyQueue.Process(Time.time);
+        SceneManager.ProcessPending();
+        foreach (var action in EndOfFrame)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"End-of-frame work failed: {e}");
+            }
+        }
+        Time.EndFrame();
+    }
+
+    /// <summary>Drops every object, call, routine and registration: a clean engine for the next run or test.</summary>
+    public static void Reset()
+    {
+        SceneManager.DestroyAll();
+        components.Clear();
+        timedCalls.Clear();
+        routines.Clear();
+        destroyQueue.Clear();
+        EndOfFrame.Clear();
+        _physicsAccumulator = 0f;
+        Lifecycle.Reset();
+        SceneManager.Reset();
+        Resources.Clear();
+        PhysicsSystem.Reset();
+        AnimationSystem.Reset();
+        AudioSystem.Reset();
+        Input.Reset();
+        RenderRegistry.Clear();
+        Camera.ClearAll();
+        Light.ClearSun();
+        RenderSettings.Reset();
+        Time.Reset();
+        Random.InitState(0);
+        Debug.ResetCounters();
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+
+namespace Brawlway.Engine;
+
+/// <summary>
+/// Position, rotation and scale of an object, relative to its parent, and its ordered children.
+/// World values are derived on demand from the parent chain; setting one stores the matching local value.
+/// </summary>
+public sealed class Transform : Component
+{
+    private readonly List<Transform> _children = new(2);
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    public Transform? parent { get; private set; }
+
+    public IReadOnlyList<Transform> children => _children;
+
+    public int childCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent != null) t = t.parent;
+            return t;
+        }
+    }
+
+    // ---- Local pose ---------------------------------------------------------------------------
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set => _localRotation = Quaternion.Normalize(value);
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    /// <summary>Local rotation as Euler degrees, applied Z, then X, then Y.</summary>
+    public Vector3 localEulerAngles
+    {
+        get => MathEx.ToEulerDegrees(_localRotation);
+        set => _localRotation = MathEx.Euler(value);
+    }
+
+    // ---- World pose ---------------------------------------------------------------------------
+
+    public Matrix4x4 localMatrix =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
+    /// <summary>Row-vector convention: a world point is <c>Vector3.Transform(local, localToWorldMatrix)</c>.</summary>
+    public Matrix4x4 localToWorldMatrix => parent == null ? localMatrix : localMatrix * parent.localToWorldMatrix;
+
+    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    public Vector3 position
+    {
+        get => parent == null ? _localPosition : parent.TransformPoint(_localPosition);
+        set => _localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parent == null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
+        set => _localRotation = parent == null
+            ? Quaternion.Normalize(value)
+            : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => MathEx.ToEulerDegrees(rotation);
+        set => rotation = MathEx.Euler(value);
+    }
+
+    /// <summary>The product of the scales up the chain; exact only without skew.</summary>
+    public Vector3 lossyScale => parent == null ? _localScale : _localScale * parent.lossyScale;
+
+    public Vector3 forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, rotation);
+        set => rotation = MathEx.LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+
+    /// <summary>Moves by <paramref name="offset"/>, in world axes or in this object's own axes.</summary>
+    public void Translate(Vector3 offset, bool inWorldSpace = false)
+        => position += inWorldSpace ? offset : TransformDirection(offset);
+
+    /// <summary>Rotates by Euler degrees about this object's own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) => localRotation = _localRotation * MathEx.Euler(eulerDegrees);
+
+    public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        position = worldPosition;
+        rotation = worldRotation;
+    }
+
+    public void LookAt(Vector3 worldTarget)
+    {
+        var dir = worldTarget - position;
+        if (dir.LengthSquared() > 1e-12f) rotation = MathEx.LookRotation(dir, Vector3.UnitY);
+    }
+
+    // ---- Hierarchy ----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Moves this object under <paramref name="newParent"/> (null: the scene root) as its last child. With
+    /// <paramref name="worldPositionStays"/> the world pose is kept; otherwise the local pose is kept.
+    /// </summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        for (var t = newParent; t != null; t = t.parent)
+            if (t == this) throw new InvalidOperationException($"Cannot parent '{gameObject.name}' under its own child '{newParent!.gameObject.name}'.");
+
+        Vector3 worldPos = default;
+        Quaternion worldRot = default;
+        Vector3 worldScale = default;
+        if (worldPositionStays)
+        {
+            worldPos = position;
+            worldRot = rotation;
+            worldScale = lossyScale;
+        }
+
+        if (parent == null) gameObject.scene.RemoveRoot(gameObject);
+        else parent._children.Remove(this);
+
+        parent = newParent;
+        if (newParent == null) gameObject.scene.AddRoot(gameObject);
+        else
+        {
+            newParent._children.Add(this);
+            SceneManager.MoveTree(gameObject, newParent.gameObject.scene);
+        }
+
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var ps = parent?.lossyScale ?? Vector3.One;
+            _localScale = new Vector3(Safe(worldScale.X, ps.X), Safe(worldScale.Y, ps.Y), Safe(worldScale.Z, ps.Z));
+        }
+
+        Lifecycle.RefreshHierarchy(gameObject);
+    }
+
+    private static float Safe(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    public int GetSiblingIndex() => parent == null ? gameObject.scene.RootIndex(gameObject) : parent._children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null)
+        {
+            gameObject.scene.MoveRoot(gameObject, index);
+            return;
+        }
+        parent._children.Remove(this);
+        parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>The first direct child with this name, or, with a path "a/b", the descendant along it.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current._children)
+                if (child.gameObject.name == part) { next = child; break; }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>The first descendant with this name, depth first.</summary>
+    public Transform? FindDeep(string childName)
+    {
+        foreach (var child in _children)
+        {
+            if (child.gameObject.name == childName) return child;
+            var found = child.FindDeep(childName);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    internal void DetachChild(Transform child) => _children.Remove(child);
+
+    internal void ClearParent() => parent = null;
+}

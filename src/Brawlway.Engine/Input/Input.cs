@@ -1,0 +1,100 @@
+namespace Brawlway.Engine;
+
+/// <summary>
+/// The touch-controls kit as the game sees it: named axes ("Keyboard Up-Down", "Keyboard Left-Right") and keys,
+/// held, pressed this frame and released this frame, merged over every attached source, plus the pointer.
+/// </summary>
+public static class Input
+{
+    public const string VerticalAxis = "Keyboard Up-Down";
+    public const string HorizontalAxis = "Keyboard Left-Right";
+
+    private const int KeySlots = 512;
+    private static readonly List<IInputSource> Sources = new();
+    private static readonly bool[] Held = new bool[KeySlots];
+    private static readonly bool[] Previous = new bool[KeySlots];
+    private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+    private static float _vertical;
+    private static float _horizontal;
+
+    /// <summary>Pointer position in window pixels, and its main button (mouse or a touch).</summary>
+    public static System.Numerics.Vector2 pointerPosition { get; set; }
+    public static bool pointerHeld { get; set; }
+    public static bool pointerPressed { get; private set; }
+    public static bool pointerReleased { get; private set; }
+    private static bool _pointerWasHeld;
+
+    public static void AddSource(IInputSource source)
+    {
+        if (!Sources.Contains(source)) Sources.Add(source);
+    }
+
+    public static void RemoveSource(IInputSource source) => Sources.Remove(source);
+
+    public static IReadOnlyList<IInputSource> sources => Sources;
+
+    public static bool GetKey(KeyCode key) => Index(key) is var i && i >= 0 && Held[i];
+
+    public static bool GetKeyDown(KeyCode key) => Index(key) is var i && i >= 0 && Held[i] && !Previous[i];
+
+    public static bool GetKeyUp(KeyCode key) => Index(key) is var i && i >= 0 && !Held[i] && Previous[i];
+
+    /// <summary>An axis in [-1, 1]; unknown names read 0.</summary>
+    public static float GetAxis(string axisName) => axisName switch
+    {
+        VerticalAxis => _vertical,
+        HorizontalAxis => _horizontal,
+        _ => MergedAxis(axisName),
+    };
+
+    public static bool anyKey
+    {
+        get
+        {
+            foreach (var h in Held) if (h) return true;
+            return false;
+        }
+    }
+
+    internal static void BeginFrame()
+    {
+        Array.Copy(Held, Previous, KeySlots);
+        Array.Clear(Held);
+        foreach (var s in Sources) s.Sample();
+        foreach (var key in AllKeys)
+        {
+            int i = (int)key;
+            if (i <= 0 || i >= KeySlots) continue;
+            foreach (var s in Sources)
+                if (s.IsHeld(key)) { Held[i] = true; break; }
+        }
+        _vertical = MergedAxis(VerticalAxis);
+        _horizontal = MergedAxis(HorizontalAxis);
+        pointerPressed = pointerHeld && !_pointerWasHeld;
+        pointerReleased = !pointerHeld && _pointerWasHeld;
+        _pointerWasHeld = pointerHeld;
+    }
+
+    private static float MergedAxis(string axisName)
+    {
+        float best = 0f;
+        foreach (var s in Sources)
+        {
+            float v = s.Axis(axisName);
+            if (MathF.Abs(v) > MathF.Abs(best)) best = v;
+        }
+        return Math.Clamp(best, -1f, 1f);
+    }
+
+    private static int Index(KeyCode key) => (int)key is > 0 and < KeySlots ? (int)key : -1;
+
+    internal static void Reset()
+    {
+        Sources.Clear();
+        Array.Clear(Held);
+        Array.Clear(Previous);
+        _vertical = _horizontal = 0f;
+        pointerHeld = pointerPressed = pointerReleased = _pointerWasHeld = false;
+        pointerPosition = default;
+    }
+}

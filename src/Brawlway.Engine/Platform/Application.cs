@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace Brawlway.Engine;
+
+public enum RuntimePlatform
+{
+    LinuxPlayer,
+    WindowsPlayer,
+    OSXPlayer,
+}
+
+/// <summary>The running application: frame rate, quitting, opening web pages, the platform.</summary>
+public static class Application
+{
+    private static int _targetFrameRate = 60;
+
+    /// <summary>Frames per second the window loop aims for; 0 or less means as fast as possible.</summary>
+    public static int targetFrameRate
+    {
+        get => _targetFrameRate;
+        set => _targetFrameRate = value;
+    }
+
+    public static bool isQuitRequested { get; private set; }
+
+    public static RuntimePlatform platform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : RuntimePlatform.LinuxPlayer;
+
+    public static bool isMobilePlatform => false;
+
+    /// <summary>Raised when the application is asked to quit, before the frame loop ends.</summary>
+    public static event Action? quitting;
+
+    public static void Quit()
+    {
+        if (isQuitRequested) return;
+        isQuitRequested = true;
+        quitting?.Invoke();
+    }
+
+    /// <summary>Set by the app so that pages open through the desktop; tests swap it to observe calls.</summary>
+    public static Action<Uri> urlOpener { get; set; } = OpenWithDesktop;
+
+    /// <summary>
+    /// Opens an http or https address in the desktop's browser. Anything else (file:, a bare path, a command line)
+    /// is refused and logged, because the address may come from outside the game.
+    /// </summary>
+    public static bool OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Debug.LogWarning($"Not opening '{url}': only http and https addresses are opened.");
+            return false;
+        }
+        try
+        {
+            urlOpener(uri);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Debug.LogWarning($"Could not open '{uri}': {e.Message}");
+            return false;
+        }
+    }
+
+    private static void OpenWithDesktop(Uri uri)
+    {
+        // The address goes as one argument to the opener, never through a shell.
+        var start = new ProcessStartInfo
+        {
+            FileName = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open",
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        using var _ = Process.Start(start);
+    }
+
+    internal static void ResetQuit() => isQuitRequested = false;
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Brawlway.Engine;
+
+/// <summary>
+/// Draws one primitive at its object's transform, with a colour material. Size is the full extent along each local
+/// axis: a box's edges; a sphere's diameter (X); a capsule's or cylinder's diameter (X) and total height (Y); a plane's
+/// width (X) and depth (Z). Transparent colours are drawn after opaque ones. Renderers list themselves while enabled,
+/// so drawing never walks the scene.
+/// </summary>
+public sealed class ShapeRenderer : Component
+{
+    public ShapeKind shape = ShapeKind.Box;
+    public Vector3 size = Vector3.One;
+    /// <summary>Offset from the object's origin, in its local axes (before its scale).</summary>
+    public Vector3 center;
+    public Color color = Color.white;
+    /// <summary>Unlit shapes ignore the light (glows, shadows, effects).</summary>
+    public bool unlit;
+    /// <summary>Adds light instead of covering (sparks, glows).</summary>
+    public bool additive;
+
+    public bool isTransparent => color.a < 0.999f || additive;
+
+    /// <summary>Local-to-world matrix of the shape itself: its centre and size folded into the object's transform.</summary>
+    public Matrix4x4 shapeMatrix => Matrix4x4.CreateTranslation(center) * transform.localToWorldMatrix;
+
+    protected internal override void OnEnable() => RenderRegistry.Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.Remove(this);
+}

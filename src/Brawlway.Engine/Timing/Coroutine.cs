@@ -1,0 +1,100 @@
+using System.Collections;
+
+namespace Brawlway.Engine;
+
+/// <summary>
+/// A resumable routine started by a component. It advances once a frame after the updates, and stops when it ends,
+/// when it is stopped, or when its component's object is deactivated or destroyed.
+/// </summary>
+public sealed class Coroutine : YieldInstruction
+{
+    private enum Wait { Frame, ScaledTime, RealTime, Condition, Routine, Operation }
+
+    private readonly IEnumerator _routine;
+    private Wait _wait;
+    private float _wakeAt;
+    private object? _waitingOn;
+
+    internal Coroutine(Component owner, IEnumerator routine)
+    {
+        this.owner = owner;
+        _routine = routine;
+    }
+
+    internal Component owner { get; }
+
+    /// <summary>True once the routine has run to its end or was stopped.</summary>
+    public bool finished { get; private set; }
+
+    internal void Stop() => finished = true;
+
+    /// <summary>Runs the routine up to its next yield when what it waits for is over. Returns false once it has finished.</summary>
+    internal bool Advance(float scaledTime, float realTime)
+    {
+        if (finished) return false;
+        if (StillWaiting(scaledTime, realTime)) return true;
+        return MoveNext(scaledTime, realTime);
+    }
+
+    /// <summary>The first step runs at once, inside StartCoroutine, as a routine's code before its first yield should.</summary>
+    internal void Begin(float scaledTime, float realTime) => MoveNext(scaledTime, realTime);
+
+    private bool StillWaiting(float scaledTime, float realTime) => _wait switch
+    {
+        Wait.Frame => false,
+        Wait.ScaledTime => scaledTime < _wakeAt,
+        Wait.RealTime => realTime < _wakeAt,
+        Wait.Condition => !((WaitUntil)_waitingOn!).condition(),
+        Wait.Routine => !((Coroutine)_waitingOn!).finished,
+        Wait.Operation => !((AsyncOperation)_waitingOn!).isDone,
+        _ => false,
+    };
+
+    private bool MoveNext(float scaledTime, float realTime)
+    {
+        bool more;
+        try
+        {
+            more = _routine.MoveNext();
+        }
+        catch (Exception e)
+        {
+            finished = true;
+            Debug.LogError($"A routine of {owner.GetType().Name} on '{owner.gameObject.name}' failed and was stopped: {e}");
+            return false;
+        }
+        if (!more || finished)
+        {
+            finished = true;
+            return false;
+        }
+        _waitingOn = _routine.Current;
+        switch (_routine.Current)
+        {
+            case null:
+                _wait = Wait.Frame;
+                break;
+            case WaitForSeconds w:
+                _wait = Wait.ScaledTime;
+                _wakeAt = scaledTime + w.seconds;
+                break;
+            case WaitForSecondsRealtime w:
+                _wait = Wait.RealTime;
+                _wakeAt = realTime + w.seconds;
+                break;
+            case WaitUntil u:
+                _wait = u.condition() ? Wait.Frame : Wait.Condition;
+                break;
+            case Coroutine c:
+                _wait = Wait.Routine;
+                break;
+            case AsyncOperation:
+                _wait = Wait.Operation;
+                break;
+            default:
+                _wait = Wait.Frame;
+                break;
+        }
+        return true;
+    }
+}

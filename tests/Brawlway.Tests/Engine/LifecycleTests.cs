@@ -1,0 +1,158 @@
+using System.Collections;
+using System.Numerics;
+using Brawlway.Engine;
+
+namespace Brawlway.Tests.Engine;
+
+public sealed class LifecycleTests : EngineFixture
+{
+    private sealed class Recorder : Component
+    {
+        public static readonly List<string> Log = new();
+        public string label = "";
+
+        protected internal override void Awake() => Log.Add($"{label}:Awake");
+        protected internal override void OnEnable() => Log.Add($"{label}:OnEnable");
+        protected internal override void Start() => Log.Add($"{label}:Start");
+        protected internal override void Update() => Log.Add($"{label}:Update");
+        protected internal override void LateUpdate() => Log.Add($"{label}:LateUpdate");
+        protected internal override void OnDisable() => Log.Add($"{label}:OnDisable");
+        protected internal override void OnDestroy() => Log.Add($"{label}:OnDestroy");
+    }
+
+    public LifecycleTests() => Recorder.Log.Clear();
+
+    [Fact]
+    public void Callbacks_run_in_lifecycle_order_through_a_frame_and_destruction()
+    {
+        var go = new GameObject("a");
+        go.AddComponent<Recorder>().label = "a";
+        Recorder.Log.Clear(); // Awake and OnEnable ran inside AddComponent, before the label was set.
+        Frames(1);
+        GameObject.Destroy(go);
+        Frames(1);
+        Assert.Equal(["a:Start", "a:Update", "a:LateUpdate", "a:Update", "a:LateUpdate", "a:OnDisable", "a:OnDestroy"], Recorder.Log);
+        Assert.True(go.destroyed);
+    }
+
+    [Fact]
+    public void Template_instance_is_posed_before_awake_and_inactive_objects_wait()
+    {
+        Vector3 seenAt = default;
+        var template = new Template("probe", () =>
+        {
+            var root = new GameObject("root");
+            var child = new GameObject("child");
+            child.transform.SetParent(root.transform);
+            child.SetActive(false);
+            child.AddComponent<Recorder>().label = "child";
+            root.AddComponent<PositionProbe>().onAwake = p => seenAt = p;
+            return root;
+        });
+        var instance = template.Instantiate(new Vector3(1, 2, 3), Quaternion.Identity);
+        Assert.Equal(new Vector3(1, 2, 3), seenAt);
+        Assert.Empty(Recorder.Log);
+        instance.transform.Find("child")!.gameObject.SetActive(true);
+        Assert.Equal(["child:Awake", "child:OnEnable"], Recorder.Log);
+    }
+
+    private sealed class PositionProbe : Component
+    {
+        public Action<Vector3>? onAwake;
+        protected internal override void Awake() => onAwake?.Invoke(transform.position);
+    }
+
+    private sealed class Timer : Component
+    {
+        public int fired;
+        public int repeats;
+        public void Fire() => fired++;
+        public void Repeat() => repeats++;
+    }
+
+    [Fact]
+    public void Timed_calls_fire_once_repeat_cancel_by_name_and_hold_while_paused()
+    {
+        var t = new GameObject("t").AddComponent<Timer>();
+        t.Invoke(nameof(Timer.Fire), 0.5f);
+        t.InvokeRepeating(nameof(Timer.Repeat), 0.1f, 0.1f);
+        Assert.True(t.IsInvoking(nameof(Timer.Fire)));
+        Seconds(0.45f);
+        Assert.Equal(0, t.fired);
+        int repeatsBeforePause = t.repeats;
+        Time.timeScale = 0f;
+        Seconds(2f);
+        Assert.Equal(0, t.fired);
+        Assert.Equal(repeatsBeforePause, t.repeats);
+        Time.timeScale = 1f;
+        Seconds(0.1f);
+        Assert.Equal(1, t.fired);
+        Assert.False(t.IsInvoking(nameof(Timer.Fire)));
+        t.CancelInvoke(nameof(Timer.Repeat));
+        int before = t.repeats;
+        Seconds(1f);
+        Assert.Equal(before, t.repeats);
+        Assert.Equal(4, repeatsBeforePause);
+    }
+
+    private sealed class Routines : Component
+    {
+        public readonly List<string> steps = new();
+        public bool flag;
+
+        public IEnumerator Run()
+        {
+            steps.Add("begin");
+            yield return null;
+            steps.Add("frame");
+            yield return new WaitForSeconds(1f);
+            steps.Add("scaled");
+            yield return new WaitForSecondsRealtime(1f);
+            steps.Add("real");
+            yield return new WaitUntil(() => flag);
+            steps.Add("until");
+            yield return StartCoroutine(Inner());
+            steps.Add("after-inner");
+        }
+
+        private IEnumerator Inner()
+        {
+            yield return new WaitForSeconds(0.5f);
+            steps.Add("inner");
+        }
+    }
+
+    [Fact]
+    public void Routines_honour_every_wait_kind_and_stop_with_their_object()
+    {
+        var r = new GameObject("r").AddComponent<Routines>();
+        r.StartCoroutine(r.Run());
+        Assert.Equal(["begin"], r.steps);
+        Frames(1);
+        Assert.Equal("frame", r.steps[^1]);
+        Time.timeScale = 0f;
+        Seconds(1.5f);
+        Assert.Equal("frame", r.steps[^1]);
+        Time.timeScale = 1f;
+        Seconds(1.05f);
+        Assert.Equal("scaled", r.steps[^1]);
+        Time.timeScale = 0f;
+        Seconds(1.05f);
+        Assert.Equal("real", r.steps[^1]);
+        Time.timeScale = 1f;
+        Frames(3);
+        Assert.Equal("real", r.steps[^1]);
+        r.flag = true;
+        Frames(1);
+        Assert.Equal("until", r.steps[^1]);
+        Seconds(0.6f);
+        Assert.Equal(["begin", "frame", "scaled", "real", "until", "inner", "after-inner"], r.steps);
+
+        var s = new GameObject("s").AddComponent<Routines>();
+        s.StartCoroutine(s.Run());
+        s.gameObject.SetActive(false);
+        s.gameObject.SetActive(true);
+        Seconds(3f);
+        Assert.Equal(["begin"], s.steps);
+    }
+}
