@@ -84,6 +84,7 @@ public static class GameLoop
         PhysicsSystem.Reset();
         AnimationSystem.Reset();
         AudioSystem.Reset();
+        UiSystem.Reset();
         Input.Reset();
         RenderRegistry.Clear();
         Camera.ClearAll();
