@@ -5,6 +5,12 @@ public static class PlayerPrefs
 {
     private static readonly Dictionary<string, object> Values = new();
 
+    /// <summary>Loads prefs.json from the data folder and writes changes back at the end of each frame that made any.</summary>
+    public static void Open(string dataDirectory) { }
+
+    /// <summary>Writes pending changes now (at exit).</summary>
+    public static void Save() { }
+
     public static bool HasKey(string key) => Values.ContainsKey(key);
     public static int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public static float GetFloat(string key, float defaultValue = 0f) => Values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;

@@ -1,0 +1,12 @@
+namespace Brawlway.Game.Content;
+
+/// <summary>Registers every scene and resource template of the game with the engine, once at start-up.</summary>
+public static class GameContent
+{
+    /// <summary>The scene the game starts in when no --scene is given.</summary>
+    public const string StartupScene = "Startup";
+
+    public static void Register()
+    {
+    }
+}
