@@ -12,13 +12,15 @@ public sealed class CamSlowMotionDelay : Component
     public float slowMotionTimeScale = 0.5f;
 
     private Coroutine? _routine;
+    private bool _slowing;
 
     // A slow motion cut off with its object (a scene change) must not leave the game running slowly.
     protected override void OnDisable()
     {
-        if (_routine == null || _routine.finished) return;
+        if (!_slowing) return;
         StopCoroutine(_routine);
         _routine = null;
+        _slowing = false;
         if (Time.timeScale == slowMotionTimeScale) Time.timeScale = 1f;
     }
 
@@ -31,12 +33,14 @@ public sealed class CamSlowMotionDelay : Component
     public IEnumerator SlowMotionRoutine(float duration)
     {
         Time.timeScale = slowMotionTimeScale;
+        _slowing = true;
         float end = Time.realtimeSinceStartup + duration;
         // A pause that outlasts the slow motion keeps the game paused: normal speed returns only once whoever
         // paused lets time run again, instead of the slow motion unpausing the game behind a pause panel.
         while (Time.realtimeSinceStartup < end || Time.timeScale == 0f)
             yield return null;
         Time.timeScale = 1f;
+        _slowing = false;
         _routine = null;
     }
 }
