@@ -93,5 +93,6 @@ public static class GameLoop
         Time.Reset();
         Random.InitState(0);
         Debug.ResetCounters();
+        PlayerPrefs.Reset();
     }
 }
