@@ -99,5 +99,6 @@ public static class GameLoop
         Time.Reset();
         Random.InitState(0);
         Debug.ResetCounters();
+        PlayerPrefs.Reset();
     }
 }
