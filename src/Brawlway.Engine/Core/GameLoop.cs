@@ -32,6 +32,7 @@ public static class GameLoop
     {
         Time.BeginFrame(unscaledDeltaTime);
         Input.BeginFrame();
+        UiSystem.ProcessPointer();
 
         _physicsAccumulator += Time.deltaTime;
         int steps = 0;
