@@ -2,7 +2,8 @@ namespace Brawlway.Engine;
 
 /// <summary>
 /// Base of the widgets the pointer works: a press and a release over the same widget, while it is interactable,
-/// activates it. Its target graphic (by default the graphic on the same object) is tinted by its state.
+/// activates it. Its target graphic (by default the graphic on the same object) is tinted by its state; while it is
+/// locked, the objects under it (its label) also fade by the alpha of <see cref="disabledColor"/>.
 /// </summary>
 public abstract class Selectable : UIBehaviour
 {

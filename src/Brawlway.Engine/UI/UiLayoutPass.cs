@@ -93,8 +93,11 @@ internal sealed class UiLayoutPass
             }
             if (selectable != null)
             {
-                selectable.currentState = interactable && selectable.interactable ? SelectionState.Normal : SelectionState.Disabled;
+                bool usable = interactable && selectable.interactable;
+                selectable.currentState = usable ? SelectionState.Normal : SelectionState.Disabled;
                 selectables.Add(selectable);
+                // Its tint greys the widget's own graphic; the label on it fades with the same alpha so it reads as off.
+                if (!usable) alpha *= selectable.disabledColor.a;
                 // A widget catches the pointer over its own rect even with no graphic to show it.
                 if (blocks) hitTargets.Add(selectable);
             }
