@@ -88,6 +88,8 @@ public static class UiSystem
                 if (s == _hovered) s.currentState = s == _pressed ? SelectionState.Pressed : _pressed == null ? SelectionState.Highlighted : SelectionState.Normal;
                 else s.currentState = SelectionState.Normal;
             }
+            // A widget given its graphic after it woke up still finds it.
+            s.targetGraphic ??= s.GetComponent<Graphic>();
             if (s.targetGraphic != null) s.targetGraphic.tint = s.TintFor(s.currentState);
         }
     }

@@ -205,5 +205,19 @@ public sealed class PointerRoutingTests : UiTestKit
         button.interactable = false;
         UiSystem.UpdateLayout();
         Assert.Equal(button.disabledColor, image.drawColor);
+        var label = button.GetComponentInChildren<Text>()!;
+        Assert.Equal(button.disabledColor.a, label.drawColor.a, 3); // the label fades with its locked button
+    }
+
+    [Fact]
+    public void Button_added_before_its_image_still_tints_it()
+    {
+        var canvas = UiFactory.CreateCanvas();
+        var go = UiFactory.CreateObject(canvas.transform, "late image").gameObject;
+        var button = go.AddComponent<Button>();
+        var image = go.AddComponent<Image>();
+        button.interactable = false;
+        UiSystem.UpdateLayout();
+        Assert.Equal(button.disabledColor, image.drawColor);
     }
 }
