@@ -36,6 +36,7 @@ public static class GameLoop
         inFrame = true;
         Time.BeginFrame(unscaledDeltaTime);
         Input.BeginFrame();
+        UiSystem.ProcessPointer();
 
         _physicsAccumulator += Time.deltaTime;
         int steps = 0;
