@@ -15,9 +15,9 @@ internal static partial class PhysicsSystem
         Flush();
         if (_world == null) return; // nothing physical was ever made
         var w = _world;
-        w.Gravity = Physics.gravity.ToJitter();
         PullMovedTransforms();
-        foreach (var rb in Bodies) rb.BeforeStep(rb.body!, dt);
+        var gravity = Physics.gravity;
+        foreach (var rb in Bodies) rb.BeforeStep(rb.body!, dt, gravity);
 
         _stepCount++;
         w.Step(dt, multiThread: false);

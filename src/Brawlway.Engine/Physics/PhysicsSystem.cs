@@ -42,7 +42,8 @@ internal static partial class PhysicsSystem
             AllowDeactivation = false,
             SubstepCount = 1,
             SolveMode = SolveMode.Regular,
-            Gravity = Physics.gravity.ToJitter(),
+            // Gravity is added by each body before the step (see Rigidbody.BeforeStep).
+            Gravity = JVector.Zero,
             BroadPhaseFilter = Filter,
             NarrowPhaseFilter = Filter,
         };

@@ -124,7 +124,6 @@ public sealed class Rigidbody : Component
         set
         {
             _useGravity = value;
-            if (body != null) body.AffectedByGravity = value;
         }
     }
 
@@ -268,7 +267,7 @@ public sealed class Rigidbody : Component
     internal void ApplySettings(RigidBody b)
     {
         b.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        b.AffectedByGravity = _useGravity;
+        b.AffectedByGravity = false; // applied by BeforeStep
         b.AllowedMotion = AllowedMotion(_constraints);
         b.Velocity = _velocity.ToJitter();
         b.AngularVelocity = _angularVelocity.ToJitter();
@@ -282,7 +281,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Turns what was gathered since the last step into velocity changes; runs just before the step.</summary>
-    internal void BeforeStep(RigidBody b, float dt)
+    internal void BeforeStep(RigidBody b, float dt, Vector3 gravity)
     {
         float linear = _drag * dt;
         float angular = _angularDrag * dt;
@@ -298,14 +297,19 @@ public sealed class Rigidbody : Component
             }
         }
 
-        if (!_hasPending) return;
         if (_isKinematic)
         {
-            ClearPending();
+            if (_hasPending) ClearPending();
+            return;
+        }
+        // Gravity is ours, not the library's: it would reach a new body one step late.
+        if (!_hasPending)
+        {
+            if (_useGravity) b.Velocity += (gravity * dt).ToJitter();
             return;
         }
 
-        var dv = (_force / _mass + _acceleration) * dt + _impulse / _mass + _velocityChange;
+        var dv = (_force / _mass + _acceleration + (_useGravity ? gravity : Vector3.Zero)) * dt + _impulse / _mass + _velocityChange;
         var v = b.Velocity;
         b.Velocity = new JVector(v.X + dv.X, v.Y + dv.Y, v.Z + dv.Z);
 
