@@ -58,6 +58,21 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
+    public void Body_moved_by_its_transform_every_frame_keeps_one_unbroken_contact()
+    {
+        var (box, boxLog, _) = DropBoxOnGround();
+        for (int i = 0; i < 60; i++)
+        {
+            // As root motion and facing turns do: small moves and turns of the transform between steps.
+            box.transform.position += new Vector3(0.02f, 0f, 0.01f);
+            box.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.05f);
+            Steps(1);
+        }
+        Assert.Single(boxLog.entries);
+        Assert.InRange(box.transform.position.X, 1.1f, 1.3f);
+    }
+
+    [Fact]
     public void Ignored_layer_pair_falls_through_and_hears_nothing()
     {
         Physics.IgnoreLayerCollision(Layer("Default"), Layer("Environment"));
