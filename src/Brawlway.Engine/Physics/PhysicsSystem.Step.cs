@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Brawlway.Engine;
 
@@ -79,6 +81,7 @@ internal static partial class PhysicsSystem
         var p = b.Position;
         var q = b.Orientation;
         if (p.Equals(rb.bodyPosition) && q.Equals(rb.bodyOrientation)) return;
+        CheckFinite(rb, p, q);
         rb.bodyPosition = p;
         rb.bodyOrientation = q;
         var t = rb.transform;
@@ -86,5 +89,13 @@ internal static partial class PhysicsSystem
         // Reading back, not keeping what was written: a parent's matrix and normalising may round it.
         rb.syncedPosition = t.position;
         rb.syncedRotation = t.rotation;
+    }
+
+    /// <summary>A NaN spreads through the solver to everything it touches; catch it at the body that produced it.</summary>
+    [Conditional("DEBUG")]
+    private static void CheckFinite(Rigidbody rb, JVector p, JQuaternion q)
+    {
+        if (float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(q.X + q.Y + q.Z + q.W)) return;
+        Debug.LogError($"The body on '{rb.gameObject.name}' reached a non-finite pose ({p}, {q}): look for a NaN or infinite force, velocity, mass or position given to it.");
     }
 }

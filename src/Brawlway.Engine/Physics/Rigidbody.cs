@@ -82,7 +82,7 @@ public sealed class Rigidbody : Component
         get => body != null ? body.Velocity.ToNumerics() : _velocity;
         set
         {
-            _velocity = value;
+            _velocity = Finite(value, "velocity");
             if (body != null) body.Velocity = value.ToJitter();
         }
     }
@@ -93,7 +93,7 @@ public sealed class Rigidbody : Component
         get => body != null ? body.AngularVelocity.ToNumerics() : _angularVelocity;
         set
         {
-            _angularVelocity = value;
+            _angularVelocity = Finite(value, "angular velocity");
             if (body != null) body.AngularVelocity = value.ToJitter();
         }
     }
@@ -203,6 +203,7 @@ public sealed class Rigidbody : Component
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        Finite(force, "force");
         if (_isKinematic) return;
         switch (mode)
         {
@@ -218,6 +219,7 @@ public sealed class Rigidbody : Component
     /// <summary>Torque about world axes; Force and Impulse go through the inertia, Acceleration and VelocityChange do not.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        Finite(torque, "torque");
         if (_isKinematic) return;
         switch (mode)
         {
@@ -247,6 +249,14 @@ public sealed class Rigidbody : Component
     {
         wanted = false;
         PhysicsSystem.MarkDirty(this);
+    }
+
+    /// <summary>One NaN would spread through the solver to every body it touches: refuse it at the door.</summary>
+    private static Vector3 Finite(Vector3 v, string what)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z))
+            throw new ArgumentOutOfRangeException(what, v, $"A body's {what} needs finite components; look for a division by zero where it was computed.");
+        return v;
     }
 
     // ---- Engine side --------------------------------------------------------------------------

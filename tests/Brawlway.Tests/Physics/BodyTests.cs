@@ -26,6 +26,28 @@ public sealed class BodyTests : PhysicsFixture
         Assert.Equal(fallingSpeed.Y - 9.81f * Time.fixedDeltaTime, ball.velocity.Y, 4);
     }
 
+    public static TheoryData<RigidbodyConstraints, Vector3> FrozenAxisCases => new()
+    {
+        // An impulse of (1, 1, 1) on a unit mass, under gravity, for one step.
+        { RigidbodyConstraints.None, new Vector3(1f, 1f - 9.81f * 0.02f, 1f) },
+        { RigidbodyConstraints.FreezePositionY, new Vector3(1f, 0f, 1f) },
+        { RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ, new Vector3(0f, 1f - 9.81f * 0.02f, 0f) },
+        { RigidbodyConstraints.FreezeAll, Vector3.Zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrozenAxisCases))]
+    public void Frozen_position_axes_hold_against_gravity_and_forces(RigidbodyConstraints constraints, Vector3 expected)
+    {
+        var ball = DynamicSphere("ball", new Vector3(0f, 10f, 0f));
+        ball.constraints = constraints;
+        ball.AddForce(Vector3.One, ForceMode.Impulse);
+        Steps(1);
+        Assert.True(Vector3.Distance(expected, ball.velocity) < 1e-4f, $"expected {expected}, got {ball.velocity}");
+        var moved = ball.transform.position - new Vector3(0f, 10f, 0f);
+        Assert.True(Vector3.Distance(expected * Time.fixedDeltaTime, moved) < 1e-4f, $"moved {moved}");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
