@@ -98,7 +98,10 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>A kinematic body ignores forces and gravity, moves only where its transform or its velocity takes it, and pushes dynamic bodies.</summary>
+    /// <summary>
+    /// A kinematic body ignores forces and gravity, moves only where its transform or its velocity takes it, and pushes
+    /// dynamic bodies. Switching either way stops the body; set a velocity afterwards to move it.
+    /// </summary>
     public bool isKinematic
     {
         get => _isKinematic;
@@ -107,12 +110,13 @@ public sealed class Rigidbody : Component
             if (_isKinematic == value) return;
             _isKinematic = value;
             ClearPending();
+            // A body made kinematic stops where it is (it would otherwise glide on at its last speed); one made
+            // dynamic again starts from rest and falls.
+            _velocity = _angularVelocity = Vector3.Zero;
             if (body == null) return;
-            var v = body.Velocity;
-            var w = body.AngularVelocity;
             body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-            body.Velocity = v;
-            body.AngularVelocity = w;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
             massDirty = true;
             PhysicsSystem.MarkDirty(this);
         }

@@ -96,6 +96,23 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void Switching_to_kinematic_parks_the_body_and_switching_back_lets_it_fall()
+    {
+        var crate = DynamicBox("crate", new Vector3(0f, 5f, 0f));
+        crate.velocity = new Vector3(3f, 0f, 0f);
+        Steps(5);
+        crate.isKinematic = true;
+        var parked = crate.transform.position;
+        Steps(20);
+        Assert.Equal(parked, crate.transform.position);
+
+        crate.isKinematic = false;
+        Steps(10);
+        Assert.Equal(parked.X, crate.transform.position.X, 4);
+        Assert.True(crate.transform.position.Y < parked.Y - 0.1f);
+    }
+
+    [Fact]
     public void Moved_static_collider_carries_no_stale_shape()
     {
         var platform = StaticBox("platform", new Vector3(0f, -0.5f, 0f), new Vector3(2f, 1f, 2f));
