@@ -265,7 +265,7 @@ public sealed class Rigidbody : Component
 
     // ---- Engine side --------------------------------------------------------------------------
 
-    internal static Jitter2.Dynamics.MotionAxes AllowedMotion(RigidbodyConstraints c)
+    internal static MotionAxes AllowedMotion(RigidbodyConstraints c)
     {
         var axes = MotionAxes.All;
         if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
