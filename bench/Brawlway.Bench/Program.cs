@@ -6,9 +6,10 @@ namespace Brawlway.Bench;
 /// </summary>
 public static class Program
 {
-    private static readonly (string name, Func<FrameBench.Result> run)[] Benches =
+    private static readonly (string name, Action run)[] Benches =
     [
-        ("core", () => CoreSceneBench.Run()),
+        ("core", () => FrameBench.Print(CoreSceneBench.Run())),
+        ("physics", () => PhysicsBench.Run(Console.Out)),
     ];
 
     public static int Main(string[] args)
@@ -19,7 +20,7 @@ public static class Program
             Console.Error.WriteLine($"Unknown benchmark. Choose from: {string.Join(", ", Benches.Select(b => b.name))}.");
             return 2;
         }
-        foreach (var (_, run) in chosen) FrameBench.Print(run());
+        foreach (var (_, run) in chosen) run();
         return 0;
     }
 }
