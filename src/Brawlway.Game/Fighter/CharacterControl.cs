@@ -337,7 +337,7 @@ public sealed partial class CharacterControl : Component
         _myTransform.position = p;
     }
 
-    // Bounds come from level data and may be authored the wrong way round; prefer the lower bound rather than throw.
+    // Bounds come from level data and may be authored the wrong way round; clamp as a float clamp does rather than throw.
     private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
     // ---- Permission tests -----------------------------------------------------------------------
