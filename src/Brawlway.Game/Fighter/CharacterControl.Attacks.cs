@@ -318,11 +318,13 @@ public sealed partial class CharacterControl
         var attack = _currentAttackObject;
         if (attack == null) return;
         bool hitStanding = false;
+        bool touchedAnew = false;
 
         foreach (var c in colliders)
         {
             if (c == null || _hitBefore.Contains(c)) continue;
             _hitBefore.Add(c);
+            touchedAnew = true;
 
             if (c.gameObject.layer == DestroyableObjectLayer)
             {
@@ -352,7 +354,8 @@ public sealed partial class CharacterControl
             return;
         }
         if (IsPlayer) _standingGrabCount = 0;
-        if (attack._attackStyle != AttackStyle.PowerAttack) Shake(_comboStarts ? 0.2f : 0.1f);
+        // A jump attack tests every frame; shaking again for bodies it already struck would restart the shake each frame.
+        if (touchedAnew && attack._attackStyle != AttackStyle.PowerAttack) Shake(_comboStarts ? 0.2f : 0.1f);
 
         if (!hitStanding) return;
         _comboInd += 1;

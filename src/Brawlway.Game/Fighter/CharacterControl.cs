@@ -284,6 +284,9 @@ public sealed partial class CharacterControl : Component
         _animatorTransform = _animator.transform;
     }
 
+    // The root is known as soon as the component lives, so operations called before the controller's set-up still find it.
+    protected override void Awake() => _myTransform = transform;
+
     protected override void Start()
     {
         if (!_setUp && !_warnedNotSetUp)

@@ -350,4 +350,22 @@ public sealed class AttackTests : EngineFixture
         Assert.Equal(0f, animator.GetFloat("Speed"));
         Assert.Equal("dash", ClipIn(_player, "Attack"));
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_power_attack_glows_the_hands_for_a_second_unless_the_power_up_keeps_them_on(bool poweredUp, bool stillOn)
+    {
+        Resources.Register("PowerUpEffect", new Template("PowerUpEffect", () => new GameObject("PowerUpEffect")));
+        var player = Player(p => p._powerPunchs = Single(Attack("power", style: AttackStyle.PowerAttack)));
+        player._playerControl!._poweredUp = poweredUp;
+
+        player.PowerPunchCombo();
+        Assert.True(player.powerUpEffectLeft!.activeSelf);
+        Assert.True(player.powerUpEffectRight!.activeSelf);
+
+        Seconds(1.05f);
+        Assert.Equal(stillOn, player.powerUpEffectLeft.activeSelf);
+        Assert.Equal(stillOn, player.powerUpEffectRight.activeSelf);
+    }
 }
