@@ -2,12 +2,11 @@ using Brawlway.Engine;
 
 namespace Brawlway.Game.Fighter;
 
-/// <summary>One named entry of a sound bank; fighters only ever pass the name to the sound player.</summary>
+/// <summary>One named sound of a sound or music bank; callers ask for it by name and one variant is picked at random.</summary>
 public sealed class AudioClips
 {
     public string name = "";
-    public float volume = 1.0f;
+    public float volume = 1f;
     public bool loop;
-    /// <summary>Variants of the sound; one is picked per play.</summary>
     public AudioClip[] clip = [];
 }

@@ -26,6 +26,10 @@ public sealed class LocomotionTests : EngineFixture
         _player._stayInStage = _enemy._stayInStage = true;
         // A hit enemy makes no decisions of its own, so only the fighter moves it.
         _enemy._state = AnimStates.HIT;
+        // There is no ground here: the bodies float, apart, so that only the fighter's own code moves them.
+        _player._myRigidbody!.useGravity = false;
+        _enemy._myRigidbody!.useGravity = false;
+        _enemy.transform.position = new Vector3(0f, 0f, 10f);
         Frames(1);
     }
 
