@@ -300,7 +300,8 @@ public sealed partial class CharacterControl
     public ReadOnlySpan<Collider> DrawHitBox(Vector2 CollSize)
     {
         var center = _myTransform.position + new Vector3(0f, 1.0f, CollSize.X * _direction * 0.5f);
-        var halfExtents = new Vector3(_hitZdistance, CollSize.Y, CollSize.X * 0.5f);
+        // Authored sizes are taken as lengths, so a sign slip in the data cannot make the query fail mid-attack.
+        var halfExtents = new Vector3(MathF.Abs(_hitZdistance), MathF.Abs(CollSize.Y), MathF.Abs(CollSize.X) * 0.5f);
         int count = Physics.OverlapBoxNonAlloc(center, halfExtents, _hitBuffer, Quaternion.Identity, HitLayerMask);
         return new ReadOnlySpan<Collider>(_hitBuffer, 0, Math.Min(count, _hitBuffer.Length));
     }

@@ -74,7 +74,8 @@ internal static class FighterRig
     {
         var root = new GameObject(player ? "Player" : "Enemy") { layer = LayerMask.NameToLayer(player ? "Player" : "Enemy") };
         root.AddComponent<Rigidbody>();
-        root.AddComponent<CapsuleCollider>();
+        // The root stands at the feet; the body rises two units above it.
+        root.AddComponent<CapsuleCollider>().center = new System.Numerics.Vector3(0f, 1f, 0f);
         var fighter = root.AddComponent<CharacterControl>();
         if (player)
         {
