@@ -2,7 +2,7 @@ namespace Brawlway.Engine;
 
 /// <summary>
 /// The frame loop. One call of <see cref="Tick"/> is one frame:
-/// time; input; fixed physics steps with their contact callbacks; Start of new components; Update; timed calls;
+/// time; input and the UI pointer; fixed physics steps with their contact callbacks; Start of new components; Update; timed calls;
 /// routines; animators (events, root motion); audio; LateUpdate; destruction; scene loads; end-of-frame work
 /// (preferences are written). Drawing happens after Tick, in the app.
 /// </summary>
@@ -36,6 +36,7 @@ public static class GameLoop
         inFrame = true;
         Time.BeginFrame(unscaledDeltaTime);
         Input.BeginFrame();
+        UiSystem.ProcessPointer();
 
         _physicsAccumulator += Time.deltaTime;
         int steps = 0;
