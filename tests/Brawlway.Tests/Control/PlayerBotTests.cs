@@ -200,4 +200,19 @@ public sealed class PlayerBotTests : EngineFixture
         Assert.Empty(watch.order);
         Assert.Equal(0f, Input.GetAxis(Input.HorizontalAxis));
     }
+
+    [Fact]
+    public void Deciding_allocates_nothing_per_frame()
+    {
+        var (_, bot) = Bot();
+        for (int i = 0; i < 20; i++) EnemyAt(i % 2, 30f + i);
+        Run(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Null(bot.currentTarget);
+    }
 }

@@ -145,6 +145,16 @@ public sealed class PlayerControlInputTests : EngineFixture
     }
 
     [Fact]
+    public void Mashing_past_the_kept_digits_keeps_counting_and_punches_on()
+    {
+        Play("Z Z Z Z Z Z Z Z Z Z");
+
+        Assert.Equal(10, _control._buttoncombo.Length);
+        Assert.Equal("11111111", _control._buttoncombo.Text);
+        Assert.Equal("punch0", PlayedClip);
+    }
+
+    [Fact]
     public void Each_new_press_restarts_its_window()
     {
         // Four frames apart, each press keeps the sequence alive past the first press's 0.095 s.
@@ -245,5 +255,32 @@ public sealed class PlayerControlInputTests : EngineFixture
         Frames(3);
 
         Assert.Equal(-1, _fighter._direction);
+    }
+
+    [Fact]
+    public void Reading_the_controls_allocates_nothing_per_frame()
+    {
+        // An attack in progress refuses new ones, so what is measured is the controller's own work.
+        _fighter._state = AnimStates.ATTACK;
+        _fighter._attackLock = true;
+        void Frame(int i)
+        {
+            _keys.SetKey(KeyCode.LeftArrow, i % 8 == 0);
+            _keys.SetKey(KeyCode.DownArrow, i % 8 == 1);
+            _keys.SetKey(KeyCode.Z, i % 16 == 3);
+            _keys.SetKey(KeyCode.X, i % 16 == 11);
+            _keys.SetKey(KeyCode.V, i % 32 is >= 20 and < 24);
+            _keys.SetAxis(Input.HorizontalAxis, i % 3 - 1);
+            _keys.SetAxis(Input.VerticalAxis, 0.5f - i % 2);
+            Frames(1);
+        }
+        for (int i = 0; i < 64; i++) Frame(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 128; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Null(PlayedClip);
     }
 }
