@@ -34,8 +34,10 @@ public static class LevelLint
         void Fault(string field, string problem) => faults.Add($"{path}: {field} {problem}");
 
         if (level.path != path) Fault("path", $"is {level.path} but the level is registered at {path}");
-        if (level.up >= level.down) Fault("_up", $"({F(level.up)}) must be smaller than _down ({F(level.down)})");
-        if (!InBand(level, level.playerSpawn.X)) Fault("PlayerSpawnPos", $"x {F(level.playerSpawn.X)} is outside the band {Band(level)}");
+        // With the band inside out every position would be outside it; the bounds alone are the fault.
+        bool band = level.up < level.down;
+        if (!band) Fault("_up", $"({F(level.up)}) must be smaller than _down ({F(level.down)})");
+        if (band && !InBand(level, level.playerSpawn.X)) Fault("PlayerSpawnPos", $"x {F(level.playerSpawn.X)} is outside the band {Band(level)}");
         if (level.specialBossScene && !InArena(level.playerSpawn.Z)) Fault("PlayerSpawnPos", $"z {F(level.playerSpawn.Z)} is outside the arena {Arena}");
         if (level.waves.Length == 0) Fault("_waves", "is empty: a level needs at least one wave");
 
@@ -55,7 +57,7 @@ public static class LevelLint
             {
                 var s = w.stillEnemies[j];
                 Known($"{at}.stillEnemies[{j}]._enemy", s._enemy, Fault);
-                if (!InBand(level, s._position.X))
+                if (band && !InBand(level, s._position.X))
                     Fault($"{at}.stillEnemies[{j}]._position", $"x {F(s._position.X)} is outside the band {Band(level)}");
                 if (level.specialBossScene && !InArena(s._position.Z))
                     Fault($"{at}.stillEnemies[{j}]._position", $"z {F(s._position.Z)} is outside the arena {Arena}");
