@@ -48,6 +48,7 @@ internal static class BuildingBuilder
 
         Shapes.Block(b, new(0f, 0f, -half), new(Depth, height, half), wall);
         Shapes.Block(b, new(-0.2f, height - 0.15f, -half - 0.1f), new(Depth, height + 0.3f, half + 0.1f), p.trim);
+        Shapes.Block(b, new(-0.04f, 0f, -half), new(0.02f, 0.45f, half), wall * 0.7f);
 
         if (rng.Chance(0.65f)) Shopfront(b, p, half, rng);
         else Doorway(b, p, half, rng);

@@ -25,13 +25,14 @@ internal static class FurnitureBuilder
         for (float z = from + rng.Range(3f, 6f); z < to; z += rng.Range(6f, 10f))
         {
             var at = new Vector3(rng.Range(farX0, farX1), 0f, z);
-            switch (rng.Next(6))
+            switch (rng.Next(7))
             {
                 case 0: PropBuilder.Bin(t, p, at); break;
                 case 1: PropBuilder.Hydrant(t, p, at with { X = farX0 }); break;
                 case 2: PropBuilder.Bench(t, p, at with { X = farX1 - 0.3f }); break;
                 case 3: PropBuilder.Planter(t, p, at); break;
                 case 4: PropBuilder.NewsBox(t, p, at, rng.Pick(p.awnings)); break;
+                case 5: PropBuilder.Tree(t, p, at with { X = farX0 }); break;
                 default: PropBuilder.Barrier(t, p, at); break;
             }
         }

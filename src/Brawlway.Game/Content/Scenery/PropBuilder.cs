@@ -47,6 +47,15 @@ internal static class PropBuilder
         return bench;
     }
 
+    /// <summary>A street tree; its crown stays above the shop signs so the fronts still read behind it.</summary>
+    public static GameObject Tree(Transform parent, StreetPalette p, Vector3 at)
+    {
+        var tree = Shapes.Piece(parent, "Tree", at);
+        Shapes.Add(tree, ShapeKind.Cylinder, new(0f, Kerb + 1.6f, 0f), new(0.24f, 3.2f, 0.24f), p.wood * 0.7f);
+        Shapes.Add(tree, ShapeKind.Sphere, new(0f, Kerb + 4.1f, 0f), new(2.2f, 2f, 2.2f), p.prop);
+        return tree;
+    }
+
     public static GameObject Planter(Transform parent, StreetPalette p, Vector3 at)
     {
         var planter = Shapes.Piece(parent, "Planter", at);

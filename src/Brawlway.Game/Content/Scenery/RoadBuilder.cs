@@ -22,6 +22,8 @@ internal static class RoadBuilder
 
         Shapes.Block(road, new(l.nearKerb - 0.25f, -0.5f, from), new(l.nearKerb, 0.16f, to), p.kerb);
         Shapes.Block(road, new(l.nearPavementEnd, -0.5f, from), new(l.nearKerb - 0.25f, 0.12f, to), p.pavement);
+        // A band of darker paving along the near kerb breaks up the wide plain pavement in front of the camera.
+        Shapes.Block(road, new(l.nearKerb - 1.3f, -0.5f, from), new(l.nearKerb - 0.25f, 0.125f, to), p.pavement * 0.85f);
         Shapes.Block(road, new(l.farKerb, -0.5f, from), new(l.farKerb + 0.25f, 0.16f, to), p.kerb);
         Shapes.Block(road, new(l.farKerb + 0.25f, -0.5f, from), new(l.buildingFront + 0.5f, 0.12f, to), p.pavement);
 
