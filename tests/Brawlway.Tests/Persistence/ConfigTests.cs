@@ -1,7 +1,7 @@
 using System.Reflection;
 using Brawlway.Game.Level;
 
-namespace Brawlway.Tests.Level;
+namespace Brawlway.Tests.Persistence;
 
 /// <summary>The preference key texts and the keys built from them.</summary>
 public sealed class ConfigTests

@@ -2,7 +2,7 @@ using Brawlway.Engine;
 using Brawlway.Game.Level;
 using Brawlway.Tests.Preferences;
 
-namespace Brawlway.Tests.Level;
+namespace Brawlway.Tests.Persistence;
 
 /// <summary>Progress as the game reads it through its doorway to the store.</summary>
 public sealed class DataFunctionsTests : EngineFixture
