@@ -22,6 +22,8 @@ public sealed class GamePlayManager : Component
     public float _right;
     /// <summary>Fighters clamp their position to the limits above.</summary>
     public bool _clampCharacterPositions;
+    /// <summary>Weapons lying free in the level, which fighters may pick up.</summary>
+    public List<Weapons> _availableWeapons = new();
 
     /// <summary>An enemy died; oranges and waves arrive with the level director.</summary>
     public void EnemyDie(EnemyControl enemy) { }
