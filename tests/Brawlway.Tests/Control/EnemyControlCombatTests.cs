@@ -238,7 +238,8 @@ public sealed class EnemyControlCombatTests : EnemyControlFixture
     {
         ai._combatRate = new Vector2(3f, 3f);
         ai._grabFreq = 100;
-        StandAtRange(0f);
+        // A hold keeps deciding wherever the last walking target lies.
+        StandAtRange(1f);
         enemy._state = AnimStates.GRAB;
 
         Frames(1);
