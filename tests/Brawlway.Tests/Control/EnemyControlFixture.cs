@@ -25,6 +25,8 @@ public abstract class EnemyControlFixture : EngineFixture
 
     protected EnemyControlFixture()
     {
+        // Enemies walk on the street; without it gravity would pull them out of the tests' reach.
+        FighterRig.Street();
         player = FighterRig.Player();
         level = FighterRig.Level(player);
         enemy = NewEnemy(5f);
