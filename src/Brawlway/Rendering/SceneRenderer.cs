@@ -48,7 +48,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
 
-        Fill(position, forward, height / (2f * MathF.Tan(camera.fieldOfView * 0.5f * MathEx.Deg2Rad)));
+        Fill(ViewFrustum.Of(camera), height / (2f * MathF.Tan(camera.fieldOfView * 0.5f * MathEx.Deg2Rad)));
         _gpu.Upload(_batch.vertices, _batch.count);
         foreach (var run in _runs)
         {
@@ -64,8 +64,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Lays out this frame's vertices: opaque shapes nearest first, then see-through ones farthest first.</summary>
-    private void Fill(Vector3 viewPosition, Vector3 viewForward, float pixelsPerUnitAtOne)
+    /// <summary>Lays out this frame's vertices: shapes in view only, opaque nearest first, then see-through farthest first.</summary>
+    private void Fill(ViewFrustum view, float pixelsPerUnitAtOne)
     {
         _batch.Clear();
         _runs.Clear();
@@ -75,7 +75,10 @@ internal sealed class SceneRenderer : IDisposable
         {
             var shape = shapes[i];
             if (shape.isTransparent && shape.color.a <= 0.001f) continue;
-            var entry = new DepthEntry(Vector3.Dot(shape.transform.TransformPoint(shape.center) - viewPosition, viewForward), i);
+            var world = shape.shapeMatrix;
+            var centre = world.Translation;
+            if (!view.Sees(centre, ShapeBatch.BoundingRadius(shape.size, world))) continue;
+            var entry = new DepthEntry(view.Depth(centre), i);
             if (shape.isTransparent) Append(ref _transparent, ref transparentCount, entry);
             else Append(ref _opaque, ref opaqueCount, entry);
         }

@@ -36,14 +36,16 @@ internal sealed class ShapeBatch
     }
 
     /// <summary>The shape's largest extent in world units, near enough to choose a level of detail.</summary>
-    private static float Extent(Vector3 size, Matrix4x4 m)
-    {
-        float scale = MathF.Sqrt(MathF.Max(MathF.Max(
-            m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
-            m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
-            m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
-        return MathF.Max(MathF.Abs(size.X), MathF.Max(MathF.Abs(size.Y), MathF.Abs(size.Z))) * scale;
-    }
+    private static float Extent(Vector3 size, Matrix4x4 m) =>
+        MathF.Max(MathF.Abs(size.X), MathF.Max(MathF.Abs(size.Y), MathF.Abs(size.Z))) * LargestScale(m);
+
+    /// <summary>A ball around the shape's centre (its matrix's translation) that holds all of it, whatever its kind.</summary>
+    public static float BoundingRadius(Vector3 size, Matrix4x4 world) => 0.5f * size.Length() * LargestScale(world);
+
+    private static float LargestScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+        m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
 
     /// <summary>How a kind stretches its unit mesh to the renderer's size.</summary>
     public static Matrix4x4 ScaleOf(ShapeKind kind, Vector3 size) => kind switch

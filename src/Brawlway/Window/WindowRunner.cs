@@ -16,16 +16,22 @@ internal static class WindowRunner
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    private const string NoDisplay = "Could not open the game window: no display was found. Start a desktop session, set DISPLAY, run under xvfb-run -a, or pass --headless.";
+
     public static int Run(LaunchOptions options)
     {
+        // The window layer crashes the process instead of failing when X has no display to offer, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Debug.LogError(NoDisplay);
+            return ExitCodes.Failure;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Brawlway");
         if (!Raylib.IsWindowReady())
         {
-            const string message = "Could not open the game window: no display was found. Start a desktop session, set DISPLAY, run under xvfb-run -a, or pass --headless.";
-            Debug.LogError(message);
-            if (!Debug.consoleEnabled) Console.Error.WriteLine(message);
+            Debug.LogError(NoDisplay);
             return ExitCodes.Failure;
         }
         try
