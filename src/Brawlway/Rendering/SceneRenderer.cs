@@ -55,7 +55,7 @@ internal sealed class SceneRenderer : IDisposable
             // See-through shapes test depth but do not write it, so that they never hide each other's far sides.
             if (run.start >= _opaqueCount) Rlgl.DisableDepthMask();
             Rlgl.SetBlendMode(run.additive ? BlendMode.Additive : BlendMode.Alpha);
-            _shader.Begin(viewProjection, position, run.additive);
+            _shader.Begin(viewProjection, position, forward, run.additive);
             _gpu.Draw(run.start, run.count);
             LitShader.End();
             Rlgl.EnableDepthMask();

@@ -18,26 +18,30 @@ internal sealed class ShapeBatch
 
     public void Clear() => _count = 0;
 
-    /// <summary>Round shapes taller than this on screen get the fine mesh.</summary>
-    public const float FineAbovePixels = 90f;
-
     /// <summary>
     /// Appends one shape; a shape squashed to nothing (a zero size or scale) adds nothing. <paramref name="pixelsPerUnit"/>
-    /// is how many pixels one world unit spans at the shape's distance (infinity when it is at or behind the camera).
+    /// is how many pixels one world unit spans at the shape's distance, which picks the level of detail of round kinds (infinity when it is at or behind the camera).
     /// </summary>
     public void Add(ShapeRenderer shape, float pixelsPerUnit = float.PositiveInfinity)
     {
         var world = shape.shapeMatrix;
         uint color = Pack(shape.color);
         bool lit = !shape.unlit;
-        bool fine = Extent(shape.size, world) * pixelsPerUnit > FineAbovePixels;
-        if (shape.shape == ShapeKind.Capsule) AddCapsule(UnitMeshes.For(ShapeKind.Capsule, fine), shape.size, world, color, lit);
-        else AddScaled(UnitMeshes.For(shape.shape, fine), ScaleOf(shape.shape, shape.size) * world, color, lit);
+        int level = UnitMeshes.LevelFor(RoundWidth(shape.shape, shape.size) * LargestScale(world) * pixelsPerUnit);
+        if (shape.shape == ShapeKind.Capsule) AddCapsule(UnitMeshes.For(ShapeKind.Capsule, level), shape.size, world, color, lit);
+        else AddScaled(UnitMeshes.For(shape.shape, level), ScaleOf(shape.shape, shape.size) * world, color, lit);
     }
 
-    /// <summary>The shape's largest extent in world units, near enough to choose a level of detail.</summary>
-    private static float Extent(Vector3 size, Matrix4x4 m) =>
-        MathF.Max(MathF.Abs(size.X), MathF.Max(MathF.Abs(size.Y), MathF.Abs(size.Z))) * LargestScale(m);
+    /// <summary>
+    /// The width across a shape's round outline, before scale: what shows its facets. A tall thin limb needs few
+    /// segments however long it is.
+    /// </summary>
+    private static float RoundWidth(ShapeKind kind, Vector3 size) => kind switch
+    {
+        ShapeKind.Disc => MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Z)),
+        ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cylinder => MathF.Abs(size.X),
+        _ => 0f,
+    };
 
     /// <summary>A ball around the shape's centre (its matrix's translation) that holds all of it, whatever its kind.</summary>
     public static float BoundingRadius(Vector3 size, Matrix4x4 world) => 0.5f * size.Length() * LargestScale(world);

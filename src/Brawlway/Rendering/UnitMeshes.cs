@@ -6,34 +6,42 @@ namespace Brawlway.App.Rendering;
 /// <summary>
 /// Builds the unit triangles of every shape kind once. Sizes: box edges 1; sphere, cylinder and disc diameter 1;
 /// cylinder height 1; plane 1 by 1; all centred on the origin. A capsule's unit is a sphere of radius 1 cut at its
-/// equator, its halves pushed apart by the cylinder length at draw time. Round kinds come in two levels of detail:
-/// the fine one for shapes large on screen, the coarse one (about a third of the triangles) for the rest, since
-/// software GL pays for every triangle.
+/// equator, its halves pushed apart by the cylinder length at draw time. Round kinds come in three levels of detail,
+/// chosen by how wide their round outline is on screen, since software GL pays for every vertex and triangle.
 /// </summary>
 internal static class UnitMeshes
 {
-    private const int FineSegments = 20, FineStacks = 12;
-    private const int CoarseSegments = 12, CoarseStacks = 6;
+    /// <summary>Detail levels from fine to small: round segments and sphere stacks of each.</summary>
+    private static readonly (int segments, int stacks)[] Levels = { (20, 12), (12, 6), (8, 4) };
+
+    /// <summary>Screen widths in pixels above which a level is used: the fine level above 100, the middle above 24.</summary>
+    private static readonly float[] LevelAbovePixels = { 100f, 24f, 0f };
 
     public static readonly UnitMesh Box = BuildBox();
     public static readonly UnitMesh Plane = BuildPlane();
-    private static readonly UnitMesh FineSphere = BuildSphere(FineSegments, FineStacks);
-    private static readonly UnitMesh CoarseSphere = BuildSphere(CoarseSegments, CoarseStacks);
-    private static readonly UnitMesh FineCapsule = BuildCapsule(FineSegments, FineStacks / 2);
-    private static readonly UnitMesh CoarseCapsule = BuildCapsule(CoarseSegments, CoarseStacks / 2);
-    private static readonly UnitMesh FineCylinder = BuildCylinder(FineSegments);
-    private static readonly UnitMesh CoarseCylinder = BuildCylinder(CoarseSegments);
-    private static readonly UnitMesh FineDisc = BuildDisc(FineSegments * 2);
-    private static readonly UnitMesh CoarseDisc = BuildDisc(CoarseSegments * 2);
+    private static readonly UnitMesh[] Spheres = Array.ConvertAll(Levels, l => BuildSphere(l.segments, l.stacks));
+    private static readonly UnitMesh[] Capsules = Array.ConvertAll(Levels, l => BuildCapsule(l.segments, l.stacks / 2));
+    private static readonly UnitMesh[] Cylinders = Array.ConvertAll(Levels, l => BuildCylinder(l.segments));
+    private static readonly UnitMesh[] Discs = Array.ConvertAll(Levels, l => BuildDisc(l.segments * 2));
 
-    public static UnitMesh For(ShapeKind kind, bool fine) => kind switch
+    public static int levelCount => Levels.Length;
+
+    /// <summary>The level for a round outline this many pixels wide on screen: 0 is the finest.</summary>
+    public static int LevelFor(float pixels)
+    {
+        for (int i = 0; i < LevelAbovePixels.Length - 1; i++)
+            if (pixels > LevelAbovePixels[i]) return i;
+        return LevelAbovePixels.Length - 1;
+    }
+
+    public static UnitMesh For(ShapeKind kind, int level) => kind switch
     {
         ShapeKind.Box => Box,
-        ShapeKind.Sphere => fine ? FineSphere : CoarseSphere,
-        ShapeKind.Capsule => fine ? FineCapsule : CoarseCapsule,
-        ShapeKind.Cylinder => fine ? FineCylinder : CoarseCylinder,
+        ShapeKind.Sphere => Spheres[level],
+        ShapeKind.Capsule => Capsules[level],
+        ShapeKind.Cylinder => Cylinders[level],
         ShapeKind.Plane => Plane,
-        ShapeKind.Disc => fine ? FineDisc : CoarseDisc,
+        ShapeKind.Disc => Discs[level],
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No mesh for this shape kind."),
     };
 

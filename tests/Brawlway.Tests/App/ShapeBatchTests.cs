@@ -81,12 +81,11 @@ public sealed class ShapeBatchTests : EngineFixture
     [MemberData(nameof(Poses))]
     public void FacesAreWoundToBeSeenFromOutsideAndNormalsAgreeWithThem(ShapeKind kind, Vector3 euler, Vector3 scale)
     {
-        foreach (float distance in new[] { 1f, 1000f })
+        // Near, middling and far pick each level of detail.
+        foreach (float distance in new[] { 1f, 10f, 1000f })
         {
             var batch = new ShapeBatch();
             var shape = Make(kind, new Vector3(1f, 2f, 1.5f), new Vector3(1f, 2f, 3f), euler, scale);
-
-            // Near and far pick the fine and the coarse mesh.
             batch.Add(shape, pixelsPerUnit: 600f / distance);
 
             Assert.True(batch.count > 0 && batch.count % 3 == 0);
