@@ -11,7 +11,8 @@ internal static class AppProcess
     {
         var app = Path.Combine(AppContext.BaseDirectory, "Brawlway.dll");
         if (!File.Exists(app)) throw new FileNotFoundException("The game was not built next to the tests; build the solution first.", app);
-        var start = new ProcessStartInfo("dotnet")
+        // The test host names the dotnet that runs it; fall back to the one on the path.
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -30,13 +31,5 @@ internal static class AppProcess
         }
         process.WaitForExit();
         return new Result(process.ExitCode, output.Result, error.Result);
-    }
-
-    /// <summary>A fresh data folder for one run, so that runs never share saves or logs.</summary>
-    public static string TempDataDir()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "brawlway-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
     }
 }

@@ -3,16 +3,30 @@ using System.Text.Json.Nodes;
 namespace Brawlway.Tests.App;
 
 /// <summary>The built game run as a process: the headless report, start-up errors and the window's screenshot.</summary>
-public sealed class AppProcessTests
+public sealed class AppProcessTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "brawlway-tests", Guid.NewGuid().ToString("N"));
+
+    /// <summary>A fresh data folder for one run, so that runs never share saves or logs.</summary>
+    private string NewDataDir()
+    {
+        var dir = Path.Combine(_root, Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+    }
 
     [Fact]
     public void HeadlessRunsWithTheSameSeedPrintTheSameFigures()
     {
         JsonObject RunOnce()
         {
-            var run = AppProcess.Run(Timeout, "--headless", "--frames", "600", "--seed", "7", "--data-dir", AppProcess.TempDataDir());
+            var run = AppProcess.Run(Timeout, "--headless", "--frames", "600", "--seed", "7", "--data-dir", NewDataDir());
             Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.error}");
             var lines = run.output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             // Stdout carries the report and nothing else, so that scripts can read it as it is.
@@ -37,7 +51,7 @@ public sealed class AppProcessTests
     [Fact]
     public void AnUnknownSceneIsRefusedWithTheKnownOnes()
     {
-        var run = AppProcess.Run(Timeout, "--headless", "--scene", "NoSuchScene", "--data-dir", AppProcess.TempDataDir());
+        var run = AppProcess.Run(Timeout, "--headless", "--scene", "NoSuchScene", "--data-dir", NewDataDir());
 
         Assert.Equal(2, run.exitCode);
         Assert.Contains("'NoSuchScene'", run.error);
@@ -48,7 +62,7 @@ public sealed class AppProcessTests
     [DisplayFact]
     public void AWindowRunSavesAScreenshotOfTheLitScene()
     {
-        var dir = AppProcess.TempDataDir();
+        var dir = NewDataDir();
         var shot = Path.Combine(dir, "shots", "last.png");
 
         var run = AppProcess.Run(Timeout, "--frames", "20", "--screenshot", shot, "--data-dir", dir);
