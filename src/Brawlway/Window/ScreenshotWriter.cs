@@ -8,9 +8,18 @@ internal static class ScreenshotWriter
 {
     public static bool Save(string path)
     {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError($"Could not make the folder for the screenshot {path}: {e.Message} Pick a path you can write to.");
+            return false;
+        }
         // Everything queued must reach the frame before it is read back.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();

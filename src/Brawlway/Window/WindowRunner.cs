@@ -59,6 +59,7 @@ internal static class WindowRunner
         int frames = 0;
         int appliedFrameRate = int.MinValue;
         bool screenshotPending = options.Screenshot != null;
+        bool screenshotFailed = false;
         while (!Raylib.WindowShouldClose() && !Application.isQuitRequested && !Reached(options, frames))
         {
             stats.BeginFrame();
@@ -85,7 +86,7 @@ internal static class WindowRunner
             UiPainter.Draw(width, height);
             if (screenshotPending && (Application.isQuitRequested || Reached(options, frames)))
             {
-                ScreenshotWriter.Save(options.Screenshot!);
+                screenshotFailed = !ScreenshotWriter.Save(options.Screenshot!);
                 screenshotPending = false;
             }
             stats.EndDraw(renderer.shapesDrawn, renderer.verticesDrawn);
@@ -94,7 +95,8 @@ internal static class WindowRunner
         }
         if (screenshotPending) Debug.LogWarning("The window closed before the last frame was drawn, so no screenshot was written.");
         Debug.Log(stats.Summary());
-        return ExitCodes.Success;
+        // A script that asked for a picture must learn that it did not get one.
+        return screenshotFailed ? ExitCodes.Failure : ExitCodes.Success;
     }
 
     private static bool Reached(LaunchOptions options, int frames) => options.Frames is int limit && frames >= limit;
