@@ -55,7 +55,7 @@ public sealed class AppProcessTests : IDisposable
 
         Assert.Equal(2, run.exitCode);
         Assert.Contains("'NoSuchScene'", run.error);
-        Assert.Contains("Known scenes: Startup", run.error);
+        Assert.Matches(@"Known scenes: [^\n]*\bStartup\b", run.error);
         Assert.Equal("", run.output.Trim());
     }
 
