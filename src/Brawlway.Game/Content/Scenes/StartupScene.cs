@@ -23,6 +23,30 @@ public static class StartupScene
         BuildSun();
         BuildStreet();
         BuildProps();
+        BuildPanel();
+    }
+
+    private static void BuildPanel()
+    {
+        var canvas = UiFactory.CreateCanvas("Start Canvas");
+        var panel = UiFactory.CreatePanel(canvas.transform, "Start Panel", new Color(0.06f, 0.07f, 0.1f, 0.78f));
+        panel.rectTransform.PlaceAt(UiAnchor.Center, new Vector2(0f, 40f), new Vector2(500f, 300f));
+        var title = UiFactory.CreateText(panel.transform, "Title", "BRAWLWAY", 64);
+        title.rectTransform.PlaceAt(UiAnchor.Top, new Vector2(0f, -34f), new Vector2(460f, 80f));
+        title.color = Color.FromBytes(255, 196, 64);
+        title.outline = true;
+        var subtitle = UiFactory.CreateText(panel.transform, "Subtitle", "Street fighting, one block at a time", 22);
+        subtitle.rectTransform.PlaceAt(UiAnchor.Top, new Vector2(0f, -112f), new Vector2(460f, 30f));
+        var status = UiFactory.CreateText(panel.transform, "Status", "Press Start to warm up", 20);
+        status.rectTransform.PlaceAt(UiAnchor.Bottom, new Vector2(0f, 112f), new Vector2(460f, 28f));
+        status.color = new Color(0.8f, 0.85f, 0.95f);
+        int presses = 0;
+        var start = UiFactory.CreateButton(panel.transform, "Start", "Start", () =>
+        {
+            presses++;
+            status.text = presses == 1 ? "Ready!" : "Ready! (" + presses + ")";
+        });
+        start.rectTransform.PlaceAt(UiAnchor.Bottom, new Vector2(0f, 36f), new Vector2(240f, 64f));
     }
 
     private static void BuildCamera()
