@@ -17,6 +17,8 @@ public sealed class PlayerControl : Component
     public float _kickPowerU;
     /// <summary>While set the fighter ignores blows.</summary>
     public bool _inactive;
+    /// <summary>The power bar asks for the power-up; the control starts it on its next update.</summary>
+    public bool _powerUpCharacter;
     public bool _poweredUp;
 
     /// <summary>The upgraded statistics; until upgrades are read they equal the base ones.</summary>
