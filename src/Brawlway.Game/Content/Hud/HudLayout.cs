@@ -99,7 +99,7 @@ public sealed class HudLayout
         pauseImage.color = new Color(0f, 0f, 0f, 0.45f);
         pauseImage.outlineWidth = 3f;
         pauseImage.outlineColor = Color.white;
-        var pauseLabel = pause.GetComponentInChildren<Text>()!;
+        var pauseLabel = pause.gameObject.GetComponentInChildren<Text>(includeInactive: true)!;
         pauseLabel.fontSize = 30;
         pauseLabel.outline = true;
 
