@@ -5,9 +5,10 @@ namespace Brawlway.Engine;
 /// <summary>All running routines, advanced once a frame in the order they were started.</summary>
 internal sealed class RoutineRunner
 {
-    private readonly List<Coroutine> _running = new();
-    private readonly List<Coroutine> _started = new();
+    private readonly List<Coroutine> _running = new(64);
+    private readonly List<Coroutine> _started = new(16);
     private bool _advancing;
+    private static readonly Predicate<Coroutine> IsFinished = static c => c.finished;
 
     public int count => _running.Count + _started.Count;
 
@@ -42,7 +43,7 @@ internal sealed class RoutineRunner
         {
             _advancing = false;
         }
-        _running.RemoveAll(static c => c.finished);
+        _running.RemoveAll(IsFinished);
         if (_started.Count > 0)
         {
             foreach (var c in _started) if (!c.finished) _running.Add(c);

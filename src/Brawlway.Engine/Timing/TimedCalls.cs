@@ -19,12 +19,14 @@ internal sealed class TimedCalls
         public bool cancelled;
     }
 
-    private readonly List<Entry> _entries = new();
-    private readonly List<int> _dueBuffer = new();
+    private readonly List<Entry> _entries = new(64);
+    private readonly List<int> _dueBuffer = new(32);
     private long _nextOrder;
     private readonly Comparison<int> _compareDue;
     private bool _running;
     private static readonly Dictionary<(Type, string), Action<Component>?> Methods = new();
+    // Made once up front: a lambda cached on first use would allocate in whichever frame first needs it.
+    private static readonly Predicate<Entry> IsCancelled = static e => e.cancelled;
 
     public TimedCalls() => _compareDue = CompareDue;
 
@@ -66,7 +68,7 @@ internal sealed class TimedCalls
             ref var e = ref span[i];
             if (e.target == target && (methodName == null || e.method == methodName)) e.cancelled = true;
         }
-        if (!_running) _entries.RemoveAll(static e => e.cancelled);
+        if (!_running) _entries.RemoveAll(IsCancelled);
     }
 
     public bool IsPending(Component target, string? methodName)
@@ -116,7 +118,7 @@ internal sealed class TimedCalls
         finally
         {
             _running = false;
-            _entries.RemoveAll(static e => e.cancelled);
+            _entries.RemoveAll(IsCancelled);
         }
     }
 

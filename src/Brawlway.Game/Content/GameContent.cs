@@ -12,5 +12,6 @@ public static class GameContent
     {
         SceneManager.Register(StartupScene, Scenes.StartupScene.Build);
         Levels.LevelContent.Register();
+        Hud.PickupTemplates.Register();
     }
 }

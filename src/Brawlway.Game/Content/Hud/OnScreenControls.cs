@@ -1,0 +1,140 @@
+using System.Numerics;
+using Brawlway.Engine;
+
+namespace Brawlway.Game.Content.Hud;
+
+/// <summary>
+/// The on-screen joystick and action buttons, worked with the mouse or a touch. A press that starts on the joystick
+/// captures it until release: the knob follows the pointer within the ring and drives the two movement axes. While
+/// the pointer is held over a button, that button's key is held. It feeds the input kit only while enabled.
+/// </summary>
+public sealed class OnScreenControls : Component, IInputSource
+{
+    /// <summary>Knob offsets below this share of the ring's radius read as centred.</summary>
+    public const float DeadZone = 0.15f;
+
+    public RectTransform? joystick;
+    public RectTransform? knob;
+    public RectTransform[] buttons = [];
+    /// <summary>The key each entry of <see cref="buttons"/> emulates.</summary>
+    public KeyCode[] keys = [];
+    public Color buttonColor = new(1f, 1f, 1f, 0.22f);
+    public Color buttonHeldColor = new(1f, 0.85f, 0.3f, 0.55f);
+
+    private bool _dragging;
+    private bool _wasHeld;
+    private float _horizontal;
+    private float _vertical;
+    private int _heldButton = -1;
+    private int _shownButton = -1;
+
+    protected override void OnEnable() => Input.AddSource(this);
+
+    protected override void OnDisable()
+    {
+        Input.RemoveSource(this);
+        _dragging = _wasHeld = false;
+        _horizontal = _vertical = 0f;
+        _heldButton = -1;
+        CentreKnob();
+        ShowHeld(-1);
+    }
+
+    // ---- Input source ---------------------------------------------------------------------------
+
+    /// <summary>Reads the pointer against the rects of the last layout, at the start of each frame.</summary>
+    public void Sample()
+    {
+        var pointer = Input.pointerPosition;
+        bool held = Input.pointerHeld;
+        if (!held)
+        {
+            _dragging = false;
+            _heldButton = -1;
+        }
+        else if (!_wasHeld && joystick != null && InRing(joystick, pointer))
+        {
+            // Only a press that starts on the ring takes the joystick; sliding onto it from a button does not.
+            _dragging = true;
+        }
+        _wasHeld = held;
+
+        if (_dragging && joystick != null) Steer(pointer);
+        else
+        {
+            _horizontal = _vertical = 0f;
+            CentreKnob();
+        }
+
+        if (held && !_dragging) _heldButton = ButtonAt(pointer);
+        ShowHeld(_heldButton);
+    }
+
+    public bool IsHeld(KeyCode key) => _heldButton >= 0 && _heldButton < keys.Length && keys[_heldButton] == key;
+
+    public float Axis(string axisName) => axisName switch
+    {
+        Input.HorizontalAxis => _horizontal,
+        Input.VerticalAxis => _vertical,
+        _ => 0f,
+    };
+
+    // ---- Helpers --------------------------------------------------------------------------------
+
+    private void Steer(Vector2 pointer)
+    {
+        var ring = joystick!.screenBounds;
+        var centre = new Vector2(ring.x + ring.width * 0.5f, ring.y + ring.height * 0.5f);
+        float radius = MathF.Max(1f, ring.width * 0.5f);
+        // Window pixels run y down; the vertical axis runs up.
+        var offset = new Vector2(pointer.X - centre.X, centre.Y - pointer.Y) / radius;
+        if (offset.Length() > 1f) offset = Vector2.Normalize(offset);
+        bool centred = offset.Length() < DeadZone;
+        _horizontal = centred ? 0f : offset.X;
+        _vertical = centred ? 0f : offset.Y;
+        if (knob != null)
+        {
+            // Back to reference pixels: the ring's drawn width against its layout width.
+            float pixelsPerUnit = joystick.sizeDelta.X > 0f ? ring.width / joystick.sizeDelta.X : 1f;
+            knob.anchoredPosition = offset * (radius / pixelsPerUnit);
+        }
+    }
+
+    private void CentreKnob()
+    {
+        if (knob != null) knob.anchoredPosition = Vector2.Zero;
+    }
+
+    private static bool InRing(RectTransform ring, Vector2 pointer)
+    {
+        var r = ring.screenBounds;
+        var centre = new Vector2(r.x + r.width * 0.5f, r.y + r.height * 0.5f);
+        float radius = r.width * 0.5f;
+        return radius > 0f && Vector2.DistanceSquared(pointer, centre) <= radius * radius;
+    }
+
+    private int ButtonAt(Vector2 pointer)
+    {
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            if (b != null && b.gameObject.activeInHierarchy && b.ContainsScreenPoint(pointer)) return i;
+        }
+        return -1;
+    }
+
+    private void ShowHeld(int index)
+    {
+        if (index == _shownButton) return;
+        Paint(_shownButton, buttonColor);
+        Paint(index, buttonHeldColor);
+        _shownButton = index;
+    }
+
+    private void Paint(int index, Color color)
+    {
+        if (index < 0 || index >= buttons.Length) return;
+        var image = buttons[index]?.GetComponent<Image>();
+        if (image != null) image.color = color;
+    }
+}

@@ -1,0 +1,95 @@
+using Brawlway.Engine;
+using Brawlway.Game.Control;
+using Brawlway.Game.Fighter;
+
+namespace Brawlway.Game.Level;
+
+/// <summary>What the pickups lying on the street are worth when the player takes them, and the double-power offer.</summary>
+public sealed partial class GamePlayManager
+{
+    public const string PickSound = "Pick";
+    public const string X2PowerPopup = "x2Power";
+
+    /// <summary>An orange was taken: its value joins the oranges of this level and the balance.</summary>
+    public void PickOrange(Orange orange)
+    {
+        _oranges.Remove(orange);
+        _collectedOranges += orange._orangeCount;
+        _totalOranges += orange._orangeCount;
+        _hUDScript?.ChangeCollectedOrangeText(_collectedOranges);
+        _makeNoise?.PlaySFX(PickSound);
+    }
+
+    public void BananaSpawned(Transform item) => _bananaTransform.Add(item);
+
+    /// <summary>A banana was taken: it heals <paramref name="percent"/> % of the player's maximum health.</summary>
+    public void PickBanana(float percent, Transform item)
+    {
+        var fighter = PlayerFighter;
+        fighter?.SetHealth(fighter._maximumHealth * percent / 100f);
+        _makeNoise?.PlaySFX(PickSound);
+        _bananaTransform.Remove(item);
+    }
+
+    public void X2PowerItemSpawned(Transform item) => _x2PowerItemTransform.Add(item);
+
+    /// <summary>
+    /// A double-power item was taken. A tutorial fills the bar at once; a normal level pauses and offers full power
+    /// for a video. While powered up the item is simply used up.
+    /// </summary>
+    public void PickX2PowerItem(Transform item)
+    {
+        _x2PowerItemTransform.Remove(item);
+        if (_playerControl is { _poweredUp: true }) return;
+        _makeNoise?.PlaySFX(PickSound);
+        if (GlobalVariables._tutorial)
+        {
+            _powerUpScript?.SetPowerUpBarValue(1.0f);
+            return;
+        }
+        ShowAdsPopup();
+        Time.timeScale = 0f;
+    }
+
+    public void ShowAdsPopup()
+    {
+        // The pop-up's "x2Power" show report goes to analytics once that service is in the game.
+        adsMenu?.SetActive(true);
+    }
+
+    /// <summary>The offer's video button: resumes play and asks for a rewarded video whose reward fills the bar.</summary>
+    public void WatchAdsToDoublePower()
+    {
+        // The pop-up's "x2Power" close report goes to analytics once that service is in the game.
+        adsMenu?.SetActive(false);
+        Time.timeScale = 1f;
+        // No ad service is in the game yet, so no rewarded video ("gamePlay", "x2Power") is ever ready: the reward,
+        // SetPowerUpBarValue(1.0), never comes and the item is simply used up.
+    }
+
+    /// <summary>The offer's close button: resumes play; the item is used up.</summary>
+    public void CloseAdsPopup()
+    {
+        adsMenu?.SetActive(false);
+        Time.timeScale = 1f;
+    }
+
+    /// <summary>The first level director among the scene's objects, inactive ones included; null outside a level.</summary>
+    public static GamePlayManager? FindIn(Scene scene)
+    {
+        foreach (var root in scene.rootObjects)
+        {
+            var found = root.GetComponentInChildren<GamePlayManager>(includeInactive: true);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A special-boss arena has fixed side bounds that pickups respect too. The colour effect carries the flag from
+    /// the level's set-up, which starts its special-boss look exactly in such levels.
+    /// </summary>
+    public bool InSpecialBossLevel => _colorEffectScript is { _specialBossScene: true };
+
+    private CharacterControl? PlayerFighter => _playerControl?.GetComponent<CharacterControl>();
+}

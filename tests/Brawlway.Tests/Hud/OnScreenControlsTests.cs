@@ -1,0 +1,109 @@
+using System.Numerics;
+using Brawlway.Engine;
+using Brawlway.Game.Content.Hud;
+
+namespace Brawlway.Tests.Hud;
+
+/// <summary>The on-screen joystick and buttons worked with the mouse, read back through the input kit.</summary>
+public sealed class OnScreenControlsTests : EngineFixture
+{
+    private readonly HudLayout _layout;
+
+    public OnScreenControlsTests()
+    {
+        _layout = HudLayout.Build();
+        UiSystem.UpdateLayout();
+    }
+
+    private static Vector2 CentreOf(RectTransform rect) => rect.screenBounds.center;
+
+    private static void Hold(Vector2 point)
+    {
+        Input.pointerPosition = point;
+        Input.pointerHeld = true;
+        Frames(1);
+    }
+
+    private static void Release()
+    {
+        Input.pointerHeld = false;
+        Frames(1);
+    }
+
+    public static TheoryData<string, KeyCode> Buttons()
+    {
+        var data = new TheoryData<string, KeyCode>();
+        foreach (var (label, key) in HudLayout.ActionButtons) data.Add(label, key);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void A_held_button_holds_its_key_until_released(string label, KeyCode key)
+    {
+        var button = Array.Find(_layout.controls.buttons, b => b.name == label)!;
+
+        Hold(CentreOf(button));
+        Assert.True(Input.GetKey(key));
+        Assert.True(Input.GetKeyDown(key));
+        foreach (var (_, other) in HudLayout.ActionButtons)
+            if (other != key) Assert.False(Input.GetKey(other));
+        Frames(1);
+        Assert.True(Input.GetKey(key));
+
+        Release();
+        Assert.False(Input.GetKey(key));
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 1f, 0f)]    // pushed right to the rim
+    [InlineData(-2f, 0f, -1f, 0f)]  // beyond the rim reads as full
+    [InlineData(0f, -1f, 0f, 1f)]   // window y runs down: up on screen is +1
+    [InlineData(0f, 0.5f, 0f, -0.5f)]
+    [InlineData(0.05f, 0f, 0f, 0f)] // inside the dead zone
+    public void The_joystick_drives_the_axes_while_held(float dx, float dy, float horizontal, float vertical)
+    {
+        var ring = _layout.controls.joystick!;
+        var centre = CentreOf(ring);
+        float radius = ring.screenBounds.width * 0.5f;
+
+        Hold(centre);
+        Hold(centre + new Vector2(dx, dy) * radius);
+
+        Assert.Equal(horizontal, Input.GetAxis(Input.HorizontalAxis), 3);
+        Assert.Equal(vertical, Input.GetAxis(Input.VerticalAxis), 3);
+
+        Release();
+        Assert.Equal(0f, Input.GetAxis(Input.HorizontalAxis));
+        Assert.Equal(0f, Input.GetAxis(Input.VerticalAxis));
+        Assert.Equal(Vector2.Zero, _layout.controls.knob!.anchoredPosition);
+    }
+
+    [Fact]
+    public void The_knob_follows_the_pointer_and_a_drag_off_the_ring_keeps_steering_without_pressing_buttons()
+    {
+        var ring = _layout.controls.joystick!;
+        var centre = CentreOf(ring);
+
+        Hold(centre);
+        Hold(centre + new Vector2(30f, 0f));
+        Assert.Equal(new Vector2(30f, 0f), _layout.controls.knob!.anchoredPosition);
+
+        var punch = _layout.controls.buttons[0];
+        Hold(CentreOf(punch));
+        Assert.False(Input.GetKey(KeyCode.Z));
+        Assert.InRange(Input.GetAxis(Input.HorizontalAxis), 0.95f, 1f); // far to the right, a little below the ring
+    }
+
+    [Fact]
+    public void Disabled_controls_feed_nothing()
+    {
+        var punch = _layout.controls.buttons[0];
+        _layout.controls.enabled = false;
+
+        Hold(CentreOf(punch));
+
+        Assert.False(Input.GetKey(KeyCode.Z));
+        Assert.DoesNotContain(_layout.controls, Input.sources);
+    }
+}
