@@ -17,6 +17,8 @@ public sealed class PlayerControl : Component
     public float _kickPowerU;
     /// <summary>While set the fighter ignores blows.</summary>
     public bool _inactive;
+    /// <summary>The protection lasts until the next key.</summary>
+    public bool _waitForInput;
     public bool _poweredUp;
 
     /// <summary>The upgraded statistics; until upgrades are read they equal the base ones.</summary>
@@ -33,4 +35,10 @@ public sealed class PlayerControl : Component
 
     /// <summary>Protects the player for a while; arrives with the protection windows.</summary>
     public void MakeInaktive(float delay) { }
+
+    /// <summary>Drops a pending end of protection; arrives with the protection windows.</summary>
+    public void CancelInactiveInvoke() { }
+
+    /// <summary>Revive: the fighter stands again; arrives with the player control.</summary>
+    public void Reset() { }
 }

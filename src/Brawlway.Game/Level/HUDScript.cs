@@ -19,4 +19,7 @@ public sealed class HUDScript : Component
 
     /// <summary>The last hit enemy's name and health; arrives with the HUD.</summary>
     public void ChangeEnemyStatus(float maxValue, float currentValue, string name, object enemy) { }
+
+    /// <summary>Empties the floating messages; arrives with the HUD.</summary>
+    public void ClearInfoTexts() { }
 }

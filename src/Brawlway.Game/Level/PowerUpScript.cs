@@ -7,4 +7,7 @@ public sealed class PowerUpScript : Component
 {
     /// <summary>Changes the fill; arrives with the power bar.</summary>
     public void SetPowerUpBarValue(float value) { }
+
+    /// <summary>Empties the bar; arrives with the power bar.</summary>
+    public void ResetUI() { }
 }
