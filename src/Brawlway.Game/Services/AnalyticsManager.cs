@@ -237,6 +237,9 @@ public sealed class AnalyticsManager : Component
         AddCoin(-ammount);
     }
 
+    /// <summary>Forgets the events kept in memory, so a tool can watch what one step reports.</summary>
+    public void ClearRecentEvents() => _recent.Clear();
+
     // ---- Remote values ------------------------------------------------------------------------
 
     public static double GetDoubleValue(string key) => RemoteDefaults.TryGetValue(key, out var v) && v is double d ? d : 0d;
