@@ -1,3 +1,5 @@
+using Brawlway.Engine;
+
 namespace Brawlway.Game.Content;
 
 /// <summary>Registers every scene and resource template of the game with the engine, once at start-up.</summary>
@@ -8,5 +10,7 @@ public static class GameContent
 
     public static void Register()
     {
+        SceneManager.Register(StartupScene, Scenes.StartupScene.Build);
+        Levels.LevelContent.Register();
     }
 }
