@@ -1,3 +1,5 @@
+using Brawlway.Game.Control;
+
 namespace Brawlway.Game.Level;
 
 /// <summary>
@@ -13,4 +15,18 @@ public sealed class FighterUnlock
     /// <summary>Unlocked by playing up to <see cref="levelUnlock"/> and watching a video, instead of by price.</summary>
     public bool _videoToUnlock = true;
     public int levelUnlock;
+
+    /// <summary>The unlock facts of a fighter template's controller.</summary>
+    public static FighterUnlock From(PlayerControl fighter)
+    {
+        ArgumentNullException.ThrowIfNull(fighter);
+        return new FighterUnlock
+        {
+            _id = fighter._id,
+            _name = fighter._name,
+            _portrait = fighter._portrait,
+            _videoToUnlock = fighter._videoToUnlock,
+            levelUnlock = fighter.levelUnlock,
+        };
+    }
 }
