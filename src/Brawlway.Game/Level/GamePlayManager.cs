@@ -67,7 +67,4 @@ public sealed partial class GamePlayManager : Component
 
     /// <summary>An enemy died; oranges and waves arrive with the level director.</summary>
     public void EnemyDie(EnemyControl enemy) { }
-
-    /// <summary>The player died; the game-over flow arrives with the level outcome.</summary>
-    public void PlayerDie() { }
 }

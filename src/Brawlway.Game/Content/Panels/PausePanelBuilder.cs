@@ -1,0 +1,29 @@
+using System.Numerics;
+using Brawlway.Engine;
+using Brawlway.Game.Level;
+
+namespace Brawlway.Game.Content.Panels;
+
+/// <summary>Builds the pause panel: a title and the three ways on, resume first because it is the usual one.</summary>
+public static class PausePanelBuilder
+{
+    public const string PanelName = "PauseMenu";
+
+    public static GameObject Build(Transform parent, GamePlayMenu menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var (panel, card) = PanelStyle.Panel(parent, PanelName, new Vector2(520f, 470f));
+        PanelStyle.Title(card.transform, "Title", "PAUSED", 36f, 460f, 64f);
+        var size = new Vector2(340f, 76f);
+        PanelStyle.Button(card.transform, "ResumeBtn", "RESUME", PanelStyle.GoColor, UiAnchor.Top, new Vector2(0f, -185f), size,
+            menu.HUDMenu, 34f);
+        var restart = PanelStyle.Button(card.transform, "RestartBtn", "RESTART", PanelStyle.NeutralColor, UiAnchor.Top,
+            new Vector2(0f, -285f), size);
+        restart.onClick.AddListener(() => menu.RestartLevel(restart));
+        var toMenu = PanelStyle.Button(card.transform, "MenuBtn", "MAIN MENU", PanelStyle.NeutralColor, UiAnchor.Top,
+            new Vector2(0f, -385f), size);
+        toMenu.onClick.AddListener(() => menu.GoToMenu(toMenu));
+        panel.SetActive(false);
+        return panel;
+    }
+}

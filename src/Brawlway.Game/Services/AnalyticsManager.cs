@@ -1,0 +1,285 @@
+using System.Globalization;
+using Brawlway.Engine;
+using Brawlway.Game.Level;
+
+namespace Brawlway.Game.Services;
+
+/// <summary>
+/// The game's one reporter of analytics events and reader of remote values. This build has no analytics or
+/// remote-configuration service behind it: each event goes to the debug log with its parameters, and the last
+/// <see cref="RecentEventCapacity"/> stay in memory so that tools and tests can see what the game reported.
+/// Remote values always read their defaults. Callers reach the reporter through <see cref="instance"/> and
+/// carry on without it when it is absent.
+/// </summary>
+public sealed class AnalyticsManager : Component
+{
+    /// <summary>Events kept in memory, the oldest dropped first.</summary>
+    public const int RecentEventCapacity = 64;
+
+    private static readonly Dictionary<string, object> RemoteDefaults = new(StringComparer.Ordinal)
+    {
+        ["interstitial_delay"] = 45.0,
+        ["interstitial_rv_delay"] = 45.0,
+        ["enablePowerBoxInBattle"] = true,
+    };
+
+    public static AnalyticsManager? instance { get; private set; }
+
+    /// <summary>Events are dropped while false; the reporter is ready from its first frame.</summary>
+    public bool isInited;
+    public int bundleVersionCode = 1;
+    public float countAction;
+    /// <summary>Real seconds since start-up when the current level started.</summary>
+    public float lastPlay;
+    public int cointTotal;
+    public int coinConsumed;
+    public int rewardadsWatced;
+    public int interadsWatched;
+    public int bestlevel;
+    public int gameCount;
+    public string? currentScene;
+
+    private readonly List<AnalyticsEvent> _recent = new(RecentEventCapacity);
+    private readonly Dictionary<string, string> _userProperties = new(StringComparer.Ordinal);
+
+    /// <summary>The last events reported, oldest first.</summary>
+    public IReadOnlyList<AnalyticsEvent> recentEvents => _recent;
+
+    /// <summary>User properties as last set.</summary>
+    public IReadOnlyDictionary<string, string> userProperties => _userProperties;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            // The first reporter already lives across scenes; a scene that brings its own must not count twice.
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        SceneManager.DontDestroyOnLoad(gameObject);
+        isInited = false;
+        cointTotal = DataFunctions.GetIntData("cointTotal", 100);
+        coinConsumed = DataFunctions.GetIntData("coinConsumed", 0);
+        rewardadsWatced = DataFunctions.GetIntData("rewardadsWatced", 0);
+        interadsWatched = DataFunctions.GetIntData("interadsWatched", 0);
+        bestlevel = DataFunctions.GetIntData("bestlevel", 0);
+        gameCount = DataFunctions.GetIntData("gameCount", 0);
+        Debug.Log("Call reporter initialize");
+    }
+
+    // Start, not Awake: the ads manager of the same scene must exist before it is started.
+    protected override void Start()
+    {
+        if (instance != this) return;
+        isInited = true;
+        if (AdsManager.instance != null)
+        {
+            AdsManager.instance.InitAds();
+            AdsManager.instance.interstitial_rv_delay = GetDoubleValue("interstitial_rv_delay");
+            AdsManager.instance.interstitial_delay = GetDoubleValue("interstitial_delay");
+        }
+        if (DataFunctions.GetIntData("firstOpen", 0) == 0)
+        {
+            SendUserProperty("first_open_version", Decimal(bundleVersionCode));
+            DataFunctions.SaveData("firstOpen", 1);
+        }
+        LogEvent("SessionStart");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    // ---- Events -------------------------------------------------------------------------------
+
+    public void LogEvent(string eventName) => Send(eventName, []);
+
+    /// <summary>Text parameters in the map's order; spaces are taken out of keys and values as well as the name.</summary>
+    public void LogEvent(string eventName, IEnumerable<KeyValuePair<string, string>> parameters)
+    {
+        ArgumentNullException.ThrowIfNull(parameters);
+        if (!isInited) return;
+        var list = new List<AnalyticsParameter>();
+        foreach (var (key, value) in parameters)
+            list.Add(AnalyticsParameter.Text(NoSpaces(key), NoSpaces(value)));
+        Send(eventName, list);
+    }
+
+    public void LogEvent(string eventName, params AnalyticsParameter[] parameters) => Send(eventName, parameters);
+
+    public void OnButtonClick(string name) => Send("button_click", [AnalyticsParameter.Text("ui_name", name)]);
+
+    public void OnPopupShow(string name) => Send("popup_show", [AnalyticsParameter.Text("ui_name", name)]);
+
+    public void OnPopupClose(string name) => Send("popup_close", [AnalyticsParameter.Text("ui_name", name)]);
+
+    public void OnPrepareLevel(string levelID) => Send("prepare_level", [AnalyticsParameter.Text("level_id", levelID)]);
+
+    public void OnStartLevel(string levelID)
+    {
+        levelID = TutorialLevelId(levelID);
+        countAction = 0f;
+        lastPlay = Time.realtimeSinceStartup;
+        int retry = DataFunctions.GetIntData(Config.LevelRetryKey(levelID), -1) + 1;
+        Send("level_start", [AnalyticsParameter.Text("level_id", levelID), AnalyticsParameter.Text("level_retry", Decimal(retry))]);
+        DataFunctions.SaveData(Config.LevelRetryKey(levelID), retry);
+        gameCount += 1;
+    }
+
+    public void OnEndLevel(string levelID, string result)
+    {
+        levelID = TutorialLevelId(levelID);
+        float duration = Time.realtimeSinceStartup - lastPlay;
+        Send("level_end",
+        [
+            AnalyticsParameter.Text("level_id", levelID),
+            AnalyticsParameter.Text("level_retry", Retry(levelID)),
+            AnalyticsParameter.Text("result", result),
+            AnalyticsParameter.Number("ingame_action_count", countAction),
+            AnalyticsParameter.Number("ingame_duration", duration),
+        ]);
+        if (int.TryParse(levelID, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level > bestlevel)
+        {
+            bestlevel = level;
+            DataFunctions.SaveData("bestlevel", bestlevel);
+            SendUserProperty("best_level", Decimal(bestlevel));
+        }
+        DataFunctions.SaveData("gameCount", gameCount);
+        SendUserProperty("game_count", Decimal(gameCount));
+    }
+
+    public void OnLevelWin(string levelID) =>
+        Send("level_win", [AnalyticsParameter.Text("level_id", levelID), AnalyticsParameter.Text("level_retry", Retry(levelID))]);
+
+    public void OnLevelLose(string levelID) =>
+        Send("level_lose", [AnalyticsParameter.Text("level_id", levelID), AnalyticsParameter.Text("level_retry", Retry(levelID))]);
+
+    public void OnIngameAction(string levelID, string action)
+    {
+        countAction += 1f;
+        Send("ingame_action",
+        [
+            AnalyticsParameter.Text("level_id", levelID),
+            AnalyticsParameter.Text("level_retry", Retry(levelID)),
+            AnalyticsParameter.Number("ingame_duration", Time.realtimeSinceStartup - lastPlay),
+            AnalyticsParameter.Text("action_index", action + "_" + Decimal((int)countAction)),
+        ]);
+    }
+
+    public void OnIngameDie(string levelID) =>
+        Send("ingame_die",
+        [
+            AnalyticsParameter.Text("level_id", levelID),
+            AnalyticsParameter.Text("level_retry", Retry(levelID)),
+            AnalyticsParameter.Number("ingame_duration", Time.realtimeSinceStartup - lastPlay),
+        ]);
+
+    public void OnRewardAdsClick(string scene, string button) => SendAd("ad_rv_click", scene, button);
+
+    public void OnRewardAdsSuccess(string scene, string button)
+    {
+        SendAd("ad_rv_success", scene, button);
+        rewardadsWatced += 1;
+        DataFunctions.SaveData("rewardadsWatced", rewardadsWatced);
+        SendUserProperty("rv_watched", Decimal(rewardadsWatced));
+    }
+
+    public void OnRewardAdsFail(string scene, string button) => SendAd("ad_rv_fail", scene, button);
+
+    public void OnRewardAdsSkip() => Send("ad_rv_skip", []);
+
+    public void OnInterAdsShow(string scene, string button) => SendAd("ad_interstitial_show", scene, button);
+
+    public void OnInterAdsSucess(string scene, string button)
+    {
+        SendAd("ad_interstitial_success", scene, button);
+        interadsWatched += 1;
+        DataFunctions.SaveData("interadsWatched", interadsWatched);
+        SendUserProperty("inter_watched", Decimal(interadsWatched));
+    }
+
+    public void OnInterAdsFail(string scene, string button) => SendAd("ad_interstitial_fail", scene, button);
+
+    public void OnBannerShow() => Send("ad_banner_show", [AnalyticsParameter.Text("location", currentScene ?? "")]);
+
+    public void OnPurchaseItem(string purchaseItem, float price) =>
+        Send("purchase_item", [AnalyticsParameter.Text("purchase_item_id", purchaseItem), AnalyticsParameter.Number("price", price)]);
+
+    public void OnResourceChange(string currencyType, string change_type, string changeValue, string changeReson) =>
+        Send("resource_change",
+        [
+            AnalyticsParameter.Text("currency_type", currencyType),
+            AnalyticsParameter.Text("change_type", change_type),
+            AnalyticsParameter.Text("change_value", changeValue),
+            AnalyticsParameter.Text("change_reason", changeReson),
+        ]);
+
+    public void SetUserProperty(string propertiesName, string value)
+    {
+        if (!isInited) return;
+        SendUserProperty(propertiesName, value);
+    }
+
+    public void AddCoin(int ammount)
+    {
+        cointTotal += ammount;
+        DataFunctions.SaveData("cointTotal", cointTotal);
+        SendUserProperty("coin", Decimal(cointTotal));
+    }
+
+    public void AddCoinConsume(int ammount)
+    {
+        coinConsumed += ammount;
+        DataFunctions.SaveData("coinConsumed", coinConsumed);
+        SendUserProperty("coin_consumed", Decimal(coinConsumed));
+        AddCoin(-ammount);
+    }
+
+    /// <summary>Forgets the events kept in memory, so a tool can watch what one step reports.</summary>
+    public void ClearRecentEvents() => _recent.Clear();
+
+    // ---- Remote values ------------------------------------------------------------------------
+
+    public static double GetDoubleValue(string key) => RemoteDefaults.TryGetValue(key, out var v) && v is double d ? d : 0d;
+
+    public static bool GetBoolData(string key) => RemoteDefaults.TryGetValue(key, out var v) && v is true;
+
+    public static string GetStringData(string key) => RemoteDefaults.TryGetValue(key, out var v) && v is string s ? s : "";
+
+    // ---- Reporting ----------------------------------------------------------------------------
+
+    private void Send(string eventName, IReadOnlyList<AnalyticsParameter> parameters)
+    {
+        ArgumentNullException.ThrowIfNull(eventName);
+        if (!isInited) return;
+        var e = new AnalyticsEvent(NoSpaces(eventName), parameters);
+        if (_recent.Count == RecentEventCapacity) _recent.RemoveAt(0);
+        _recent.Add(e);
+        Debug.Log("analytics: " + e);
+    }
+
+    private void SendAd(string eventName, string scene, string button) =>
+        Send(eventName, [AnalyticsParameter.Text("location", scene), AnalyticsParameter.Text("button_name", button)]);
+
+    private void SendUserProperty(string name, string value)
+    {
+        _userProperties[name] = value;
+        Debug.Log("analytics: user property " + name + "=" + value);
+    }
+
+    /// <summary>Tutorial stages report as -5 to 0, so that they never mix with the numbered levels.</summary>
+    private static string TutorialLevelId(string levelID)
+    {
+        if (!GlobalVariables._tutorial) return levelID;
+        int index = DataFunctions.GetIntData(Config.PP_Tutorial_Index, 0);
+        return index <= 5 ? Decimal(index - 5) : levelID;
+    }
+
+    private static string Retry(string levelID) => Decimal(DataFunctions.GetIntData(Config.LevelRetryKey(levelID), 0));
+
+    private static string NoSpaces(string text) => text.Contains(' ') ? text.Replace(" ", "") : text;
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

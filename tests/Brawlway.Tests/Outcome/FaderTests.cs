@@ -1,0 +1,61 @@
+using Brawlway.Engine;
+using Brawlway.Game.Content.Panels;
+using Brawlway.Game.Level;
+
+namespace Brawlway.Tests.Outcome;
+
+/// <summary>The full-screen fade and the blinking button label.</summary>
+public sealed class FaderTests : EngineFixture
+{
+    [Fact]
+    public void A_fade_in_holds_the_screen_black_then_clears_it_and_puts_the_fader_away()
+    {
+        var fader = FadeBuilder.Build();
+        fader.Fade(FADE.FadeIn, 1f, 0.3f);
+
+        Seconds(0.28f);
+        Assert.Equal(1f, fader.img!.color.a);
+        Seconds(0.5f);
+        Assert.InRange(fader.img.color.a, 0.3f, 0.7f);
+        Seconds(0.6f);
+        Assert.Equal(0f, fader.img.color.a);
+        Assert.False(fader.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_fade_out_ends_black_and_stays_up_even_while_the_game_is_paused()
+    {
+        var fader = FadeBuilder.Build();
+        fader.img!.color = Color.black with { a = 0f };
+        Time.timeScale = 0f;
+        fader.Fade(FADE.FadeOut, 0.5f, 0.5f);
+
+        Seconds(0.45f);
+        Assert.Equal(0f, fader.img.color.a);
+        Seconds(0.6f);
+        Assert.Equal(1f, fader.img.color.a);
+        Assert.True(fader.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_flickering_label_blinks_for_its_duration_and_is_shown_after_or_when_disabled()
+    {
+        var canvas = UiFactory.CreateCanvas();
+        var button = PanelStyle.Button(canvas.transform, "Go", "GO", PanelStyle.GoColor, UiAnchor.Center,
+            System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 60));
+        var flicker = PanelStyle.Flicker(button);
+        var label = PanelStyle.LabelOf(button);
+
+        UiSystem.Click(button);
+        var seen = new HashSet<bool>();
+        for (int i = 0; i < 50; i++) { Frames(1); seen.Add(label.enabled); }
+        Assert.Equal(2, seen.Count);
+        Seconds(0.3f);
+        Assert.True(label.enabled);
+
+        UiSystem.Click(button);
+        while (label.enabled) Frames(1);
+        flicker.enabled = false;
+        Assert.True(label.enabled);
+    }
+}
