@@ -16,6 +16,8 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
 
     public override string name => runtimeAnimatorController.name;
 
+    internal override AnimatorController? graph => runtimeAnimatorController.graph;
+
     /// <summary>The clip for a state: this table's entry, else the wrapped table's, else null.</summary>
     public AnimationClip? this[string stateName]
     {

@@ -1,0 +1,18 @@
+namespace Brawlway.Engine;
+
+/// <summary>Which of an animator's bones each curve of a clip drives, plain and mirrored; built once per clip and animator.</summary>
+internal sealed class ClipBinding
+{
+    public ClipBinding(AnimationClip clip, int version, int[] bones, int[] mirrored)
+    {
+        this.clip = clip;
+        this.version = version;
+        this.bones = bones;
+        this.mirrored = mirrored;
+    }
+
+    public readonly AnimationClip clip;
+    public readonly int version;
+    public readonly int[] bones;
+    public readonly int[] mirrored;
+}
