@@ -87,6 +87,9 @@ public sealed class Animator : Component
     /// <summary>Whether root curves move this object's local position.</summary>
     public bool applyRootMotion { get; set; } = true;
 
+    /// <summary>Scales root curves, which are authored for a figure of standard size, to this figure's size.</summary>
+    public float rootMotionScale { get; set; } = 1f;
+
     public int layerCount => _layers.Length;
 
     /// <summary>Bones bound so far (found by name below this object as clips are first played).</summary>
@@ -300,6 +303,7 @@ public sealed class Animator : Component
     private void MoveRoot(Vector2 delta)
     {
         var t = transform;
+        delta *= rootMotionScale;
         var forward = Vector3.Transform(new Vector3(0f, 0f, delta.Y), t.localRotation);
         var p = t.localPosition;
         p.Y += delta.X + forward.Y;
