@@ -8,5 +8,6 @@ public static class GameContent
 
     public static void Register()
     {
+        Brawlway.Engine.SceneManager.Register(Scenes.LabScene.Name, Scenes.LabScene.Build);
     }
 }
