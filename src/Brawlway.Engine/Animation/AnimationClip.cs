@@ -10,6 +10,7 @@ namespace Brawlway.Engine;
 public sealed class AnimationClip
 {
     private readonly List<RotationCurve> _curves = new();
+    private readonly List<OffsetCurve> _offsets = new();
     private readonly List<AnimationEvent> _events = new();
     private bool _isLooping;
 
@@ -33,16 +34,23 @@ public sealed class AnimationClip
         set
         {
             _isLooping = value;
-            if (value) foreach (var c in _curves) c.CloseLoop(length);
+            if (!value) return;
+            foreach (var c in _curves) c.CloseLoop(length);
+            foreach (var c in _offsets) c.CloseLoop(length);
         }
     }
 
     public IReadOnlyList<RotationCurve> curves => _curves;
 
+    /// <summary>Position offsets of bones from their rest positions.</summary>
+    public IReadOnlyList<OffsetCurve> offsetCurves => _offsets;
+
     /// <summary>Events sorted by time.</summary>
     public IReadOnlyList<AnimationEvent> events => _events;
 
     internal List<RotationCurve> curveList => _curves;
+
+    internal List<OffsetCurve> offsetList => _offsets;
 
     internal List<AnimationEvent> eventList => _events;
 
@@ -76,6 +84,24 @@ public sealed class AnimationClip
         int existing = _curves.FindIndex(c => c.bone == bone);
         if (existing >= 0) _curves[existing] = curve;
         else _curves.Add(curve);
+        version++;
+        return curve;
+    }
+
+    /// <summary>
+    /// Sets position offsets of a bone from its rest position (metres for a figure of standard size; the animator
+    /// scales them to its figure), replacing earlier offsets of that bone. For what moves the whole body use the
+    /// root curve; offsets shape the pose, such as hips lowered into a crouch.
+    /// </summary>
+    public OffsetCurve SetBoneOffsetCurve(string bone, ReadOnlySpan<float> times, ReadOnlySpan<Vector3> offsets)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(bone);
+        CheckKeys(times, offsets.Length, $"the offset of bone '{bone}'");
+        var curve = new OffsetCurve(bone, times.ToArray(), offsets.ToArray());
+        if (_isLooping) curve.CloseLoop(length);
+        int existing = _offsets.FindIndex(c => c.bone == bone);
+        if (existing >= 0) _offsets[existing] = curve;
+        else _offsets.Add(curve);
         version++;
         return curve;
     }

@@ -51,6 +51,10 @@ public sealed class Animator : Component
     private Transform[] _bones = [];
     private Quaternion[] _rest = [];
     private Quaternion[] _pose = [];
+    private Vector3[] _restPosition = [];
+    private Vector3[] _offset = [];
+    /// <summary>Bones some bound clip offsets: only their positions are written.</summary>
+    private bool[] _moves = [];
     private int _boneCount;
     private readonly Dictionary<string, int> _boneIndex = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, ClipBinding> _bindings = new();
@@ -87,8 +91,11 @@ public sealed class Animator : Component
     /// <summary>Whether root curves move this object's local position.</summary>
     public bool applyRootMotion { get; set; } = true;
 
-    /// <summary>Scales root curves, which are authored for a figure of standard size, to this figure's size.</summary>
-    public float rootMotionScale { get; set; } = 1f;
+    /// <summary>
+    /// Size of this figure against the standard one clips are authored for: scales root curves and bone offsets, so
+    /// that a tall fighter's knock-down still lands it on the ground.
+    /// </summary>
+    public float humanScale { get; set; } = 1f;
 
     public int layerCount => _layers.Length;
 
@@ -289,9 +296,19 @@ public sealed class Animator : Component
         for (int i = 0; i < _layers.Length; i++) _layers[i].Step(this, i, dt);
 
         int n = _boneCount;
-        for (int i = 0; i < n; i++) _pose[i] = Quaternion.Identity;
-        for (int i = 0; i < _layers.Length; i++) _layers[i].Blend(this, _pose, n);
-        for (int i = 0; i < n; i++) _bones[i].localRotation = _rest[i] * _pose[i];
+        for (int i = 0; i < n; i++)
+        {
+            _pose[i] = Quaternion.Identity;
+            _offset[i] = Vector3.Zero;
+        }
+        for (int i = 0; i < _layers.Length; i++) _layers[i].Blend(this, _pose, _offset, n);
+        float scale = humanScale;
+        for (int i = 0; i < n; i++)
+        {
+            var bone = _bones[i];
+            bone.localRotation = _rest[i] * _pose[i];
+            if (_moves[i]) bone.localPosition = _restPosition[i] + _offset[i] * scale;
+        }
 
         if (applyRootMotion && _layers.Length > 0)
         {
@@ -303,7 +320,7 @@ public sealed class Animator : Component
     private void MoveRoot(Vector2 delta)
     {
         var t = transform;
-        delta *= rootMotionScale;
+        delta *= humanScale;
         var forward = Vector3.Transform(new Vector3(0f, 0f, delta.Y), t.localRotation);
         var p = t.localPosition;
         p.Y += delta.X + forward.Y;
@@ -407,7 +424,19 @@ public sealed class Animator : Component
             var other = MirrorNames.Of(name);
             mirrored[c] = other == name ? bones[c] : BoneIndex(other);
         }
-        b = new ClipBinding(clip, clip.version, bones, mirrored);
+        var offsets = clip.offsetList;
+        var offsetBones = new int[offsets.Count];
+        var offsetMirrored = new int[offsets.Count];
+        for (int c = 0; c < offsets.Count; c++)
+        {
+            var name = offsets[c].bone;
+            offsetBones[c] = BoneIndex(name);
+            var other = MirrorNames.Of(name);
+            offsetMirrored[c] = other == name ? offsetBones[c] : BoneIndex(other);
+            if (offsetBones[c] >= 0) _moves[offsetBones[c]] = true;
+            if (offsetMirrored[c] >= 0) _moves[offsetMirrored[c]] = true;
+        }
+        b = new ClipBinding(clip, clip.version, bones, mirrored, offsetBones, offsetMirrored);
         _bindings[clip] = b;
         return b;
     }
@@ -428,12 +457,18 @@ public sealed class Animator : Component
             Array.Resize(ref _bones, capacity);
             Array.Resize(ref _rest, capacity);
             Array.Resize(ref _pose, capacity);
+            Array.Resize(ref _restPosition, capacity);
+            Array.Resize(ref _offset, capacity);
+            Array.Resize(ref _moves, capacity);
             foreach (var l in _layers) l.GrowBones(capacity);
         }
         int index = _boneCount++;
         _bones[index] = t;
         _rest[index] = t.localRotation;
         _pose[index] = Quaternion.Identity;
+        _restPosition[index] = t.localPosition;
+        _offset[index] = Vector3.Zero;
+        _moves[index] = false;
         foreach (var l in _layers) l.SetMask(index, l.layer.mask?.Covers(t, transform) ?? true);
         _boneIndex[name] = index;
         return index;
@@ -444,7 +479,11 @@ public sealed class Animator : Component
     private void DoRebind()
     {
         _rebindRequested = false;
-        for (int i = 0; i < _boneCount; i++) _bones[i].localRotation = _rest[i];
+        for (int i = 0; i < _boneCount; i++)
+        {
+            _bones[i].localRotation = _rest[i];
+            if (_moves[i]) _bones[i].localPosition = _restPosition[i];
+        }
         Array.Clear(_bones, 0, _boneCount);
         _boneCount = 0;
         _boneIndex.Clear();

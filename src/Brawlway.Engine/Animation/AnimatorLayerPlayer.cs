@@ -20,6 +20,9 @@ internal sealed class AnimatorLayerPlayer
     private Quaternion[] _layerPose = [];
     private Quaternion[] _scratch = [];
     private Quaternion[] _snapshot = [];
+    private Vector3[] _layerOffset = [];
+    private Vector3[] _scratchOffset = [];
+    private Vector3[] _snapshotOffset = [];
     private bool[]? _mask;
     private float _weight;
 
@@ -78,6 +81,9 @@ internal sealed class AnimatorLayerPlayer
         Array.Resize(ref _layerPose, capacity);
         Array.Resize(ref _scratch, capacity);
         Array.Resize(ref _snapshot, capacity);
+        Array.Resize(ref _layerOffset, capacity);
+        Array.Resize(ref _scratchOffset, capacity);
+        Array.Resize(ref _snapshotOffset, capacity);
         for (int i = old; i < capacity; i++) _layerPose[i] = _snapshot[i] = Quaternion.Identity;
         if (layer.mask != null) Array.Resize(ref _mask, capacity);
     }
@@ -186,6 +192,7 @@ internal sealed class AnimatorLayerPlayer
         {
             // Interrupted: fade from the pose shown at that moment, frozen, so nothing pops.
             Array.Copy(_layerPose, _snapshot, _layerPose.Length);
+            Array.Copy(_layerOffset, _snapshotOffset, _layerOffset.Length);
             _fromSnapshot = true;
             (_current, _next) = (_next, _current);
         }
@@ -286,35 +293,52 @@ internal sealed class AnimatorLayerPlayer
 
     private float FadeFraction() => _fadeDuration <= 0f ? 1f : Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f);
 
-    /// <summary>Blends this layer's pose over <paramref name="pose"/> (rotations relative to rest) for the bones it covers.</summary>
-    public void Blend(Animator animator, Quaternion[] pose, int boneCount)
+    /// <summary>
+    /// Blends this layer's pose over <paramref name="pose"/> (rotations relative to rest) and <paramref name="offset"/>
+    /// (position offsets from rest) for the bones it covers.
+    /// </summary>
+    public void Blend(Animator animator, Quaternion[] pose, Vector3[] offset, int boneCount)
     {
         float w = weight;
         if (w <= 0f || _current.state == null) return;
         var a = _layerPose;
-        if (inTransition && _fromSnapshot) Array.Copy(_snapshot, a, boneCount);
+        var ao = _layerOffset;
+        if (inTransition && _fromSnapshot)
+        {
+            Array.Copy(_snapshot, a, boneCount);
+            Array.Copy(_snapshotOffset, ao, boneCount);
+        }
         else
         {
             Array.Copy(pose, a, boneCount);
-            Sample(animator, _current, a);
+            Array.Copy(offset, ao, boneCount);
+            Sample(animator, _current, a, ao);
         }
         if (inTransition)
         {
             var b = _scratch;
+            var bo = _scratchOffset;
             Array.Copy(pose, b, boneCount);
-            Sample(animator, _next, b);
+            Array.Copy(offset, bo, boneCount);
+            Sample(animator, _next, b, bo);
             float f = FadeFraction();
-            for (int i = 0; i < boneCount; i++) a[i] = Quaternion.Slerp(a[i], b[i], f);
+            for (int i = 0; i < boneCount; i++)
+            {
+                a[i] = Quaternion.Slerp(a[i], b[i], f);
+                ao[i] = Vector3.Lerp(ao[i], bo[i], f);
+            }
         }
         var mask = _mask;
+        bool full = w >= 0.9999f;
         for (int i = 0; i < boneCount; i++)
         {
             if (mask != null && !mask[i]) continue;
-            pose[i] = w >= 0.9999f ? a[i] : Quaternion.Slerp(pose[i], a[i], w);
+            pose[i] = full ? a[i] : Quaternion.Slerp(pose[i], a[i], w);
+            offset[i] = full ? ao[i] : Vector3.Lerp(offset[i], ao[i], w);
         }
     }
 
-    private static void Sample(Animator animator, StatePlayback p, Quaternion[] into)
+    private static void Sample(Animator animator, StatePlayback p, Quaternion[] into, Vector3[] offsets)
     {
         var clip = p.clip;
         if (clip == null) return;
@@ -333,6 +357,16 @@ internal sealed class AnimatorLayerPlayer
             var q = curves[c].Sample(t, loop, len);
             // Mirroring across the figure's middle (the YZ plane) keeps the X part and turns the Y and Z parts round.
             into[bone] = mirror ? new Quaternion(q.X, -q.Y, -q.Z, q.W) : q;
+        }
+        var offsetCurves = clip.offsetList;
+        if (offsetCurves.Count == 0) return;
+        int[] offsetTargets = mirror ? binding.offsetMirrored : binding.offsetBones;
+        for (int c = 0; c < offsetCurves.Count; c++)
+        {
+            int bone = offsetTargets[c];
+            if (bone < 0) continue;
+            var v = offsetCurves[c].Sample(t, loop, len);
+            offsets[bone] = mirror ? new Vector3(-v.X, v.Y, v.Z) : v;
         }
     }
 

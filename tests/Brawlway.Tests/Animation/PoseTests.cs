@@ -140,6 +140,31 @@ public sealed class PoseTests : EngineFixture
     }
 
     [Fact]
+    public void Bone_offsets_move_from_rest_scaled_to_the_figure_mirror_to_the_other_side_and_leave_other_bones_alone()
+    {
+        var clip = new AnimationClip("crouch", 1f);
+        clip.SetBoneOffsetCurve("Hips", [0f], [new Vector3(0f, -0.1f, 0.02f)]);
+        clip.SetBoneOffsetCurve("UpperArm.L", [0f], [new Vector3(0.05f, 0f, 0f)]);
+        var g = new AnimatorController("Offsets");
+        g.AddLayer("Base").AddState("Crouch", clip, mirrorParameter: "CrouchMirror");
+        var rig = new AnimationRig(g);
+        rig.animator.humanScale = 2f;
+        var spineAt = new Vector3(0f, 0.3f, 0f);
+        rig.spine.localPosition = spineAt;
+
+        Frames(1);
+        Assert.Equal(new Vector3(0f, 0.8f, 0.04f), rig.hips.localPosition);
+        Assert.Equal(0.3f, rig.armL.localPosition.X, 4);
+        Assert.Equal(spineAt, rig.spine.localPosition);
+
+        rig.animator.SetBool("CrouchMirror", true);
+        Frames(1);
+        Assert.Equal(0.2f, rig.armL.localPosition.X, 4);
+        Assert.Equal(-0.3f, rig.armR.localPosition.X, 4);
+        Assert.Equal(new Vector3(0f, 0.8f, 0.04f), rig.hips.localPosition);
+    }
+
+    [Fact]
     public void A_cross_fade_blends_the_two_poses_and_keys_between_poses_are_smooth()
     {
         var g = new AnimatorController("Blend");

@@ -11,7 +11,8 @@ namespace Brawlway.Game.Content.Animation;
 ///     .Event(0.16f, "Check4Hit").Event(0.30f, "AttackLock")
 ///     .Root(0f, 0f, 0f).Root(0.16f, 0f, 0.08f);
 /// </code>
-/// Every bone that any key names gets a key at every key time (at rest where that key does not name it), and the
+/// Every bone that any key names gets a key at every key time (at rest where that key does not name it; offsets
+/// likewise), and the
 /// engine eases between keys. A looping clip runs back into its first key at its length, so a loop needs no closing
 /// key. Root keys give the model's height and forward offset at a time; the animator moves the model by their change.
 /// </summary>
@@ -100,6 +101,16 @@ public sealed class Clip
         {
             for (int i = 0; i < times.Length; i++) rotations[i] = _keys.Values[i].RotationOf(bone);
             clip.SetBoneCurve(bone, times, rotations);
+        }
+        var moved = new List<string>();
+        foreach (var pose in _keys.Values)
+            foreach (var bone in pose.offsets.Keys)
+                if (!moved.Contains(bone)) moved.Add(bone);
+        var offsets = new Vector3[times.Length];
+        foreach (var bone in moved)
+        {
+            for (int i = 0; i < times.Length; i++) offsets[i] = _keys.Values[i].OffsetOf(bone);
+            clip.SetBoneOffsetCurve(bone, times, offsets);
         }
         if (_root.Count > 0)
         {

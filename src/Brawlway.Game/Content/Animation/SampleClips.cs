@@ -16,7 +16,8 @@ public static class SampleClips
         .With(B.UpperArmL, -28f, 0f, 10f).With(B.ForeArmL, -112f)
         .With(B.UpperArmR, -14f, 0f, -12f).With(B.ForeArmR, -122f).With(B.HandR, -10f)
         .With(B.ThighL, -8f, 0f, 3f).With(B.ShinL, 10f).With(B.FootL, -2f)
-        .With(B.ThighR, 6f, 0f, -3f).With(B.ShinR, 8f).With(B.FootR, -14f);
+        .With(B.ThighR, 6f, 0f, -3f).With(B.ShinR, 8f).With(B.FootR, -14f)
+        .WithOffset(B.Hips, 0f, -0.005f, 0f);
 
     /// <summary>Breathing guard: the chest rises and the fists bob, two seconds a breath.</summary>
     public static readonly AnimationClip Idle = Clip.Create("Idle", 2f).Loop()
@@ -29,14 +30,14 @@ public static class SampleClips
     private static readonly Pose WalkContact = Pose.Rest
         .With(B.Hips, 0f, -5f).With(B.Spine, 3f).With(B.Chest, 0f, 9f).With(B.Head, 0f, -4f)
         .With(B.ThighL, -22f).With(B.ShinL, 5f).With(B.FootL, -12f)
-        .With(B.ThighR, 14f).With(B.ShinR, 16f).With(B.FootR, 16f)
+        .With(B.ThighR, 14f).With(B.ShinR, 16f).With(B.FootR, -4f)
         .With(B.UpperArmL, 18f, 0f, 3f).With(B.ForeArmL, -12f)
         .With(B.UpperArmR, -20f, 0f, -3f).With(B.ForeArmR, -30f);
 
     /// <summary>Left leg upright under the body, right leg swinging through with the knee bent.</summary>
     private static readonly Pose WalkPassing = Pose.Rest
         .With(B.Spine, 4f)
-        .With(B.ThighL, 2f).With(B.ShinL, 4f)
+        .With(B.ThighL, 2f).With(B.ShinL, 4f).With(B.FootL, -6f)
         .With(B.ThighR, -14f).With(B.ShinR, 48f).With(B.FootR, 8f)
         .With(B.UpperArmL, 2f, 0f, 3f).With(B.ForeArmL, -14f)
         .With(B.UpperArmR, -2f, 0f, -3f).With(B.ForeArmR, -18f);
@@ -59,7 +60,8 @@ public static class SampleClips
         .With(B.UpperArmR, -86f, 0f, 10f).With(B.ForeArmR, 2f).With(B.HandR, 0f)
         .With(B.UpperArmL, -12f, 0f, 16f).With(B.ForeArmL, -125f)
         .With(B.ThighL, -14f, 0f, 3f).With(B.ShinL, 14f)
-        .With(B.ThighR, 12f, 0f, -3f).With(B.ShinR, 10f).With(B.FootR, -26f);
+        .With(B.ThighR, 12f, 0f, -3f).With(B.ShinR, 10f).With(B.FootR, -26f)
+        .WithOffset(B.Hips, 0f, -0.02f, 0.02f);
 
     /// <summary>
     /// Right straight from the guard: the shoulder pulls back (anticipation), the fist lands at 0.16 s ("Check4Hit"),

@@ -82,7 +82,7 @@ internal sealed class HumanoidFigureBuilder
         figure.RightHandWeaponHolder = bones[Array.IndexOf(B.All, B.HandR)].Find(B.RightHandWeaponHolder);
 
         var animator = model.AddComponent<Animator>();
-        animator.rootMotionScale = _s;
+        animator.humanScale = _s;
         if (controller != null) animator.runtimeAnimatorController = controller;
         return model;
     }
