@@ -91,4 +91,41 @@ public sealed class FigureTests : EngineFixture
         // On its back, head behind (the figure was knocked backwards).
         Assert.True(head.Z < hips.Z - 0.4f);
     }
+
+    [Fact]
+    public void Twelve_figures_on_the_sample_graph_allocate_nothing_per_frame()
+    {
+        var graph = SampleGraph.Create();
+        var animators = new List<Animator>();
+        for (int i = 0; i < 12; i++)
+        {
+            var look = FigureLook.Default with { build = (FigureBuild)(i % 3), hairStyle = (HairStyle)(i % 4), height = 1.6f + i * 0.03f };
+            var model = HumanoidFigure.Build(look, new AnimatorOverrideController(new AnimatorOverrideController(graph)), "Fighter" + i);
+            animators.Add(model.GetComponent<Animator>()!);
+        }
+
+        void Run(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                for (int i = 0; i < animators.Count; i++)
+                {
+                    var a = animators[i];
+                    if ((f + 7 * i) % 40 == 0) a.SetTrigger("Attack");
+                    if ((f + 11 * i) % 150 == 0) a.SetTrigger("KnockDown");
+                    if ((f + 11 * i) % 150 == 100) a.Play("Idle");
+                    a.SetFloat("Speed", (f / 60 + i) % 2, 0.05f, FrameTime);
+                    a.SetBool("AttackMirror", i % 2 == 0);
+                    a.SetLayerWeight(1, (f / 90 + i) % 2);
+                }
+                AnimationSystem.Update(FrameTime);
+            }
+        }
+
+        // Long enough for every path to have run and for the runtime to finish compiling the hot ones.
+        Run(900);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
