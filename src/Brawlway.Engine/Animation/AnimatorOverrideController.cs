@@ -2,7 +2,8 @@ namespace Brawlway.Engine;
 
 /// <summary>
 /// A clip-override table: maps state names to the clips to play, over another controller (a graph or another table).
-/// A state with no entry here shows the entry of the wrapped table, and so on down to the graph's own clip.
+/// A state with no entry here shows the entry of the wrapped table, and so on down to the graph's own clip. The
+/// animator looks the clip up when it enters the state, so an entry placed while the state plays shows next time.
 /// </summary>
 public sealed class AnimatorOverrideController : RuntimeAnimatorController
 {

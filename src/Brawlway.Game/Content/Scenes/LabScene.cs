@@ -35,7 +35,7 @@ public static class LabScene
         sun.transform.rotation = MathEx.Euler(50f, 60f, 0f);
         sun.AddComponent<Light>().intensity = 1.05f;
 
-        Block("Ground", new Vector3(1f, -0.5f, 0f), new Vector3(14f, 1f, 30f), Color.FromHex("#6B6660"), environment, solid: true);
+        Block("Ground", new Vector3(-3f, -0.5f, 0f), new Vector3(22f, 1f, 30f), Color.FromHex("#6B6660"), environment, solid: true);
         Block("Kerb", new Vector3(3.2f, 0.06f, 0f), new Vector3(0.4f, 0.12f, 30f), Color.FromHex("#9A958C"), environment, solid: false);
         Block("Wall", new Vector3(6.5f, 2.5f, 0f), new Vector3(1f, 5f, 30f), Color.FromHex("#8C5A46"), environment, solid: false);
         Block("Ledge", new Vector3(1f, 0.7f, 7.6f), new Vector3(2f, 1.4f, 2f), Color.FromHex("#8E8A82"), environment, solid: true);
