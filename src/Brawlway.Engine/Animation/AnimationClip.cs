@@ -33,10 +33,13 @@ public sealed class AnimationClip
         get => _isLooping;
         set
         {
+            if (_isLooping == value) return;
             _isLooping = value;
-            if (!value) return;
-            foreach (var c in _curves) c.CloseLoop(length);
-            foreach (var c in _offsets) c.CloseLoop(length);
+            foreach (var c in _curves)
+                if (value) c.CloseLoop(length); else c.OpenLoop();
+            foreach (var c in _offsets)
+                if (value) c.CloseLoop(length); else c.OpenLoop();
+            version++;
         }
     }
 

@@ -295,6 +295,7 @@ public sealed class Animator : Component
         double dt = (double)deltaTime * speed;
         for (int i = 0; i < _layers.Length; i++) _layers[i].Step(this, i, dt);
 
+        for (int i = 0; i < _layers.Length; i++) _layers[i].EnsureBound(this);
         int n = _boneCount;
         for (int i = 0; i < n; i++)
         {

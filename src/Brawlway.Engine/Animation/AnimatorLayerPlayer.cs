@@ -294,6 +294,22 @@ internal sealed class AnimatorLayerPlayer
     private float FadeFraction() => _fadeDuration <= 0f ? 1f : Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f);
 
     /// <summary>
+    /// Binds the clips about to be sampled (after a rebind or a changed clip) before any blending starts, because
+    /// binding may add bones and grow the pose buffers.
+    /// </summary>
+    public void EnsureBound(Animator animator)
+    {
+        EnsureBound(animator, _current);
+        if (inTransition) EnsureBound(animator, _next);
+    }
+
+    private static void EnsureBound(Animator animator, StatePlayback p)
+    {
+        var clip = p.clip;
+        if (clip != null && (p.binding == null || p.binding.version != clip.version)) p.binding = animator.Bind(clip);
+    }
+
+    /// <summary>
     /// Blends this layer's pose over <paramref name="pose"/> (rotations relative to rest) and <paramref name="offset"/>
     /// (position offsets from rest) for the bones it covers.
     /// </summary>
@@ -343,7 +359,7 @@ internal sealed class AnimatorLayerPlayer
         var clip = p.clip;
         if (clip == null) return;
         var binding = p.binding;
-        if (binding == null || binding.version != clip.version) p.binding = binding = animator.Bind(clip);
+        if (binding == null) return;
         bool mirror = animator.IsMirrored(p.state!);
         int[] targets = mirror ? binding.mirrored : binding.bones;
         var curves = clip.curveList;

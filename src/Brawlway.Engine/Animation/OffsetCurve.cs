@@ -10,6 +10,7 @@ public sealed class OffsetCurve
 {
     private float[] _times;
     private Vector3[] _values;
+    private bool _closingKeyAdded;
 
     internal OffsetCurve(string bone, float[] times, Vector3[] values)
     {
@@ -40,6 +41,16 @@ public sealed class OffsetCurve
         Array.Resize(ref _values, n + 1);
         _times[n] = end;
         _values[n] = _values[0];
+        _closingKeyAdded = true;
+    }
+
+    /// <summary>Takes back the key that <see cref="CloseLoop"/> added, when the clip stops looping.</summary>
+    internal void OpenLoop()
+    {
+        if (!_closingKeyAdded) return;
+        _closingKeyAdded = false;
+        Array.Resize(ref _times, _times.Length - 1);
+        Array.Resize(ref _values, _values.Length - 1);
     }
 
     public Vector3 Sample(float t, bool loop, float length)

@@ -10,6 +10,7 @@ public sealed class RotationCurve
 {
     private float[] _times;
     private Quaternion[] _values;
+    private bool _closingKeyAdded;
 
     internal RotationCurve(string bone, float[] times, Quaternion[] values)
     {
@@ -42,6 +43,16 @@ public sealed class RotationCurve
         Array.Resize(ref _values, n + 1);
         _times[n] = end;
         _values[n] = _values[0];
+        _closingKeyAdded = true;
+    }
+
+    /// <summary>Takes back the key that <see cref="CloseLoop"/> added, when the clip stops looping.</summary>
+    internal void OpenLoop()
+    {
+        if (!_closingKeyAdded) return;
+        _closingKeyAdded = false;
+        Array.Resize(ref _times, _times.Length - 1);
+        Array.Resize(ref _values, _values.Length - 1);
     }
 
     /// <summary>The rotation at <paramref name="t"/> seconds (already wrapped or clamped to the clip by the caller).</summary>

@@ -97,4 +97,37 @@ public sealed class AnimatorUpkeepTests : EngineFixture
         Assert.Equal(0, allocated);
         Assert.All(counters, c => Assert.True(c.hits >= 10));
     }
+
+    [Fact]
+    public void Rebind_picks_up_bones_added_to_the_hierarchy_and_restores_the_rest_pose_first()
+    {
+        var clip = new AnimationClip("look", 1f) { isLooping = true };
+        clip.SetBoneCurve("Spine", [0f], [MathEx.Euler(30f, 0f, 0f)]);
+        clip.SetBoneCurve("Head", [0f], [MathEx.Euler(0f, 40f, 0f)]);
+        var g = new AnimatorController("Rebind");
+        g.AddLayer("Base").AddState("Look", clip);
+        var rig = new AnimationRig(g);
+        Frames(1);
+        var head = new GameObject("Head").transform;
+        head.SetParent(rig.spine, worldPositionStays: false);
+        Frames(1);
+        Assert.True(AnimationRig.AngleBetween(head.localRotation, System.Numerics.Quaternion.Identity) < 0.1f);
+
+        rig.animator.Rebind();
+        Frames(1);
+        Assert.True(AnimationRig.AngleBetween(head.localRotation, MathEx.Euler(0f, 40f, 0f)) < 0.1f);
+        Assert.True(AnimationRig.AngleBetween(rig.spine.localRotation, MathEx.Euler(30f, 0f, 0f)) < 0.1f);
+    }
+
+    [Fact]
+    public void A_clip_that_stops_looping_no_longer_runs_back_to_its_first_key()
+    {
+        var clip = new AnimationClip("swing", 1f);
+        clip.SetBoneCurve("Spine", [0f, 0.5f], [System.Numerics.Quaternion.Identity, MathEx.Euler(60f, 0f, 0f)]);
+        clip.isLooping = true;
+        Assert.True(AnimationRig.AngleBetween(clip.curves[0].Sample(0.999f, true, 1f), System.Numerics.Quaternion.Identity) < 1f);
+        clip.isLooping = false;
+        Assert.Equal(2, clip.curves[0].keyCount);
+        Assert.True(AnimationRig.AngleBetween(clip.curves[0].Sample(0.999f, false, 1f), MathEx.Euler(60f, 0f, 0f)) < 0.1f);
+    }
 }
