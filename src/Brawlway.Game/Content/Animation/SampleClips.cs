@@ -108,13 +108,13 @@ public static class SampleClips
 
     private static readonly Pose CarryUp = Pose.Rest
         .With(B.Chest, -5f).With(B.Head, -6f)
-        .With(B.UpperArmL, -155f, 0f, 12f).With(B.ForeArmL, -30f).With(B.HandL, -20f)
-        .With(B.UpperArmR, -155f, 0f, -12f).With(B.ForeArmR, -30f).With(B.HandR, -20f);
+        .With(B.UpperArmL, -155f, 0f, 3f).With(B.ForeArmL, -30f).With(B.HandL, -20f)
+        .With(B.UpperArmR, -155f, 0f, -3f).With(B.ForeArmR, -30f).With(B.HandR, -20f);
 
     /// <summary>Both arms up holding a load over the head, bobbing a little; for the carrying layer over a walk or the idle.</summary>
     public static readonly AnimationClip Carry = Clip.Create("LiftLayer", 1f).Loop()
         .Key(0f, CarryUp)
-        .Key(0.5f, CarryUp.With(B.UpperArmL, -150f, 0f, 12f).With(B.UpperArmR, -150f, 0f, -12f)
+        .Key(0.5f, CarryUp.With(B.UpperArmL, -150f, 0f, 3f).With(B.UpperArmR, -150f, 0f, -3f)
             .With(B.ForeArmL, -36f).With(B.ForeArmR, -36f))
         .Build();
 

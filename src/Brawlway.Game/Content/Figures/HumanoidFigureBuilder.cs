@@ -29,7 +29,7 @@ internal sealed class HumanoidFigureBuilder
         (_width, _depth, float limb, _belly, _neck) = look.build switch
         {
             FigureBuild.Slim => (0.9f, 0.9f, 0.85f, 0.9f, 0.9f),
-            FigureBuild.Heavy => (1.12f, 1.3f, 1.22f, 1.35f, 1.25f),
+            FigureBuild.Heavy => (1.12f, 1.3f, 1.22f, 1.2f, 1.25f),
             _ => (1f, 1f, 1f, 1f, 1f),
         };
         _limb = limb * Math.Clamp(look.limbThickness, 0.5f, 2f);

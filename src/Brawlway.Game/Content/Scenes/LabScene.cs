@@ -26,7 +26,7 @@ public static class LabScene
         RenderSettings.fogEndDistance = 90f;
 
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera.transform.SetPositionAndRotation(new Vector3(-13f, 2.4f, 0f), MathEx.Euler(7f, 90f, 0f));
+        camera.transform.SetPositionAndRotation(new Vector3(-11f, 1.9f, 0.6f), MathEx.Euler(5f, 90f, 0f));
         var cam = camera.AddComponent<Camera>();
         cam.fieldOfView = 40f;
         cam.backgroundColor = Color.FromBytes(150, 170, 195);
@@ -38,25 +38,25 @@ public static class LabScene
         Block("Ground", new Vector3(-3f, -0.5f, 0f), new Vector3(22f, 1f, 30f), Color.FromHex("#6B6660"), environment, solid: true);
         Block("Kerb", new Vector3(3.2f, 0.06f, 0f), new Vector3(0.4f, 0.12f, 30f), Color.FromHex("#9A958C"), environment, solid: false);
         Block("Wall", new Vector3(6.5f, 2.5f, 0f), new Vector3(1f, 5f, 30f), Color.FromHex("#8C5A46"), environment, solid: false);
-        Block("Ledge", new Vector3(1f, 0.7f, 7.6f), new Vector3(2f, 1.4f, 2f), Color.FromHex("#8E8A82"), environment, solid: true);
+        Block("Ledge", new Vector3(1f, 0.7f, 7.1f), new Vector3(2f, 1.4f, 1.4f), Color.FromHex("#8E8A82"), environment, solid: true);
 
         var graph = SampleGraph.Create("Lab");
 
-        Figure("Idle", Looks.Idle, graph, -7f, faceRight: true);
+        Figure("Idle", Looks.Idle, graph, -6f, faceRight: true);
 
-        Figure("Walk", Looks.Walk, graph, -4.6f, faceRight: true).animator.SetFloat("Speed", 1f);
+        Figure("Walk", Looks.Walk, graph, -3.8f, faceRight: true).animator.SetFloat("Speed", 1f);
 
-        var punch = Figure("Punch", Looks.Punch, graph, -2.2f, faceRight: true);
+        var punch = Figure("Punch", Looks.Punch, graph, -1.6f, faceRight: true);
         punch.gameObject.AddComponent<LabPuncher>();
         punch.gameObject.AddComponent<LabSpark>().spark = Spark(punch.RightHandWeaponHolder!);
 
-        var mirrored = Figure("MirroredPunch", Looks.Mirrored, graph, 0.2f, faceRight: false);
+        var mirrored = Figure("MirroredPunch", Looks.Mirrored, graph, 0.6f, faceRight: false);
         mirrored.animator.SetBool("AttackMirror", true);
         var mirroredPuncher = mirrored.gameObject.AddComponent<LabPuncher>();
         mirroredPuncher.firstAfter = 1.25f;
         mirrored.gameObject.AddComponent<LabSpark>().spark = Spark(mirrored.LeftHandWeaponHolder!);
 
-        var carrier = Figure("Carry", Looks.Carry, graph, 2.6f, faceRight: true);
+        var carrier = Figure("Carry", Looks.Carry, graph, 2.8f, faceRight: true);
         carrier.animator.SetFloat("Speed", 1f);
         carrier.animator.SetLayerWeight(1, 1f);
         CarriedCrate(carrier.RightHandWeaponHolder!);
@@ -64,7 +64,7 @@ public static class LabScene
         var drop = Figure("Drop", Looks.Drop, graph, 5f, faceRight: true);
         var dropRoot = drop.transform.parent!.gameObject;
         dropRoot.layer = LayerMask.NameToLayer("Enemy");
-        dropRoot.transform.position = new Vector3(0f, 3.5f, 5f);
+        dropRoot.transform.position = new Vector3(0f, 2.6f, 5f);
         var body = dropRoot.AddComponent<Rigidbody>();
         body.mass = 70f;
         body.constraints = RigidbodyConstraints.FreezeRotation;
@@ -75,7 +75,7 @@ public static class LabScene
         dropRoot.AddComponent<LabKnockDownOnLanding>();
         dropRoot.AddComponent<LabRespawner>().period = 4.5f;
 
-        TumblingCrate(new Vector3(1f, 1.71f, 6.55f));
+        TumblingCrate(new Vector3(1f, 1.71f, 6.35f));
     }
 
     private static HumanoidFigure Figure(string name, FigureLook look, AnimatorController graph, float z, bool faceRight)
@@ -109,7 +109,7 @@ public static class LabScene
         var crate = new GameObject("CarriedCrate");
         crate.transform.SetParent(hand, worldPositionStays: false);
         // Between the two raised hands, just past the fingers.
-        crate.transform.localPosition = new Vector3(0.24f, -0.28f, 0f);
+        crate.transform.localPosition = new Vector3(0.22f, -0.22f, 0f);
         CrateShapes(crate, 0.5f);
     }
 
