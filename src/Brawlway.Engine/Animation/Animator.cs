@@ -32,11 +32,20 @@ namespace Brawlway.Engine;
 /// position by its change each frame (height along y, forward along the object's facing; x untouched), for the
 /// fighter to read and take over.
 /// </para>
-/// <para>A parameter, layer or state the graph does not have is reported once per name and controller and ignored.</para>
+/// <para>
+/// A parameter, layer or state the graph does not have is reported once per name and controller and ignored. Without
+/// a graph (no controller yet, or one not built on a graph) the animator simply keeps parameters by name, so they
+/// can be set and read before the controller arrives; a graph assigned later takes the values of the parameters it
+/// defines.
+/// </para>
 /// </summary>
 public sealed class Animator : Component
 {
     private static readonly HashSet<string> ReportedWithoutController = new(StringComparer.Ordinal);
+
+    private Dictionary<string, float>? _looseFloats;
+    private Dictionary<string, bool>? _looseBools;
+    private HashSet<string>? _looseTriggers;
 
     private RuntimeAnimatorController? _controller;
     private AnimatorController? _graph;
@@ -81,8 +90,34 @@ public sealed class Animator : Component
             _bools = [];
             _layers = [];
             _graphVersion = -1;
-            if (g != null) Sync(g);
+            if (g != null)
+            {
+                Sync(g);
+                TakeLooseValues(g);
+            }
         }
+    }
+
+    private void TakeLooseValues(AnimatorController g)
+    {
+        foreach (var p in g.parameters)
+        {
+            if (p.type == AnimatorControllerParameterType.Float)
+            {
+                if (_looseFloats != null && _looseFloats.TryGetValue(p.name, out float f)) _floats[p.index] = f;
+            }
+            else if (p.type == AnimatorControllerParameterType.Bool)
+            {
+                if (_looseBools != null && _looseBools.TryGetValue(p.name, out bool b)) _bools[p.index] = b;
+            }
+            else if (_looseTriggers != null && _looseTriggers.Contains(p.name))
+            {
+                _bools[p.index] = true;
+            }
+        }
+        _looseFloats = null;
+        _looseBools = null;
+        _looseTriggers = null;
     }
 
     /// <summary>Playback speed of every layer.</summary>
@@ -106,6 +141,11 @@ public sealed class Animator : Component
 
     public void SetFloat(string name, float value)
     {
+        if (_graph == null)
+        {
+            (_looseFloats ??= new(StringComparer.Ordinal))[name] = value;
+            return;
+        }
         int i = Find(name, wantFloat: true);
         if (i < 0) return;
         _floats[i] = value;
@@ -115,6 +155,12 @@ public sealed class Animator : Component
     /// <summary>Moves the float towards <paramref name="value"/>, reaching it in about <paramref name="dampTime"/> seconds.</summary>
     public void SetFloat(string name, float value, float dampTime, float deltaTime)
     {
+        if (_graph == null)
+        {
+            // Nothing to damp against without a graph's stored velocity: keep the target.
+            SetFloat(name, value);
+            return;
+        }
         int i = Find(name, wantFloat: true);
         if (i < 0) return;
         if (dampTime <= 0f)
@@ -128,48 +174,64 @@ public sealed class Animator : Component
 
     public float GetFloat(string name)
     {
+        if (_graph == null) return _looseFloats?.GetValueOrDefault(name) ?? 0f;
         int i = Find(name, wantFloat: true);
         return i < 0 ? 0f : _floats[i];
     }
 
     public void SetBool(string name, bool value)
     {
+        if (_graph == null)
+        {
+            (_looseBools ??= new(StringComparer.Ordinal))[name] = value;
+            return;
+        }
         int i = Find(name, wantFloat: false);
         if (i >= 0) _bools[i] = value;
     }
 
     public bool GetBool(string name)
     {
+        if (_graph == null) return _looseBools?.GetValueOrDefault(name) ?? false;
         int i = Find(name, wantFloat: false);
         return i >= 0 && _bools[i];
     }
 
     public void SetTrigger(string name)
     {
+        if (_graph == null)
+        {
+            (_looseTriggers ??= new(StringComparer.Ordinal)).Add(name);
+            return;
+        }
         int i = Find(name, wantFloat: false);
         if (i >= 0) _bools[i] = true;
     }
 
     public void ResetTrigger(string name)
     {
+        if (_graph == null)
+        {
+            _looseTriggers?.Remove(name);
+            return;
+        }
         int i = Find(name, wantFloat: false);
         if (i >= 0) _bools[i] = false;
     }
 
-    public bool IsTriggerSet(string name) => GetBool(name);
+    public bool IsTriggerSet(string name)
+    {
+        if (_graph == null) return _looseTriggers?.Contains(name) ?? false;
+        return GetBool(name);
+    }
 
     /// <summary>Whether the graph defines a parameter of this name (no report when it does not).</summary>
     public bool HasParameter(string name) => _graph != null && _graph.ParameterIndex(name) >= 0;
 
+    /// <summary>Index of a parameter of the graph (there is one: callers keep loose values without it).</summary>
     private int Find(string name, bool wantFloat)
     {
-        var g = _graph;
-        if (g == null)
-        {
-            if (ReportedWithoutController.Add(name))
-                Debug.LogWarning($"Animator on '{gameObject.name}' has no controller, so parameter '{name}' is ignored: assign runtimeAnimatorController before setting parameters.");
-            return -1;
-        }
+        var g = _graph!;
         if (_graphVersion != g.version) Sync(g);
         int i = g.ParameterIndex(name);
         if (i < 0)

@@ -37,6 +37,35 @@ public sealed class AnimatorUpkeepTests : EngineFixture
     }
 
     [Fact]
+    public void Without_a_graph_parameters_are_kept_by_name_and_a_graph_assigned_later_takes_its_own()
+    {
+        var animator = new GameObject("Model").AddComponent<Animator>();
+        animator.SetFloat("Speed", 0.4f);
+        animator.SetBool("Grab", true);
+        animator.SetTrigger("Attack");
+        animator.SetTrigger("Throw");
+        animator.ResetTrigger("Throw");
+        animator.SetBool("Extra", true);
+        Assert.Equal(0.4f, animator.GetFloat("Speed"));
+        Assert.True(animator.GetBool("Grab"));
+        Assert.True(animator.IsTriggerSet("Attack"));
+        Assert.False(animator.IsTriggerSet("Throw"));
+
+        var g = new AnimatorController("Fighter");
+        g.AddFloat("Speed");
+        g.AddBool("Grab");
+        g.AddTrigger("Attack");
+        g.AddTrigger("Throw");
+        g.AddLayer("Base").AddState("Idle");
+        animator.runtimeAnimatorController = new AnimatorOverrideController(g);
+        Assert.Equal(0.4f, animator.GetFloat("Speed"));
+        Assert.True(animator.GetBool("Grab"));
+        Assert.True(animator.IsTriggerSet("Attack"));
+        Assert.False(animator.IsTriggerSet("Throw"));
+        Assert.False(animator.HasParameter("Extra"));
+    }
+
+    [Fact]
     public void A_condition_on_a_missing_parameter_is_refused_when_the_graph_is_assigned()
     {
         var g = new AnimatorController("Broken");
