@@ -83,11 +83,13 @@ public static class SampleClips
         .With(B.Hips, -90f).With(B.Spine, 4f).With(B.Head, 12f)
         .With(B.UpperArmL, 14f, 0f, 70f).With(B.ForeArmL, -10f)
         .With(B.UpperArmR, 14f, 0f, -65f).With(B.ForeArmR, -12f)
-        .With(B.ThighL, -12f).With(B.ShinL, 20f).With(B.ThighR, -4f).With(B.ShinR, 6f);
+        .With(B.ThighL, -12f).With(B.ShinL, 20f).With(B.ThighR, -4f).With(B.ShinR, 6f)
+        .WithOffset(B.Hips, 0f, -0.87f, 0f);
 
     /// <summary>
     /// Knocked onto the back: the head snaps back, the body lifts and flies backwards, lands, bounces once and lies.
-    /// The root curve carries the body up, back and down to lying height (the hips about 0.1 m above the ground).
+    /// The root curve carries the body up and back and returns to the ground height, so a fighter taking it over is
+    /// never pushed into the street; lying down is the hips lowered (about 0.1 m above the ground at the end).
     /// </summary>
     public static readonly AnimationClip Fall = Clip.Create("KnockDown", 1.1f)
         .Key(0f, Pose.Rest)
@@ -98,12 +100,12 @@ public static class SampleClips
             .With(B.UpperArmL, -110f, 0f, 30f).With(B.ForeArmL, -30f).With(B.UpperArmR, -100f, 0f, -35f).With(B.ForeArmR, -45f)
             .With(B.ThighL, -45f).With(B.ShinL, 55f).With(B.FootL, 10f).With(B.ThighR, -30f).With(B.ShinR, 40f))
         .Key(0.68f, FallLying)
-        .Key(0.80f, FallLying.With(B.Hips, -82f).With(B.Head, 2f).With(B.ThighL, -22f).With(B.ShinL, 30f))
+        .Key(0.80f, FallLying.With(B.Hips, -82f).With(B.Head, 2f).With(B.ThighL, -22f).With(B.ShinL, 30f).WithOffset(B.Hips, 0f, -0.81f, 0f))
         .Key(0.95f, FallLying)
         .Key(1.1f, FallLying.With(B.Head, 6f))
         .Event(0.68f, "Drop")
         .Root(0f, 0f, 0f).Root(0.12f, 0.04f, -0.12f).Root(0.40f, 0.10f, -0.55f)
-        .Root(0.68f, -0.87f, -0.85f).Root(0.80f, -0.81f, -0.92f).Root(0.95f, -0.87f, -0.95f)
+        .Root(0.68f, 0f, -0.85f).Root(0.80f, 0f, -0.92f).Root(0.95f, 0f, -0.95f)
         .Build();
 
     private static readonly Pose CarryUp = Pose.Rest
