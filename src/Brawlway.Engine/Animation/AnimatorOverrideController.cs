@@ -2,7 +2,8 @@ namespace Brawlway.Engine;
 
 /// <summary>
 /// A clip-override table: maps state names to the clips to play, over another controller (a graph or another table).
-/// A state with no entry here shows the entry of the wrapped table, and so on down to the graph's own clip.
+/// A state with no entry here shows the entry of the wrapped table, and so on down to the graph's own clip. The
+/// animator looks the clip up when it enters the state, so an entry placed while the state plays shows next time.
 /// </summary>
 public sealed class AnimatorOverrideController : RuntimeAnimatorController
 {
@@ -15,6 +16,8 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
     public RuntimeAnimatorController runtimeAnimatorController { get; }
 
     public override string name => runtimeAnimatorController.name;
+
+    internal override AnimatorController? graph => runtimeAnimatorController.graph;
 
     /// <summary>The clip for a state: this table's entry, else the wrapped table's, else null.</summary>
     public AnimationClip? this[string stateName]

@@ -4,4 +4,7 @@ namespace Brawlway.Engine;
 public abstract class RuntimeAnimatorController
 {
     public abstract string name { get; }
+
+    /// <summary>The graph at the bottom of the chain, or null when there is none.</summary>
+    internal virtual AnimatorController? graph => null;
 }

@@ -13,5 +13,6 @@ public static class GameContent
         SceneManager.Register(StartupScene, Scenes.StartupScene.Build);
         Levels.LevelContent.Register();
         Hud.PickupTemplates.Register();
+        SceneManager.Register(Scenes.LabScene.Name, Scenes.LabScene.Build);
     }
 }

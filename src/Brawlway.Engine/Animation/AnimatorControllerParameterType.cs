@@ -1,0 +1,9 @@
+namespace Brawlway.Engine;
+
+public enum AnimatorControllerParameterType
+{
+    Float,
+    Bool,
+    /// <summary>A bool that stays set until a transition consumes it or it is reset.</summary>
+    Trigger,
+}

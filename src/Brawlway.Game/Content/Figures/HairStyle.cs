@@ -1,0 +1,9 @@
+namespace Brawlway.Game.Content.Figures;
+
+public enum HairStyle
+{
+    Short,
+    Long,
+    Bald,
+    Ponytail,
+}
