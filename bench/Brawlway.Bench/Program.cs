@@ -1,6 +1,26 @@
 namespace Brawlway.Bench;
 
+/// <summary>
+/// Frame benchmarks. Run in Release: <c>dotnet run -c Release --project bench/Brawlway.Bench [name ...]</c>.
+/// With no names every benchmark runs. Steady-state frames must allocate nothing: a non-zero B/frame is a fault.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private static readonly (string name, Action run)[] Benches =
+    [
+        ("core", () => FrameBench.Print(CoreSceneBench.Run())),
+        ("physics", () => PhysicsBench.Run(Console.Out)),
+    ];
+
+    public static int Main(string[] args)
+    {
+        var chosen = args.Length == 0 ? Benches : Benches.Where(b => args.Contains(b.name)).ToArray();
+        if (chosen.Length == 0)
+        {
+            Console.Error.WriteLine($"Unknown benchmark. Choose from: {string.Join(", ", Benches.Select(b => b.name))}.");
+            return 2;
+        }
+        foreach (var (_, run) in chosen) run();
+        return 0;
+    }
 }

@@ -2,7 +2,7 @@ namespace Brawlway.Engine;
 
 /// <summary>
 /// The frame loop. One call of <see cref="Tick"/> is one frame:
-/// time; input; fixed physics steps with their contact callbacks; Start of new components; Update; timed calls;
+/// time; input and the UI pointer; fixed physics steps with their contact callbacks; Start of new components; Update; timed calls;
 /// routines; animators (events, root motion); audio; LateUpdate; destruction; scene loads; end-of-frame work
 /// (preferences are written). Drawing happens after Tick, in the app.
 /// </summary>
@@ -28,10 +28,15 @@ public static class GameLoop
     /// <summary>Work to run at the very end of each frame (for example writing changed preferences).</summary>
     public static void AddEndOfFrame(Action action) => EndOfFrame.Add(action);
 
+    /// <summary>True while a frame is being run (between its time step and its end).</summary>
+    public static bool inFrame { get; private set; }
+
     public static void Tick(float unscaledDeltaTime)
     {
+        inFrame = true;
         Time.BeginFrame(unscaledDeltaTime);
         Input.BeginFrame();
+        UiSystem.ProcessPointer();
 
         _physicsAccumulator += Time.deltaTime;
         int steps = 0;
@@ -66,6 +71,7 @@ public static class GameLoop
             }
         }
         Time.EndFrame();
+        inFrame = false;
     }
 
     /// <summary>Drops every object, call, routine and registration: a clean engine for the next run or test.</summary>
@@ -78,6 +84,7 @@ public static class GameLoop
         destroyQueue.Clear();
         EndOfFrame.Clear();
         _physicsAccumulator = 0f;
+        inFrame = false;
         Lifecycle.Reset();
         SceneManager.Reset();
         Resources.Clear();
@@ -93,5 +100,6 @@ public static class GameLoop
         Time.Reset();
         Random.InitState(0);
         Debug.ResetCounters();
+        PlayerPrefs.Reset();
     }
 }

@@ -1,9 +1,326 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
 namespace Brawlway.Engine;
 
-/// <summary>Steps the physics world at the fixed step and raises contact callbacks.</summary>
-internal static class PhysicsSystem
+/// <summary>
+/// Steps the physics world at the fixed step and raises contact callbacks. Components only flag what changed; the
+/// world is brought in line before each step and each query, never inside the library's own callbacks.
+/// </summary>
+internal static partial class PhysicsSystem
 {
-    internal static void Step(float dt) { }
+    private static World? _world;
+    private static int _nextColliderId;
 
-    internal static void Reset() { }
+    private static readonly List<Rigidbody> DirtyBodies = new();
+    private static readonly List<Collider> DirtyColliders = new();
+    private static readonly List<Rigidbody> Bodies = new();
+    private static readonly List<Collider> Statics = new();
+    private static readonly List<Collider> Scratch = new();
+
+    /// <summary>Bit b of entry a set: layers a and b pass through each other.</summary>
+    private static readonly uint[] IgnoredLayers = new uint[32];
+
+    private static readonly CollisionFilter Filter = new();
+
+    internal static int NextColliderId() => ++_nextColliderId;
+
+    /// <summary>Bodies in the world, for diagnostics and the benchmark.</summary>
+    internal static int bodyCount => Bodies.Count;
+
+    internal static int staticCount => Statics.Count;
+
+    internal static World world => _world ??= CreateWorld();
+
+    private static World CreateWorld()
+    {
+        var w = new World
+        {
+            // Fighters stand still for long stretches and must answer a blow at once: nobody sleeps.
+            AllowDeactivation = false,
+            SubstepCount = 1,
+            SolveMode = SolveMode.Regular,
+            // Gravity is added by each body before the step (see Rigidbody.BeforeStep).
+            Gravity = JVector.Zero,
+            BroadPhaseFilter = Filter,
+            NarrowPhaseFilter = Filter,
+        };
+        return w;
+    }
+
+    internal static void MarkDirty(Rigidbody rb)
+    {
+        if (rb.dirty) return;
+        rb.dirty = true;
+        DirtyBodies.Add(rb);
+    }
+
+    internal static void MarkDirty(Collider c)
+    {
+        if (c.dirty) return;
+        c.dirty = true;
+        DirtyColliders.Add(c);
+    }
+
+    // ---- Layers -------------------------------------------------------------------------------
+
+    internal static bool LayersCollide(int a, int b) => (IgnoredLayers[a] & (1u << b)) == 0;
+
+    internal static void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        if ((uint)a > 31) throw new ArgumentOutOfRangeException(nameof(a), a, "A layer is a number from 0 to 31; find it with LayerMask.NameToLayer.");
+        if ((uint)b > 31) throw new ArgumentOutOfRangeException(nameof(b), b, "A layer is a number from 0 to 31; find it with LayerMask.NameToLayer.");
+        if (ignore == !LayersCollide(a, b)) return;
+        if (ignore)
+        {
+            IgnoredLayers[a] |= 1u << b;
+            IgnoredLayers[b] |= 1u << a;
+        }
+        else
+        {
+            IgnoredLayers[a] &= ~(1u << b);
+            IgnoredLayers[b] &= ~(1u << a);
+        }
+        // The broad phase only asks about pairs as they start to overlap: rebuilding the shapes on these layers makes
+        // it ask again under the new rule.
+        RebuildLayer(a);
+        if (b != a) RebuildLayer(b);
+    }
+
+    private static void RebuildLayer(int layer)
+    {
+        foreach (var rb in Bodies)
+            foreach (var c in rb.colliders)
+                if (c.gameObject.layer == layer) MarkDirty(c);
+        foreach (var c in Statics)
+            if (c.gameObject.layer == layer) MarkDirty(c);
+    }
+
+    // ---- Bringing the world in line --------------------------------------------------------------
+
+    /// <summary>Adds, removes and rebuilds what changed since the last call. Cheap when nothing did.</summary>
+    internal static void Flush()
+    {
+        if (DirtyBodies.Count == 0 && DirtyColliders.Count == 0) return;
+        // Bodies first: a body that arrives takes in its colliders, one that leaves lets them go.
+        for (int i = 0; i < DirtyBodies.Count; i++) Reconcile(DirtyBodies[i]);
+        DirtyBodies.Clear();
+        for (int i = 0; i < DirtyColliders.Count; i++) Reconcile(DirtyColliders[i]);
+        DirtyColliders.Clear();
+        foreach (var rb in Bodies)
+        {
+            if (!rb.massDirty) continue;
+            rb.massDirty = false;
+            var b = rb.body!;
+            if (b.MotionType == MotionType.Dynamic) b.SetMassInertia(rb.mass);
+            var first = rb.colliders.Count > 0 ? rb.colliders[0] : null;
+            if (first != null)
+            {
+                b.Friction = first.friction;
+                b.Restitution = first.bounciness;
+            }
+        }
+    }
+
+    private static void Reconcile(Rigidbody rb)
+    {
+        rb.dirty = false;
+        bool want = rb.wanted && !rb.destroyed;
+        if (want && rb.body == null) AddBody(rb);
+        else if (!want && rb.body != null) RemoveBody(rb);
+    }
+
+    private static void AddBody(Rigidbody rb)
+    {
+        var b = world.CreateRigidBody();
+        b.Tag = rb;
+        rb.ApplySettings(b);
+        var t = rb.transform;
+        rb.syncedPosition = t.position;
+        rb.syncedRotation = t.rotation;
+        rb.bodyPosition = rb.syncedPosition.ToJitter();
+        rb.bodyOrientation = rb.syncedRotation.ToJitter();
+        b.Position = rb.bodyPosition;
+        b.Orientation = rb.bodyOrientation;
+        b.BeginCollide += BeginCollideHandler;
+        rb.body = b;
+        rb.massDirty = true;
+        rb.slot = Bodies.Count;
+        Bodies.Add(rb);
+
+        // Colliders that were static, or waiting for this body, join it.
+        Scratch.Clear();
+        rb.gameObject.GetComponentsInChildren(Scratch, includeInactive: false);
+        foreach (var c in Scratch)
+            if (c.attachedRigidbody == rb) MarkDirty(c);
+        Scratch.Clear();
+    }
+
+    private static void RemoveBody(Rigidbody rb)
+    {
+        var b = rb.body!;
+        rb.RememberVelocities(b);
+        for (int i = rb.colliders.Count - 1; i >= 0; i--)
+        {
+            var c = rb.colliders[i];
+            EndPairsOf(c);
+            ForgetShape(c);
+            // It may stay active (only the body was disabled): it then waits for the body to come back.
+            MarkDirty(c);
+        }
+        rb.colliders.Clear();
+        b.BeginCollide -= BeginCollideHandler;
+        world.Remove(b);
+        rb.body = null;
+        int slot = rb.slot;
+        int last = Bodies.Count - 1;
+        Bodies[slot] = Bodies[last];
+        Bodies[slot].slot = slot;
+        Bodies.RemoveAt(last);
+        rb.slot = -1;
+    }
+
+    private static void Reconcile(Collider c)
+    {
+        c.dirty = false;
+        bool want = c.wanted && !c.destroyed;
+        Rigidbody? target = null;
+        if (want)
+        {
+            target = c.attachedRigidbody;
+            // A body that is out of the world takes its colliders out with it.
+            if (target != null && target.body == null) want = false;
+        }
+
+        if (c.shape != null)
+        {
+            // A rebuilt collider keeps its contacts; whether they still touch is settled after the next step.
+            if (!want) EndPairsOf(c);
+            DetachShape(c);
+        }
+        if (want) AttachShape(c, target);
+    }
+
+    private static void AttachShape(Collider c, Rigidbody? target)
+    {
+        var ct = c.transform;
+        var scale = ct.lossyScale;
+        var primitive = c.CreatePrimitive(scale);
+        var centre = c.center * scale;
+        if (target != null)
+        {
+            // The shape's place within the body, from the two objects' world poses.
+            JVector translation;
+            JMatrix rotation;
+            if (ct == target.transform)
+            {
+                translation = centre.ToJitter();
+                rotation = JMatrix.Identity;
+            }
+            else
+            {
+                var bodyRotation = target.transform.rotation;
+                var inverse = Quaternion.Inverse(bodyRotation);
+                var relative = Quaternion.Normalize(inverse * ct.rotation);
+                var offset = Vector3.Transform(ct.position - target.transform.position, inverse) + Vector3.Transform(centre, relative);
+                translation = offset.ToJitter();
+                rotation = JMatrix.CreateFromQuaternion(relative.ToJitter());
+            }
+            var shape = new ColliderShape(c, primitive, translation, rotation);
+            target.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            c.shape = shape;
+            c.body = target.body;
+            c.owner = target;
+            target.colliders.Add(c);
+            target.massDirty = true;
+        }
+        else
+        {
+            var shape = new ColliderShape(c, primitive, centre.ToJitter(), JMatrix.Identity);
+            var b = world.CreateRigidBody();
+            b.Tag = c;
+            b.MotionType = MotionType.Static;
+            c.staticPosition = ct.position;
+            c.staticRotation = ct.rotation;
+            b.Position = c.staticPosition.ToJitter();
+            b.Orientation = c.staticRotation.ToJitter();
+            b.Friction = c.friction;
+            b.Restitution = c.bounciness;
+            b.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            c.shape = shape;
+            c.body = b;
+            c.owner = null;
+            c.staticSlot = Statics.Count;
+            Statics.Add(c);
+        }
+    }
+
+    private static void DetachShape(Collider c)
+    {
+        if (c.owner != null)
+        {
+            c.owner.body!.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
+            c.owner.colliders.Remove(c);
+            c.owner.massDirty = true;
+        }
+        else
+        {
+            world.Remove(c.body!);
+            int slot = c.staticSlot;
+            int last = Statics.Count - 1;
+            Statics[slot] = Statics[last];
+            Statics[slot].staticSlot = slot;
+            Statics.RemoveAt(last);
+            c.staticSlot = -1;
+        }
+        ForgetShape(c);
+    }
+
+    private static void ForgetShape(Collider c)
+    {
+        c.shape = null;
+        c.body = null;
+        c.owner = null;
+    }
+
+    /// <summary>Game code placed the body (through the component): the world takes the transform's pose now.</summary>
+    internal static void PullPose(Rigidbody rb)
+    {
+        var b = rb.body;
+        if (b == null) return;
+        var t = rb.transform;
+        rb.syncedPosition = t.position;
+        rb.syncedRotation = t.rotation;
+        rb.bodyPosition = rb.syncedPosition.ToJitter();
+        rb.bodyOrientation = rb.syncedRotation.ToJitter();
+        b.Position = rb.bodyPosition;
+        b.Orientation = rb.bodyOrientation;
+    }
+
+    /// <summary>Drops the world and every registration: the next scene or test starts from nothing.</summary>
+    internal static void Reset()
+    {
+        foreach (var rb in Bodies)
+        {
+            rb.body = null;
+            rb.slot = -1;
+            rb.colliders.Clear();
+        }
+        foreach (var c in Statics) c.staticSlot = -1;
+        Bodies.Clear();
+        Statics.Clear();
+        DirtyBodies.Clear();
+        DirtyColliders.Clear();
+        Scratch.Clear();
+        ResetContacts();
+        ResetQueries();
+        Array.Clear(IgnoredLayers);
+        Physics.gravity = Physics.DefaultGravity;
+        _world?.Dispose();
+        _world = null;
+        _nextColliderId = 0;
+        _stepCount = 0;
+    }
 }

@@ -1,6 +1,27 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
 namespace Brawlway.Engine;
 
 public sealed class SphereCollider : Collider
 {
-    public float radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float radius
+    {
+        get => _radius;
+        set
+        {
+            CheckLength(value, "radius");
+            if (_radius == value) return;
+            _radius = value;
+            MarkDirty();
+        }
+    }
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale)
+    {
+        var a = Vector3.Abs(scale);
+        return new SphereShape(MathF.Max(_radius * MathF.Max(a.X, MathF.Max(a.Y, a.Z)), MinimumExtent));
+    }
 }

@@ -1,22 +1,166 @@
 namespace Brawlway.Engine;
 
-/// <summary>The persistent preference store: int, float and string values by key. (Filled in with its file back end.)</summary>
+/// <summary>
+/// The persistent preference store: int, float and string values by key, kept across runs in prefs.json in the
+/// data folder (see <see cref="DataFolder"/> and <see cref="PrefsJson"/> for the layout).
+/// <para>
+/// Reads and writes work on memory. Once <see cref="Open"/> has been called, the store is written at the end of
+/// every frame that changed it and by <see cref="Save"/> (which the app calls at exit). Before Open (tests, tools)
+/// it lives in memory only. A failed write is logged and keeps the values in memory; the next change, or Save,
+/// tries again. Main thread only, like the rest of the engine.
+/// </para>
+/// <para>
+/// Values: a key holds one value of one type; setting another type replaces it, and a getter of the wrong type
+/// returns its default. Floats may be NaN or infinite and survive the file as such. Keys and strings must be valid
+/// UTF-16 text (no lone surrogates), because the file is UTF-8 and could not hold them.
+/// </para>
+/// </summary>
 public static class PlayerPrefs
 {
-    private static readonly Dictionary<string, object> Values = new();
+    private static readonly PrefsContents Contents = new();
+    private static readonly Action EndOfFrameWork = WriteIfChanged;
+    private static string? _directory;
+    private static bool _dirty;
+    private static bool _retryOnNextChange;
+    private static bool _registered;
 
-    /// <summary>Loads prefs.json from the data folder and writes changes back at the end of each frame that made any.</summary>
-    public static void Open(string dataDirectory) { }
+    /// <summary>The folder written to, or null while the store lives in memory only.</summary>
+    public static string? dataDirectory => _directory;
 
-    /// <summary>Writes pending changes now (at exit).</summary>
-    public static void Save() { }
+    /// <summary>True while there are changes that have not reached the file.</summary>
+    public static bool hasUnsavedChanges => _dirty;
 
-    public static bool HasKey(string key) => Values.ContainsKey(key);
-    public static int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public static float GetFloat(string key, float defaultValue = 0f) => Values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-    public static string GetString(string key, string defaultValue = "") => Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public static void SetInt(string key, int value) => Values[key] = value;
-    public static void SetFloat(string key, float value) => Values[key] = value;
-    public static void SetString(string key, string value) => Values[key] = value;
-    public static void DeleteKey(string key) => Values.Remove(key);
+    /// <summary>
+    /// Loads prefs.json from <paramref name="dataDirectory"/>, replacing whatever the store held, and writes
+    /// changes back at the end of each frame that made any. Call it after <see cref="GameLoop.Reset"/>, which
+    /// returns the store to memory only. Unsaved changes for a folder opened earlier are written there first.
+    /// </summary>
+    public static void Open(string dataDirectory)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataDirectory);
+        if (_directory != null && _dirty) Save();
+
+        var directory = Path.GetFullPath(dataDirectory);
+        Contents.Clear();
+        _dirty = false;
+        _retryOnNextChange = false;
+        _directory = PrefsFile.Load(directory, Contents) ? directory : null;
+
+        if (!_registered)
+        {
+            GameLoop.AddEndOfFrame(EndOfFrameWork);
+            _registered = true;
+        }
+    }
+
+    /// <summary>Writes pending changes now (at exit). Does nothing when nothing changed or before <see cref="Open"/>.</summary>
+    public static void Save()
+    {
+        if (_directory == null || !_dirty) return;
+        if (PrefsFile.TryWrite(_directory, Contents, out var error))
+        {
+            _dirty = false;
+            _retryOnNextChange = false;
+            return;
+        }
+        _retryOnNextChange = true;
+        Debug.LogError($"Could not save preferences to {PrefsFile.PathIn(_directory)}: {error}. "
+            + "The values are kept in memory and saving is tried again on the next change; free disk space or make the folder writable.");
+    }
+
+    public static bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Contents.Contains(key);
+    }
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Contents.ints.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Contents.floats.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    public static string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Contents.strings.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    public static void SetInt(string key, int value)
+    {
+        CheckText(key, nameof(key));
+        if (Contents.Set(key, value)) Changed();
+    }
+
+    public static void SetFloat(string key, float value)
+    {
+        CheckText(key, nameof(key));
+        if (Contents.Set(key, value)) Changed();
+    }
+
+    public static void SetString(string key, string value)
+    {
+        CheckText(key, nameof(key));
+        CheckText(value, nameof(value));
+        if (Contents.Set(key, value)) Changed();
+    }
+
+    public static void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (Contents.Remove(key)) Changed();
+    }
+
+    public static void DeleteAll()
+    {
+        if (Contents.count == 0) return;
+        Contents.Clear();
+        Changed();
+    }
+
+    /// <summary>Back to an empty store in memory only, with no file and no frame work (engine reset).</summary>
+    internal static void Reset()
+    {
+        Contents.Clear();
+        _directory = null;
+        _dirty = false;
+        _retryOnNextChange = false;
+        _registered = false;
+        PrefsFile.RestoreDefaults();
+    }
+
+    private static void Changed()
+    {
+        _dirty = true;
+        _retryOnNextChange = false;
+    }
+
+    // After a failed write the store waits for the next change before trying again, so a full disk
+    // costs one error per change instead of one per frame.
+    private static void WriteIfChanged()
+    {
+        if (_dirty && !_retryOnNextChange) Save();
+    }
+
+    private static void CheckText(string text, string parameter)
+    {
+        ArgumentNullException.ThrowIfNull(text, parameter);
+        for (int i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            if (char.IsSurrogate(c))
+                throw new ArgumentException($"The preference {parameter} has a lone UTF-16 surrogate at index {i}, which cannot be saved as UTF-8; pass valid text.", parameter);
+        }
+    }
 }

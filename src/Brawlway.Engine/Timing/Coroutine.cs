@@ -14,6 +14,7 @@ public sealed class Coroutine : YieldInstruction
     private Wait _wait;
     private float _wakeAt;
     private object? _waitingOn;
+    private int _beganFrame = -1;
 
     internal Coroutine(Component owner, IEnumerator routine)
     {
@@ -32,12 +33,18 @@ public sealed class Coroutine : YieldInstruction
     internal bool Advance(float scaledTime, float realTime)
     {
         if (finished) return false;
+        // A routine started during this frame's updates already ran to its first yield; its next step is next frame.
+        if (_beganFrame == Time.frameCount) return true;
         if (StillWaiting(scaledTime, realTime)) return true;
         return MoveNext(scaledTime, realTime);
     }
 
     /// <summary>The first step runs at once, inside StartCoroutine, as a routine's code before its first yield should.</summary>
-    internal void Begin(float scaledTime, float realTime) => MoveNext(scaledTime, realTime);
+    internal void Begin(float scaledTime, float realTime)
+    {
+        _beganFrame = GameLoop.inFrame ? Time.frameCount : -1;
+        MoveNext(scaledTime, realTime);
+    }
 
     private bool StillWaiting(float scaledTime, float realTime) => _wait switch
     {

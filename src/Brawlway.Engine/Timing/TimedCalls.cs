@@ -22,8 +22,11 @@ internal sealed class TimedCalls
     private readonly List<Entry> _entries = new();
     private readonly List<int> _dueBuffer = new();
     private long _nextOrder;
+    private readonly Comparison<int> _compareDue;
     private bool _running;
     private static readonly Dictionary<(Type, string), Action<Component>?> Methods = new();
+
+    public TimedCalls() => _compareDue = CompareDue;
 
     public int pendingCount
     {
@@ -80,7 +83,7 @@ internal sealed class TimedCalls
         for (int i = 0; i < _entries.Count; i++)
             if (!_entries[i].cancelled && _entries[i].due <= now) _dueBuffer.Add(i);
         if (_dueBuffer.Count == 0) return;
-        _dueBuffer.Sort(CompareDue);
+        _dueBuffer.Sort(_compareDue);
 
         _running = true;
         try

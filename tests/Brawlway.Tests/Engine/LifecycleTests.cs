@@ -155,4 +155,33 @@ public sealed class LifecycleTests : EngineFixture
         Seconds(3f);
         Assert.Equal(["begin"], s.steps);
     }
+
+    private sealed class StartsInUpdate : Component
+    {
+        public int steps;
+
+        protected internal override void Update()
+        {
+            if (Time.frameCount == 0) StartCoroutine(Count());
+        }
+
+        private IEnumerator Count()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_in_update_takes_its_next_step_next_frame()
+    {
+        var c = new GameObject("c").AddComponent<StartsInUpdate>();
+        Frames(1);
+        Assert.Equal(1, c.steps);
+        Frames(1);
+        Assert.Equal(2, c.steps);
+    }
 }

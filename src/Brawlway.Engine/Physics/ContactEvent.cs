@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Brawlway.Engine;
+
+/// <summary>A contact that began or ended during a step, waiting to be reported to both sides after it.</summary>
+internal struct ContactEvent
+{
+    public Collider a;
+    public Collider b;
+    public Vector3 point;
+    /// <summary>Unit normal pointing from b towards a.</summary>
+    public Vector3 normal;
+    /// <summary>Velocity of b relative to a at the contact point.</summary>
+    public Vector3 relativeVelocity;
+    public bool enter;
+}

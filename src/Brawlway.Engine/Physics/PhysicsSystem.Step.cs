@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Brawlway.Engine;
+
+internal static partial class PhysicsSystem
+{
+    private static int _stepCount;
+
+    /// <summary>Physics steps taken since the last reset.</summary>
+    internal static int stepCount => _stepCount;
+
+    /// <summary>One fixed step: bring the world in line, read moved transforms, simulate, write poses back, report contacts.</summary>
+    internal static void Step(float dt)
+    {
+        Flush();
+        if (_world == null) return; // nothing physical was ever made
+        var w = _world;
+        PullMovedTransforms();
+        var gravity = Physics.gravity;
+        foreach (var rb in Bodies) rb.BeforeStep(rb.body!, dt, gravity);
+
+        _stepCount++;
+        w.Step(dt, multiThread: false);
+
+        foreach (var rb in Bodies)
+        {
+            var b = rb.body!;
+            rb.AfterStep(b);
+            PushPose(rb, b);
+        }
+        EndSeparatedPairs();
+        DispatchContacts();
+    }
+
+    /// <summary>Transforms moved by game code since the last sync teleport their bodies; moved static colliders follow.</summary>
+    private static void PullMovedTransforms()
+    {
+        foreach (var rb in Bodies)
+        {
+            var t = rb.transform;
+            var p = t.position;
+            var r = t.rotation;
+            var b = rb.body!;
+            if (p != rb.syncedPosition)
+            {
+                rb.syncedPosition = p;
+                rb.bodyPosition = p.ToJitter();
+                b.Position = rb.bodyPosition;
+            }
+            if (r != rb.syncedRotation)
+            {
+                rb.syncedRotation = r;
+                rb.bodyOrientation = r.ToJitter();
+                b.Orientation = rb.bodyOrientation;
+            }
+        }
+        foreach (var c in Statics)
+        {
+            var t = c.transform;
+            var p = t.position;
+            var r = t.rotation;
+            var b = c.body!;
+            if (p != c.staticPosition)
+            {
+                c.staticPosition = p;
+                b.Position = p.ToJitter();
+            }
+            if (r != c.staticRotation)
+            {
+                c.staticRotation = r;
+                b.Orientation = r.ToJitter();
+            }
+        }
+    }
+
+    /// <summary>Writes a body's new pose to its transform, and remembers what the transform then says.</summary>
+    private static void PushPose(Rigidbody rb, RigidBody b)
+    {
+        var p = b.Position;
+        var q = b.Orientation;
+        if (p.Equals(rb.bodyPosition) && q.Equals(rb.bodyOrientation)) return;
+        CheckFinite(rb, p, q);
+        rb.bodyPosition = p;
+        rb.bodyOrientation = q;
+        var t = rb.transform;
+        t.SetPositionAndRotation(p.ToNumerics(), q.ToNumerics());
+        // Reading back, not keeping what was written: a parent's matrix and normalising may round it.
+        rb.syncedPosition = t.position;
+        rb.syncedRotation = t.rotation;
+    }
+
+    /// <summary>A NaN spreads through the solver to everything it touches; catch it at the body that produced it.</summary>
+    [Conditional("DEBUG")]
+    private static void CheckFinite(Rigidbody rb, JVector p, JQuaternion q)
+    {
+        if (float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(q.X + q.Y + q.Z + q.W)) return;
+        Debug.LogError($"The body on '{rb.gameObject.name}' reached a non-finite pose ({p}, {q}): look for a NaN or infinite force, velocity, mass or position given to it.");
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Brawlway.Engine;
+
+namespace Brawlway.Game.Fighter;
+
+/// <summary>
+/// Sits on the model beside the animator: animation events call these methods by name at the frames where a blow
+/// lands, a lock ends or a sound plays, and they reach the fighter on the parent node. Without a fighter every
+/// event does nothing.
+/// </summary>
+public sealed class AnimationEvents : Component
+{
+    private CharacterControl? _characterControl;
+
+    protected override void Awake() => _characterControl = transform.parent?.GetComponent<CharacterControl>();
+
+    public void PlaySFX(string name) => _characterControl?._gamePlayManager?._makeNoise?.PlaySFX(name);
+
+    /// <summary>A voice sound: the fighter's gender prefix comes first.</summary>
+    public void PlaySFXPrefix(string name)
+    {
+        if (_characterControl == null) return;
+        PlaySFX(_characterControl.Voice(name));
+    }
+
+    /// <summary>Some clips still carry this event; pushes come from the fighter's own code.</summary>
+    public void AddForce() { }
+
+    public void AttackLock() => _characterControl?.AttackLock();
+
+    public void ToIdle() => _characterControl?.ToIDLE();
+
+    public void Check4Hit() => _characterControl?.Check4Hit();
+
+    public void PickWeapon() => _characterControl?.WeaponPicked();
+
+    public void ThrowWeapon() => _characterControl?.WeaponThrowed();
+
+    public void GrabHit() => _characterControl?.GrabHit();
+
+    public void GrabReaction() => _characterControl?.GrabReaction();
+
+    public void Lifting() => _characterControl?.Lifting();
+
+    public void Lifted() => _characterControl?.Lifted();
+
+    public void LiftThrowed() => _characterControl?.LiftThrowed();
+
+    public void FireGun()
+    {
+        if (_characterControl == null) return;
+        PlaySFX("GunShot");
+        _characterControl._gamePlayManager?._camSlowMotionDelay?.StartSlowMotionDelay(0.2f);
+    }
+
+    public void Drop()
+    {
+        if (_characterControl == null) return;
+        PlaySFXPrefix("Land");
+        PlaySFX("Drop");
+        ShowDustEffectLand();
+    }
+
+    public void ShowHitEffect(float hitPosition) => Replay(_characterControl?.HitEffect, hitPosition);
+
+    public void ShowDefendEffect(float hitPosition) => Replay(_characterControl?.DefendEffect, hitPosition);
+
+    public void ShowDustEffectLand() => Replay(_characterControl?.DustEffectLand, 0f);
+
+    public void ShowDustEffectJump() => Replay(_characterControl?.DustEffectJump, 0f);
+
+    /// <summary>Moves an effect to this node and restarts it: effects are made once and replayed, never created per hit.</summary>
+    private void Replay(GameObject? effect, float height)
+    {
+        if (effect == null) return;
+        effect.transform.position = transform.position + Vector3.UnitY * height;
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+}

@@ -1,0 +1,373 @@
+using System.Numerics;
+using Brawlway.Engine;
+using Brawlway.Game.Control;
+using Brawlway.Game.Meta;
+
+namespace Brawlway.Game.Fighter;
+
+/// <summary>Hit reactions, dodges, the guard, health, knock-down and stand-up, and death.</summary>
+public sealed partial class CharacterControl
+{
+    private bool IsProtectedPlayer => _playerControl != null && _playerControl._inactive;
+
+    /// <summary>Whether a blow of this kind can touch the fighter at all.</summary>
+    public bool CanReact(AttackO attackObject)
+    {
+        // Lying on the ground, only a ground attack reaches.
+        if (_state == AnimStates.KNOCKDOWN && attackObject._attackType != AttackType.GroundAttack) return false;
+        if (IsProtectedPlayer) return false;
+        return _state is not (AnimStates.KNOCKINGDOWN or AnimStates.PICK or AnimStates.GRAB or AnimStates.GRABBED
+            or AnimStates.DEATH or AnimStates.LIFT);
+    }
+
+    /// <summary>
+    /// The full reaction to a blow: dodge, block or take it. The attacker has written <see cref="_attackDirection"/>
+    /// first; the blow comes from behind when that equals this fighter's own facing.
+    /// </summary>
+    public void MakeReaction(AttackO attackObject, float damage, Weapons? weapon, bool cantEskiv, bool slowMotionEffect)
+    {
+        var a = attackObject;
+        if (IsProtectedPlayer) return;
+
+        if (_lifting) LiftDrop();
+        if (_enemyControl != null)
+        {
+            _enemyControl._dontMove = true;
+            _enemyControl.CancelJumpingAttackInvoke();
+        }
+        ResetTriggers();
+        _animator?.SetFloat("Speed", 0f);
+
+        var type = a._attackType;
+        bool knock = a._knockDown;
+        bool heavy = a._poweredAttack;
+        float vertical = 1.0f;
+        bool fromBehind = _attackDirection == _direction;
+
+        if (_state == AnimStates.DEFENCE)
+        {
+            if (fromBehind)
+            {
+                // The guard does not cover the back.
+                Defence(false);
+                _state = AnimStates.HIT;
+            }
+            else if (IsPlayer)
+            {
+                if (type != AttackType.GroundAttack && !cantEskiv && !_flyingAttack)
+                {
+                    Defence(false);
+                    _state = AnimStates.HIT;
+                    Dodge(a, type);
+                    return;
+                }
+                if (weapon != null)
+                {
+                    Defence(false);
+                    _state = AnimStates.HIT;
+                }
+                Block(a);
+                return;
+            }
+            else
+            {
+                if (!heavy && !knock)
+                {
+                    Block(a);
+                    return;
+                }
+                // The guard breaks: the blow lands one level lighter and at half strength.
+                Defence(false);
+                _state = AnimStates.HIT;
+                heavy = knock;
+                knock = false;
+                if (type == AttackType.JumpAttack) type = AttackType.FaceAttack;
+                damage *= 0.5f;
+            }
+        }
+        else
+        {
+            if (type != AttackType.GroundAttack && !cantEskiv && !fromBehind
+                && EskivFreq() > Engine.Random.Range(0, 100) && !CantEskiv())
+            {
+                Dodge(a, type);
+                _enemyControl?.AttackAfterEskiv();
+                return;
+            }
+            // An airborne fighter is always knocked down.
+            if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.JUMPATTACK)
+            {
+                knock = true;
+                vertical = 0.5f;
+            }
+        }
+
+        TakeHit(a, type, damage, weapon, knock, heavy, vertical, slowMotionEffect);
+    }
+
+    private int EskivFreq() => _playerControl != null ? _playerControl._eskivFreq : _enemyControl != null ? _enemyControl._eskivFreq : 0;
+
+    private void TakeHit(AttackO a, AttackType type, float damage, Weapons? weapon, bool knock, bool heavy, float vertical, bool slowMotionEffect)
+    {
+        if (_flyingAttack)
+        {
+            knock = true;
+            vertical = 0.5f;
+        }
+        if (weapon != null) PlaySound(weapon._hitSound);
+        ShowHitEffect(a._hitPosition);
+        if (_powerUpSpeedMultiplyer > 1f) damage *= 0.5f;
+
+        var powerBar = _gamePlayManager?._powerUpScript;
+        if (IsPlayer)
+        {
+            _standingGrabCount = 0;
+            _playerControl!.MakeInaktive(heavy ? 1.5f : 0.75f);
+            powerBar?.SetPowerUpBarValue(-_powerUpHitValue);
+        }
+        else
+        {
+            var player = _gamePlayManager?._playerControl;
+            if (player == null || !player._poweredUp) powerBar?.SetPowerUpBarValue(_powerUpAttackValue);
+        }
+
+        SetHealth(-damage);
+        // The death check comes first: a lethal knock-down blow plays the death, not the knock-down.
+        if (IsDeath()) return;
+
+        if (a._attackStyle == AttackStyle.PowerAttack && !IsPlayer)
+        {
+            Shake(0.25f);
+            CameraEffect(1.0f);
+        }
+
+        if (knock || heavy)
+        {
+            ChangeDirection();
+            DropWeapon();
+            PlaySound("HeavyHit");
+            if (IsPlayer) Vibration.VibratePop();
+
+            if (knock)
+            {
+                _state = AnimStates.KNOCKINGDOWN;
+                if (IsPlayer)
+                {
+                    PlaySound(Voice("PlayerKO"));
+                }
+                else
+                {
+                    Hud?.InfoTextEffect("Knockdown!!", _direction);
+                    PlaySound(Voice("EnemyKO"));
+                    if (slowMotionEffect) SlowMotion(0.2f);
+                }
+                _animator?.SetBool("KnockingDown", true);
+                _animator?.SetBool("StandUp", false);
+                _animator?.SetTrigger("KnockDown");
+                _knockDownForce = Engine.Random.Range(2.5f, 3.25f);
+                AddForce(new Vector2(_knockDownForce, vertical * Engine.Random.Range(2.0f, 3.0f)));
+                return;
+            }
+
+            PlaySound(Voice("Hurt"));
+            AddForce(new Vector2(Engine.Random.Range(0.5f, 1.5f), 0f));
+            if (!IsPlayer) Hud?.InfoTextEffect("Powered!", _direction);
+        }
+        else
+        {
+            PlaySound(Voice("Hurt"));
+            PlaySound("NormalHit");
+            if (IsPlayer) Vibration.VibratePeek();
+            heavy = false;
+        }
+
+        bool lying = _state == AnimStates.KNOCKDOWN;
+        if (!lying) _state = AnimStates.HIT;
+
+        if (type == AttackType.GroundAttack && lying)
+        {
+            // A ground blow keeps the fighter down a moment longer, whatever it plays.
+            StandUpInvoke(0.2f);
+        }
+        var reaction = a._customReactions.Length > 0
+            ? RandomElement(a._customReactions)
+            : RandomElement(ReactionTable(type, heavy, a._attackDirection, lying));
+        if (reaction != null) SetAnimationState("Reaction", reaction);
+    }
+
+    /// <summary>The reaction-set table for a blow; null when the blow's side or type has none.</summary>
+    private AnimationO[]? ReactionTable(AttackType type, bool heavy, AttackDirection side, bool lying)
+    {
+        var r = _reactions;
+        bool right = side == AttackDirection.Right;
+        bool left = side == AttackDirection.Left;
+        switch (type)
+        {
+            case AttackType.FaceAttack:
+                return right ? (heavy ? r._rightFaceHeavy : r._rightFaceWeak) : left ? (heavy ? r._leftFaceHeavy : r._leftFaceWeak) : null;
+            case AttackType.BoddyAttack:
+                return right ? (heavy ? r._rightBodyHeavy : r._rightBodyWeak) : left ? (heavy ? r._leftBodyHeavy : r._leftBodyWeak) : null;
+            case AttackType.LegAttack:
+                return right ? (heavy ? r._rightLegHeavy : r._rightLegWeak) : left ? (heavy ? r._leftLegHeavy : r._leftLegWeak) : null;
+            case AttackType.JumpAttack:
+                return right ? r._rightFaceHeavy : left ? r._leftFaceHeavy : null;
+            case AttackType.GroundAttack:
+                if (lying) return r._ground;
+                return Engine.Random.Range(0, 2) == 0 ? r._leftBodyHeavy : r._rightBodyHeavy;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>A dodge plays through the attack state and takes no damage.</summary>
+    private void Dodge(AttackO a, AttackType type)
+    {
+        var r = _reactions;
+        AnimationO[]? table = type switch
+        {
+            AttackType.FaceAttack or AttackType.JumpAttack => a._attackDirection switch
+            {
+                AttackDirection.Right => r._rightFaceEskiv,
+                AttackDirection.Left => r._leftFaceEskiv,
+                _ => null,
+            },
+            AttackType.BoddyAttack => r._bodyEskiv,
+            AttackType.LegAttack => r._lowEskiv,
+            _ => null,
+        };
+        PlaySound(Voice("Jump"));
+        AddForce(new Vector2(Engine.Random.Range(2.0f, 2.5f), 0f));
+        _attackLock = true;
+        var dodge = RandomElement(table);
+        if (dodge != null) SetAnimationState("Attack", dodge);
+    }
+
+    /// <summary>The guard holds: a spark and a push, no damage.</summary>
+    private void Block(AttackO a)
+    {
+        PlaySound("DefendHit");
+        _animationEvents?.ShowDefendEffect(a._hitPosition);
+        AddForce(new Vector2(Engine.Random.Range(1.5f, 2.0f), 0f));
+        SetUIHealth();
+    }
+
+    // ---- Health and death -----------------------------------------------------------------------
+
+    /// <summary>Adds <paramref name="value"/> (negative for damage), keeping the health within [0, maximum].</summary>
+    public void SetHealth(float value)
+    {
+        float h = _currentHealth + value;
+        _currentHealth = h <= 0f ? 0f : h > _maximumHealth ? _maximumHealth : h;
+        // Every change of an enemy's health counts on the hit counter, healing included.
+        if (!IsPlayer) Hud?.HitTextEffect(_direction);
+        SetUIHealth();
+    }
+
+    /// <summary>Refreshes the HUD bar of this fighter; skipped while the HUD is missing.</summary>
+    public void SetUIHealth()
+    {
+        var hud = Hud;
+        if (hud == null) return;
+        if (IsPlayer) hud.ChangePlayerHealth(_maximumHealth, _currentHealth);
+        else hud.ChangeEnemyStatus(_maximumHealth, _currentHealth, _enemyControl?._name ?? "", gameObject);
+    }
+
+    /// <summary>Starts the death when the health is exactly 0; true when it did.</summary>
+    public bool IsDeath()
+    {
+        if (_currentHealth != 0f) return false;
+
+        StopAllCoroutines();
+        CancelInvoke();
+        DropWeapon();
+
+        var table = _state == AnimStates.STANDINGUP ? _reactions._diesStandingUp
+            : _animator != null && _animator.GetBool("KnockingDown") ? _reactions._diesGround
+            : _reactions._diesStand;
+        var death = RandomElement(table);
+        if (death != null) SetAnimationState("Die", death);
+        _animator?.SetBool("Death", true);
+        PlaySound("HeavyHit");
+
+        if (IsPlayer)
+        {
+            _playerControl!._inactive = true;
+            PlaySound(Voice("PlayerDeath"));
+            SlowMotion(0.2f);
+            _gamePlayManager?.PlayerDie();
+        }
+        else
+        {
+            Hud?.InfoTextEffect("Defeated", _direction);
+            PlaySound(_enemyControl != null && _enemyControl._boss ? "BossDeath" : Voice("EnemyDeath"));
+            // The body stays visible a moment before it blinks out.
+            if (_flicker != null) _flicker.StartCoroutine(_flicker.FlickerCoroutine(1.5f));
+            SlowMotion(0.1f);
+            if (_enemyControl != null) _gamePlayManager?.EnemyDie(_enemyControl);
+        }
+
+        _state = AnimStates.DEATH;
+        _animator?.SetBool("KnockingDown", false);
+        CancelInvoke("StandUp");
+        _animator?.SetBool("StandUp", false);
+        return true;
+    }
+
+    // ---- Guard, knock-down and stand-up ---------------------------------------------------------
+
+    /// <summary>Raises or lowers the guard. Lowering never changes the state: the animator's idle hook does.</summary>
+    public void Defence(bool tf)
+    {
+        if (CantDefence())
+        {
+            if (!tf) _animator?.SetBool("Defence", false);
+            return;
+        }
+        _animator?.SetBool("Defence", tf);
+        if (tf) _state = AnimStates.DEFENCE;
+    }
+
+    /// <summary>The animator entered the lying animation: lie down and schedule the stand-up.</summary>
+    public void KnockDown()
+    {
+        // A dead fighter stays dead even if its animation passes through the lying state.
+        if (_state is AnimStates.KNOCKDOWN or AnimStates.DEATH) return;
+        _iamGrabbed = false;
+        _state = AnimStates.KNOCKDOWN;
+        _animationEvents?.ShowDustEffectLand();
+        PlaySound("Drop");
+        PlaySound(Voice("Land"));
+        StandUpInvoke(_standUpTime);
+        _animator?.SetBool("Col2Ground", true);
+        _animator?.SetBool("JumpAttacking", false);
+        Shake(0.3f);
+    }
+
+    /// <summary>Timed call "StandUp": starts getting up.</summary>
+    public void StandUp()
+    {
+        if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.KNOCKINGDOWN or AnimStates.JUMPATTACK or AnimStates.DEATH) return;
+        _playerControl?.MakeInaktive(0.5f);
+        _state = AnimStates.STANDINGUP;
+        _animator?.SetBool("StandUp", true);
+    }
+
+    /// <summary>Replaces any pending stand-up with one after <paramref name="standUpTime"/> seconds.</summary>
+    public void StandUpInvoke(float standUpTime)
+    {
+        CancelInvoke("StandUp");
+        Invoke("StandUp", standUpTime);
+    }
+
+    public void CancelStandUpInvoke() => CancelInvoke("StandUp");
+
+    /// <summary>Hit spark at a height above the fighter, plus the fighter's own extra spark when it has one.</summary>
+    public void ShowHitEffect(float position)
+    {
+        _animationEvents?.ShowHitEffect(position);
+        if (_customHitEffect == null) return;
+        _customHitEffect.transform.position = _myTransform.position + Vector3.UnitY * position;
+        _customHitEffect.SetActive(false);
+        _customHitEffect.SetActive(true);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Brawlway.Engine;
+using Brawlway.Game.Fighter;
+
+namespace Brawlway.Game.Meta;
+
+/// <summary>
+/// The scene's music player: one track at a time, chosen by name, on a source that hangs on the main camera.
+/// With music off the track keeps playing silently, so turning music on again brings it back where it is.
+/// </summary>
+public sealed class GiveMeTheMusic : Component
+{
+    public Template? _sourcePrefab;
+    public AudioSource? _source;
+    public AudioClips[] AudioList = [];
+    public float musicVolume = 0.75f;
+    public float currentSourceVolume;
+    public AudioClip? _currentClip;
+    public bool _menu;
+
+    // The music setting lives under Config.PP_Music; it is read here by its key text until Config is shared.
+    private const string MusicSettingKey = "Mu";
+
+    protected override void Awake()
+    {
+        if (AudioList.Length == 0) AudioList = AudioBank.BuildMusic();
+        _source = CreateSource(Camera.main?.transform ?? transform);
+        if (_menu) PlayMusic("Menu");
+    }
+
+    /// <summary>Starts the named track; asking for the track that is already playing leaves it alone.</summary>
+    public void PlayMusic(string name)
+    {
+        if (_source == null) return;
+        for (int i = 0; i < AudioList.Length; i++)
+        {
+            var entry = AudioList[i];
+            if (entry.name != name || entry.clip.Length == 0) continue;
+            _currentClip = entry.clip[Random.Range(0, entry.clip.Length)];
+            if (_source.clip == _currentClip && _source.isPlaying) return;
+            _source.Stop();
+            currentSourceVolume = entry.volume * musicVolume;
+            _source.loop = entry.loop;
+            _source.clip = _currentClip;
+            _source.volume = currentSourceVolume * MusicSetting();
+            _source.Play();
+        }
+    }
+
+    /// <summary>Applies the music setting to the playing track at once.</summary>
+    public void ChangeVolumeImmediate()
+    {
+        if (_source != null) _source.volume = currentSourceVolume * MusicSetting();
+    }
+
+    private AudioSource CreateSource(Transform holder)
+    {
+        GameObject obj;
+        if (_sourcePrefab != null) obj = _sourcePrefab.Instantiate(holder);
+        else
+        {
+            obj = new GameObject("Music");
+            obj.transform.SetParent(holder, worldPositionStays: false);
+        }
+        obj.transform.localPosition = Vector3.Zero;
+        return obj.GetComponent<AudioSource>() ?? obj.AddComponent<AudioSource>();
+    }
+
+    private static float MusicSetting() => PlayerPrefs.GetInt(MusicSettingKey, 1) == 0 ? 0f : 1f;
+}

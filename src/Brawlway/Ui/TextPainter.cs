@@ -1,0 +1,69 @@
+using System.Numerics;
+using Brawlway.Engine;
+using Raylib_cs;
+
+namespace Brawlway.App.Ui;
+
+/// <summary>Draws a text's cached glyphs in its local frame, with its shadow and outline first.</summary>
+internal sealed class TextPainter
+{
+    // Eight directions around each letter make an even rim at the widths labels use.
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly UiFont _font;
+
+    public TextPainter(UiFont font) => _font = font;
+
+    public void Draw(Text text, Rect local)
+    {
+        if (text.text.Length == 0) return;
+        var layout = text.paintCache as TextLayout;
+        if (layout == null)
+        {
+            layout = new TextLayout();
+            text.paintCache = layout;
+        }
+        if (!layout.Matches(text, local.width, local.height)) layout.Build(text, local.width, local.height, _font);
+        if (layout.count == 0) return;
+
+        float scale = text.fontSize / _font.baseSize;
+        var origin = local.position;
+        if (text.shadow)
+        {
+            var shadow = PaintColor.From(text.Tinted(text.shadowColor));
+            // The offset is written y up, like every other UI offset; this frame runs y down.
+            if (shadow.A > 0) DrawGlyphs(layout, origin + new Vector2(text.shadowOffset.X, -text.shadowOffset.Y), scale, shadow);
+        }
+        if (text.outline && text.outlineWidth > 0f)
+        {
+            var rim = PaintColor.From(text.Tinted(text.outlineColor));
+            if (rim.A > 0)
+                foreach (var d in OutlineDirections) DrawGlyphs(layout, origin + d * text.outlineWidth, scale, rim);
+        }
+        var color = PaintColor.From(text.drawColor);
+        if (color.A > 0) DrawGlyphs(layout, origin, scale, color);
+    }
+
+    private void DrawGlyphs(TextLayout layout, Vector2 origin, float scale, Raylib_cs.Color color)
+    {
+        var texture = _font.font.Texture;
+        float pad = _font.glyphPadding;
+        for (int i = 0; i < layout.count; i++)
+        {
+            int g = layout.glyphs[i];
+            var info = _font.Glyph(g);
+            var atlas = _font.Atlas(g);
+            var source = new Rectangle(atlas.X - pad, atlas.Y - pad, atlas.Width + 2f * pad, atlas.Height + 2f * pad);
+            var target = new Rectangle(
+                origin.X + layout.xs[i] + (info.OffsetX - pad) * scale,
+                origin.Y + layout.ys[i] + (info.OffsetY - pad) * scale,
+                source.Width * scale,
+                source.Height * scale);
+            Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, color);
+        }
+    }
+}

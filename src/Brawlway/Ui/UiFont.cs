@@ -1,0 +1,78 @@
+using Brawlway.Engine;
+using Raylib_cs;
+
+namespace Brawlway.App.Ui;
+
+/// <summary>
+/// The one font of the UI, loaded once at a large size and drawn scaled down, with mipmaps so that small labels stay
+/// smooth. Covers Latin-1; other characters show the font's fallback glyph.
+/// </summary>
+internal sealed unsafe class UiFont : IGlyphMetrics
+{
+    public const int AtlasSize = 96;
+    private const int FirstCodepoint = 32;
+    private const int CodepointCount = 224;
+
+    private readonly int[] _glyphOf = new int[256];
+    private readonly int _fallbackGlyph;
+    private readonly bool _owned;
+    private Font _font;
+
+    private UiFont(Font font, bool owned)
+    {
+        _font = font;
+        _owned = owned;
+        for (int c = 0; c < _glyphOf.Length; c++) _glyphOf[c] = Raylib.GetGlyphIndex(font, c);
+        _fallbackGlyph = Raylib.GetGlyphIndex(font, '?');
+    }
+
+    public Font font => _font;
+
+    /// <summary>Font pixels per unit of font size.</summary>
+    public float baseSize => _font.BaseSize;
+
+    public float glyphPadding => _font.GlyphPadding;
+
+    /// <summary>Loads the desktop's font, or takes the built-in one when there is none. Needs the window to exist.</summary>
+    public static UiFont Load()
+    {
+        var path = FontLocator.Find();
+        if (path != null)
+        {
+            var codepoints = new int[CodepointCount];
+            for (int i = 0; i < codepoints.Length; i++) codepoints[i] = FirstCodepoint + i;
+            var loaded = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(loaded) && loaded.Texture.Id != 0)
+            {
+                var font = new UiFont(loaded, owned: true);
+                Raylib.GenTextureMipmaps(ref font._font.Texture);
+                Raylib.SetTextureFilter(font._font.Texture, TextureFilter.Trilinear);
+                return font;
+            }
+            Debug.LogWarning($"The font '{path}' could not be loaded; the UI uses the built-in font. Install a TrueType font such as DejaVu Sans.");
+        }
+        else
+        {
+            Debug.LogWarning("No font found through fc-match; the UI uses the built-in font. Install fontconfig and a TrueType font such as DejaVu Sans.");
+        }
+        return new UiFont(Raylib.GetFontDefault(), owned: false);
+    }
+
+    public int GlyphIndex(char c) => c < _glyphOf.Length ? _glyphOf[c] : _fallbackGlyph;
+
+    /// <summary>How far the pen moves after a glyph, in font pixels.</summary>
+    public float Advance(int glyph)
+    {
+        int advance = _font.Glyphs[glyph].AdvanceX;
+        return advance != 0 ? advance : _font.Recs[glyph].Width;
+    }
+
+    public GlyphInfo Glyph(int glyph) => _font.Glyphs[glyph];
+
+    public Rectangle Atlas(int glyph) => _font.Recs[glyph];
+
+    public void Unload()
+    {
+        if (_owned) Raylib.UnloadFont(_font);
+    }
+}

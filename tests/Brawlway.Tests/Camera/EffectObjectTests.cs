@@ -1,0 +1,57 @@
+using Brawlway.Engine;
+using Brawlway.Game.Control;
+
+namespace Brawlway.Tests.Camera;
+
+public sealed class EffectObjectTests : EngineFixture
+{
+    [Fact]
+    public void A_self_hiding_effect_hides_after_its_life_time_each_time_it_is_shown()
+    {
+        var spark = new GameObject("HitSpark");
+        spark.SetActive(false);
+        spark.AddComponent<DeactivateMe>().LifeTime = 0.5f;
+
+        for (int round = 0; round < 2; round++)
+        {
+            spark.SetActive(true);
+            Seconds(0.45f);
+            Assert.True(spark.activeSelf);
+            Seconds(0.1f);
+            Assert.False(spark.activeSelf);
+        }
+
+        // Hidden early and shown again: the old call must not cut the new showing short.
+        spark.SetActive(true);
+        Seconds(0.3f);
+        spark.SetActive(false);
+        spark.SetActive(true);
+        Seconds(0.4f);
+        Assert.True(spark.activeSelf);
+        Seconds(0.15f);
+        Assert.False(spark.activeSelf);
+    }
+
+    [Fact]
+    public void Scenery_takes_one_of_its_colours_at_random()
+    {
+        Color[] palette = [Color.red, Color.green, Color.blue];
+        var picked = new HashSet<Color>();
+        for (int i = 0; i < 30; i++)
+        {
+            var prop = new GameObject("Barrel");
+            prop.SetActive(false);
+            prop.AddComponent<ShapeRenderer>();
+            prop.AddComponent<RandomMaterials>()._materials = palette;
+            prop.SetActive(true);
+            picked.Add(prop.GetComponent<ShapeRenderer>()!.color);
+        }
+        Assert.Subset(new HashSet<Color>(palette), picked);
+        Assert.True(picked.Count > 1);
+
+        var bare = new GameObject("Bare");
+        bare.AddComponent<ShapeRenderer>();
+        bare.AddComponent<RandomMaterials>();
+        Assert.Equal(Color.white, bare.GetComponent<ShapeRenderer>()!.color);
+    }
+}

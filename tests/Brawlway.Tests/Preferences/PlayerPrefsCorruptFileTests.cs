@@ -1,0 +1,126 @@
+using Brawlway.Engine;
+
+namespace Brawlway.Tests.Preferences;
+
+/// <summary>A prefs.json the game cannot use is kept for rescue, and the game starts as a fresh install.</summary>
+public sealed class PlayerPrefsCorruptFileTests : EngineFixture
+{
+    private static readonly DateTime Stamp = new(2024, 3, 5, 6, 7, 8, DateTimeKind.Utc);
+    private const string AsideName = "prefs.json.corrupt-20240305T060708Z";
+    private readonly TempDataFolder _folder = new();
+
+    public PlayerPrefsCorruptFileTests()
+    {
+        PrefsFile.utcNow = () => Stamp;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _folder.Dispose();
+    }
+
+    private string Aside(string name = AsideName) => Path.Combine(_folder.path, name);
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"ints\": {\"OC\": 120")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("\"just a string\"")]
+    [InlineData("{\"ints\": [1, 2]}")]
+    [InlineData("{\"ints\": {\"OC\": 1.5}}")]
+    [InlineData("{\"ints\": {\"OC\": 99999999999}}")]
+    [InlineData("{\"ints\": {\"OC\": \"120\"}}")]
+    [InlineData("{\"floats\": {\"v\": true}}")]
+    [InlineData("{\"floats\": {\"v\": \"fast\"}}")]
+    [InlineData("{\"floats\": {\"v\": 1e60}}")]
+    [InlineData("{\"strings\": {\"s\": 5}}")]
+    [InlineData("{\"ints\": {\"k\": 1}, \"floats\": {\"k\": 2.0}}")]
+    [InlineData("{\"ints\": {\"k\": 1, \"k\": 2}}")]
+    [InlineData("{\"format\": 2, \"ints\": {\"OC\": 120}}")]
+    public void An_unusable_file_is_set_aside_under_its_time_stamp_and_the_game_starts_with_defaults(string content)
+    {
+        File.WriteAllText(_folder.prefsFile, content);
+        _folder.CaptureLog();
+
+        PlayerPrefs.Open(_folder.path);
+
+        Assert.Equal([AsideName], _folder.FileNames());
+        Assert.Equal(content, File.ReadAllText(Aside()));
+        Assert.False(PlayerPrefs.HasKey("OC"));
+        Assert.False(PlayerPrefs.HasKey("k"));
+        Assert.Equal(100, PlayerPrefs.GetInt("OC", 100));
+        Assert.Equal(0, Debug.errorCount);
+        var log = _folder.LogText();
+        Assert.Contains("[warn]", log, StringComparison.Ordinal);
+        Assert.Contains(Aside(), log, StringComparison.Ordinal);
+
+        // The store carries on and writes a good file next to the one set aside.
+        PlayerPrefs.SetInt("OC", 130);
+        Frames(1);
+        Assert.Equal(content, File.ReadAllText(Aside()));
+        GameLoop.Reset();
+        PlayerPrefs.Open(_folder.path);
+        Assert.Equal(130, PlayerPrefs.GetInt("OC"));
+        Assert.Equal(["prefs.json", AsideName], _folder.FileNames());
+    }
+
+    [Fact]
+    public void An_earlier_set_aside_file_of_the_same_second_is_never_overwritten()
+    {
+        File.WriteAllText(Aside(), "earlier");
+        File.WriteAllText(Aside(AsideName + "-2"), "earlier still");
+        File.WriteAllText(_folder.prefsFile, "{broken");
+
+        PlayerPrefs.Open(_folder.path);
+
+        Assert.Equal("earlier", File.ReadAllText(Aside()));
+        Assert.Equal("earlier still", File.ReadAllText(Aside(AsideName + "-2")));
+        Assert.Equal("{broken", File.ReadAllText(Aside(AsideName + "-3")));
+        Assert.False(File.Exists(_folder.prefsFile));
+    }
+
+    [Fact]
+    public void A_prefs_path_that_can_be_neither_read_nor_moved_aside_keeps_the_store_in_memory()
+    {
+        Directory.CreateDirectory(_folder.prefsFile);
+        File.WriteAllText(Path.Combine(_folder.prefsFile, "inside"), "x");
+
+        PlayerPrefs.Open(_folder.path);
+        PlayerPrefs.SetInt("OC", 5);
+        Frames(1);
+
+        // A folder cannot be moved by the file rename, so the store must not replace it: memory only, and say so.
+        Assert.Equal(1, Debug.errorCount);
+        Assert.Null(PlayerPrefs.dataDirectory);
+        Assert.True(File.Exists(Path.Combine(_folder.prefsFile, "inside")));
+        Assert.Equal(5, PlayerPrefs.GetInt("OC"));
+    }
+
+    [Fact]
+    public void A_missing_file_is_a_fresh_install_and_no_warning()
+    {
+        _folder.CaptureLog();
+        PlayerPrefs.Open(_folder.path);
+
+        Assert.Empty(_folder.FileNames());
+        Assert.Equal(0, Debug.errorCount);
+        Assert.DoesNotContain("[warn]", _folder.LogText(), StringComparison.Ordinal);
+        Assert.Equal(_folder.path, PlayerPrefs.dataDirectory);
+    }
+
+    [Fact]
+    public void A_file_with_a_byte_order_mark_and_no_format_field_is_read()
+    {
+        File.WriteAllText(_folder.prefsFile, "{\"ints\": {\"OC\": 120}, \"floats\": {\"v\": 2, \"n\": \"NaN\"}, \"strings\": {}, \"note\": \"hand-edited\"}",
+            new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        PlayerPrefs.Open(_folder.path);
+
+        Assert.Equal(["prefs.json"], _folder.FileNames());
+        Assert.Equal(120, PlayerPrefs.GetInt("OC"));
+        Assert.Equal(2f, PlayerPrefs.GetFloat("v"));
+        Assert.True(float.IsNaN(PlayerPrefs.GetFloat("n")));
+    }
+}
