@@ -1,6 +1,6 @@
 using Brawlway.Engine;
 
-namespace Brawlway.Tests.Camera;
+namespace Brawlway.Tests.CameraEffects;
 
 public sealed class CurveTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Control;
 
-namespace Brawlway.Tests.Camera;
+namespace Brawlway.Tests.CameraEffects;
 
 public sealed class CamFollowTests : EngineFixture
 {

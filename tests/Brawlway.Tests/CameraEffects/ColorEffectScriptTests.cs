@@ -1,7 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game.Control;
 
-namespace Brawlway.Tests.Camera;
+namespace Brawlway.Tests.CameraEffects;
 
 public sealed class ColorEffectScriptTests : EngineFixture
 {
