@@ -22,8 +22,8 @@ public static class GraphClips
         .With(B.ThighR, -4f, 0f, -6f).With(B.ShinR, 8f).With(B.FootR, 20f)
         .WithOffset(B.Hips, 0f, -0.84f, -0.05f);
 
-    /// <summary>Tucked in the air: knees up, guard kept.</summary>
-    private static readonly Pose Tuck = Stand
+    /// <summary>Tucked in the air: knees up, guard kept. Air attacks start and end here.</summary>
+    public static readonly Pose Tuck = Stand
         .With(B.Spine, 10f).With(B.ThighL, -70f, 0f, 4f).With(B.ShinL, 95f).With(B.FootL, 20f)
         .With(B.ThighR, -40f, 0f, -4f).With(B.ShinR, 85f).With(B.FootR, 25f)
         .With(B.UpperArmL, -40f, 0f, 18f).With(B.UpperArmR, -30f, 0f, -20f);
