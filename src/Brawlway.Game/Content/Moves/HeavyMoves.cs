@@ -1,0 +1,35 @@
+using Brawlway.Engine;
+using Brawlway.Game.Fighter;
+using static Brawlway.Game.Content.Moves.Move;
+using T = Brawlway.Game.Fighter.AttackType;
+using D = Brawlway.Game.Fighter.AttackDirection;
+
+namespace Brawlway.Game.Content.Moves;
+
+/// <summary>The heavy: slow wide swings that hit hard, an overhead hammer and a telegraphed power punch.</summary>
+public static class HeavyMoves
+{
+    private static readonly AnimationClip SwingClip = Punches.Haymaker("HeavySwing", Stance.Heavy, 0.85f);
+    private static readonly AnimationClip HammerClip = Punches.Hammer("HeavyHammer", Stance.Heavy);
+    private static readonly AnimationClip HookClip = Punches.LeadHook("HeavyHook", Stance.Heavy, 0.7f);
+    private static readonly AnimationClip PowerClip = Punches.Power("HeavyPowerPunch", Stance.Heavy, 1.1f);
+    private static readonly AnimationClip StompClip = Kicks.Stomp("HeavyStomp", Stance.Heavy, 0.75f);
+
+    public static MoveSet Create() => new()
+    {
+        Idle = Anim(Locomotion.Idle("HeavyIdle", Stance.Heavy, 2.4f)),
+        Walk = Anim(Locomotion.Walk("HeavyWalk", Stance.Heavy, 1.2f), 0.9f),
+        Punches =
+        [
+            Chain(Blow(HookClip, T.FaceAttack, D.Right, 1.3f, 1.6f, speed: 0.85f, heavy: true),
+                Blow(SwingClip, T.FaceAttack, D.Left, 1.5f, 1.6f, speed: 0.85f, heavy: true, knockDown: true)),
+            Chain(Blow(HammerClip, T.FaceAttack, D.Left, 1.4f, 1.6f, speed: 0.85f, heavy: true, knockDown: true)),
+        ],
+        Kicks = [Chain(Blow(StompClip, T.LegAttack, D.Left, 1.4f, 0.6f, speed: 0.85f, heavy: true))],
+        PowerPunchs = AnyOf(Blow(PowerClip, T.FaceAttack, D.Left, 1.7f, 1.6f, speed: 0.9f, heavy: true, knockDown: true,
+            style: AttackStyle.PowerAttack, halfHeight: 0.8f)),
+        GroundKicks = AnyOf(Blow(StompClip, T.GroundAttack, D.Left, 1.4f, 0.3f, speed: 0.9f, halfHeight: 1.0f)),
+        Reactions = Reactions.Set("Heavy", Stance.Heavy, 0.8f, Dodges.Kit("Heavy", Stance.Heavy, 0.8f), Deaths.Kit(0.85f)),
+        StandUpTime = 1.8f,
+    };
+}
