@@ -10,6 +10,7 @@ public static class Program
     [
         ("core", () => FrameBench.Print(CoreSceneBench.Run())),
         ("physics", () => PhysicsBench.Run(Console.Out)),
+        ("figures", () => FrameBench.Print(FiguresAndBodiesBench.Run())),
     ];
 
     public static int Main(string[] args)
