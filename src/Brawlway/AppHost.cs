@@ -27,6 +27,8 @@ internal static class AppHost
             PlayerPrefs.Open(folder);
             options.Publish();
             GameContent.Register();
+            options = options with { Scene = LaunchHandOver.Apply(options.Scene) };
+            LaunchSettings.Scene = options.Scene;
             if (!SceneManager.IsRegistered(options.Scene))
             {
                 error.WriteLine($"There is no scene named '{options.Scene}'. Known scenes: {string.Join(", ", SceneManager.registeredScenes.Order(StringComparer.Ordinal))}. Pass one of them to --scene.");
