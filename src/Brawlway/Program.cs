@@ -2,5 +2,5 @@ namespace Brawlway.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => LaunchCommand.Run(args, AppHost.Run);
 }

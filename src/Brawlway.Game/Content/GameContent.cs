@@ -1,3 +1,5 @@
+using Brawlway.Engine;
+
 namespace Brawlway.Game.Content;
 
 /// <summary>Registers every scene and resource template of the game with the engine, once at start-up.</summary>
@@ -8,6 +10,8 @@ public static class GameContent
 
     public static void Register()
     {
-        Brawlway.Engine.SceneManager.Register(Scenes.LabScene.Name, Scenes.LabScene.Build);
+        SceneManager.Register(StartupScene, Scenes.StartupScene.Build);
+        Levels.LevelContent.Register();
+        SceneManager.Register(Scenes.LabScene.Name, Scenes.LabScene.Build);
     }
 }

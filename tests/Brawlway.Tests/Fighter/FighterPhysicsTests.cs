@@ -8,14 +8,7 @@ namespace Brawlway.Tests.Fighter;
 /// <summary>The fighter against the real physics: hit boxes, the ground ray, the shadow and contacts delivered by the engine.</summary>
 public sealed class FighterPhysicsTests : EngineFixture
 {
-    /// <summary>A street surface whose top is at y = 0.</summary>
-    private static GameObject Ground()
-    {
-        var ground = new GameObject("Street") { layer = LayerMask.NameToLayer("Environment") };
-        ground.transform.position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().size = new Vector3(20f, 1f, 60f);
-        return ground;
-    }
+    private static GameObject Ground() => FighterRig.Street();
 
     /// <summary>A fighter held in place, so that only its own code moves it.</summary>
     private static CharacterControl Pinned(CharacterControl fighter, Vector3 position)

@@ -106,6 +106,15 @@ internal static class FighterRig
     }
 
     /// <summary>A level director with a HUD, kept inactive so that only the fields the fighter reads matter.</summary>
+    /// <summary>A street surface whose top is at y = 0, on the ground layer.</summary>
+    public static GameObject Street()
+    {
+        var ground = new GameObject("Street") { layer = LayerMask.NameToLayer("Environment") };
+        ground.transform.position = new System.Numerics.Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new System.Numerics.Vector3(20f, 1f, 60f);
+        return ground;
+    }
+
     public static GamePlayManager Level(params CharacterControl[] fighters)
     {
         var go = new GameObject("Level");

@@ -1,0 +1,28 @@
+namespace Brawlway.Game.Level;
+
+/// <summary>
+/// One stretch of a level: still enemies stand ready, wave enemies come in batches from beside the screen, then
+/// the bosses all at once. The camera may not pass <see cref="_endPoint"/> while the wave runs.
+/// </summary>
+public sealed class Wave
+{
+    /// <summary>Limit of enemies fighting at once while wave enemies are released.</summary>
+    public int _maxSpawnEnemyCount;
+    public StillEnemy[] stillEnemies = [];
+    public TemplateRef[] waweEnemies = [];
+    public TemplateRef[] bossEnemies = [];
+    /// <summary>Right limit (world z) of the camera while the wave runs.</summary>
+    public float _endPoint;
+
+    public int enemyCount => stillEnemies.Length + waweEnemies.Length + bossEnemies.Length;
+
+    /// <summary>A wave of its own for one play of a level, so that what a play records never leaks into the next.</summary>
+    public Wave Clone() => new()
+    {
+        _maxSpawnEnemyCount = _maxSpawnEnemyCount,
+        stillEnemies = stillEnemies,
+        waweEnemies = waweEnemies,
+        bossEnemies = bossEnemies,
+        _endPoint = _endPoint,
+    };
+}

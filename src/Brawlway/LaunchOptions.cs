@@ -1,0 +1,48 @@
+using Brawlway.Game.Content;
+
+namespace Brawlway.App;
+
+/// <summary>Everything the command line asked for, parsed and checked. Game-facing values are copied into <see cref="LaunchSettings"/>.</summary>
+internal sealed record LaunchOptions
+{
+    /// <summary>Where saves and the log live; null picks the platform's usual folder.</summary>
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; }
+
+    public string Scene { get; init; } = GameContent.StartupScene;
+
+    /// <summary>Quit after this many frames; null runs until the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A PNG of the last frame is written here before quitting.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Write every sound as WAV files into this folder and exit.</summary>
+    public string? ExportSounds { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public int? Level { get; init; }
+
+    public int? Difficulty { get; init; }
+
+    public int? FighterId { get; init; }
+
+    public int? Tutorial { get; init; }
+
+    /// <summary>Hands the values game code reads over to it.</summary>
+    public void Publish()
+    {
+        LaunchSettings.Seed = Seed;
+        LaunchSettings.Scene = Scene;
+        LaunchSettings.Autoplay = Autoplay;
+        LaunchSettings.Level = Level;
+        LaunchSettings.Difficulty = Difficulty;
+        LaunchSettings.FighterId = FighterId;
+        LaunchSettings.Tutorial = Tutorial;
+        LaunchSettings.Headless = Headless;
+    }
+}

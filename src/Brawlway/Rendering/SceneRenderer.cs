@@ -1,0 +1,71 @@
+using Brawlway.Engine;
+using Raylib_cs;
+
+namespace Brawlway.App.Rendering;
+
+/// <summary>
+/// Draws the scene through <see cref="Camera.main"/>: the sky, then every opaque shape in view in one draw, then the
+/// see-through ones back to front in as few draws as their blend modes allow.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly LitShader _shader;
+    private readonly GpuVertexBuffer _gpu;
+    private readonly FrameBuilder _frame = new();
+
+    public SceneRenderer()
+    {
+        _shader = new LitShader();
+        _gpu = new GpuVertexBuffer(_shader);
+    }
+
+    /// <summary>Shapes drawn in the last frame.</summary>
+    public int shapesDrawn { get; private set; }
+
+    /// <summary>Vertices sent in the last frame.</summary>
+    public int verticesDrawn { get; private set; }
+
+    public void Draw(int width, int height)
+    {
+        var camera = Camera.main;
+        SkyBackground.Draw(camera, width, height);
+        if (camera == null || width <= 0 || height <= 0)
+        {
+            shapesDrawn = verticesDrawn = 0;
+            return;
+        }
+
+        var t = camera.transform;
+        var position = t.position;
+        var forward = t.forward;
+        Rlgl.SetClipPlanes(Math.Max(camera.nearClipPlane, 0.01f), Math.Max(camera.farClipPlane, camera.nearClipPlane + 1f));
+        var view = new Camera3D(position, position + forward, t.up, camera.fieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(view);
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+
+        _frame.Build(RenderRegistry.shapes, ViewFrustum.Of(camera), height / (2f * MathF.Tan(camera.fieldOfView * 0.5f * MathEx.Deg2Rad)));
+        shapesDrawn = _frame.shapesDrawn;
+        verticesDrawn = _frame.batch.count;
+        _gpu.Upload(_frame.batch.vertices, _frame.batch.count);
+        var runs = _frame.runs;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            // See-through shapes test depth but do not write it, so that they never hide each other's far sides.
+            if (run.start >= _frame.opaqueVertices) Rlgl.DisableDepthMask();
+            Rlgl.SetBlendMode(run.additive ? BlendMode.Additive : BlendMode.Alpha);
+            _shader.Begin(viewProjection, position, forward, run.additive);
+            _gpu.Draw(run.start, run.count);
+            LitShader.End();
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        _gpu.Dispose();
+        _shader.Dispose();
+    }
+}

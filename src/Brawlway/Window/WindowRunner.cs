@@ -1,0 +1,110 @@
+using Brawlway.App.Audio;
+using Brawlway.App.Input;
+using Brawlway.App.Rendering;
+using Brawlway.App.Ui;
+using Brawlway.Engine;
+using Raylib_cs;
+
+namespace Brawlway.App.Window;
+
+/// <summary>
+/// The game in a window: real frame times at the engine's target frame rate, keyboard, gamepad and pointer in,
+/// the 3D scene and then the UI out. F11 switches full screen; closing the window or quitting the game ends it.
+/// </summary>
+internal static class WindowRunner
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private const string NoDisplay = "Could not open the game window: no display was found. Start a desktop session, set DISPLAY, run under xvfb-run -a, or pass --headless.";
+
+    public static int Run(LaunchOptions options)
+    {
+        // The window layer crashes the process instead of failing when X has no display to offer, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Debug.LogError(NoDisplay);
+            return ExitCodes.Failure;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Brawlway");
+        if (!Raylib.IsWindowReady())
+        {
+            Debug.LogError(NoDisplay);
+            return ExitCodes.Failure;
+        }
+        try
+        {
+            return Loop(options);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(LaunchOptions options)
+    {
+        // Escape belongs to the game (pause, back), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        using var renderer = new SceneRenderer();
+        Engine.Input.AddSource(new KeyboardSource());
+        Engine.Input.AddSource(new GamepadSource());
+        AppAudio.Start(silent: false);
+        SceneManager.LoadSceneImmediate(options.Scene);
+
+        var stats = new FrameStats();
+        int frames = 0;
+        int appliedFrameRate = int.MinValue;
+        bool screenshotPending = options.Screenshot != null;
+        bool screenshotFailed = false;
+        while (!Raylib.WindowShouldClose() && !Application.isQuitRequested && !Reached(options, frames))
+        {
+            stats.BeginFrame();
+            if (Application.targetFrameRate != appliedFrameRate)
+            {
+                appliedFrameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(appliedFrameRate, 0));
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.fullScreen = !Screen.fullScreen;
+            ApplyFullScreen();
+
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
+            Screen.width = width;
+            Screen.height = height;
+            if (height > 0) Camera.aspect = width / (float)height;
+            PointerReader.Sample();
+            GameLoop.Tick(Raylib.GetFrameTime());
+            frames++;
+
+            stats.BeginDraw();
+            Raylib.BeginDrawing();
+            renderer.Draw(width, height);
+            UiPainter.Draw(width, height);
+            if (screenshotPending && (Application.isQuitRequested || Reached(options, frames)))
+            {
+                screenshotFailed = !ScreenshotWriter.Save(options.Screenshot!);
+                screenshotPending = false;
+            }
+            stats.EndDraw(renderer.shapesDrawn, renderer.verticesDrawn);
+            Raylib.EndDrawing();
+            stats.EndFrame();
+        }
+        if (screenshotPending) Debug.LogWarning("The window closed before the last frame was drawn, so no screenshot was written.");
+        Debug.Log(stats.Summary());
+        // A script that asked for a picture must learn that it did not get one.
+        return screenshotFailed ? ExitCodes.Failure : ExitCodes.Success;
+    }
+
+    private static bool Reached(LaunchOptions options, int frames) => options.Frames is int limit && frames >= limit;
+
+    /// <summary>The game may set <see cref="Screen.fullScreen"/> too (a settings toggle); the window follows it.</summary>
+    private static void ApplyFullScreen()
+    {
+        bool isFull = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (Screen.fullScreen != isFull) Raylib.ToggleBorderlessWindowed();
+    }
+}

@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Brawlway.Tests.App;
+
+/// <summary>Runs the built game as its own process, as a player or a script would, and collects what it printed.</summary>
+internal static class AppProcess
+{
+    public sealed record Result(int exitCode, string output, string error);
+
+    public static Result Run(TimeSpan timeout, params string[] args)
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "Brawlway.dll");
+        if (!File.Exists(app)) throw new FileNotFoundException("The game was not built next to the tests; build the solution first.", app);
+        // The test host names the dotnet that runs it; fall back to the one on the path.
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(app);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {timeout.TotalSeconds:0} s: {string.Join(' ', args)}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+}

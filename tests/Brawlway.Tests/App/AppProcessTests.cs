@@ -1,0 +1,80 @@
+using System.Text.Json.Nodes;
+
+namespace Brawlway.Tests.App;
+
+/// <summary>The built game run as a process: the headless report, start-up errors and the window's screenshot.</summary>
+public sealed class AppProcessTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "brawlway-tests", Guid.NewGuid().ToString("N"));
+
+    /// <summary>A fresh data folder for one run, so that runs never share saves or logs.</summary>
+    private string NewDataDir()
+    {
+        var dir = Path.Combine(_root, Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+    }
+
+    [Fact]
+    public void HeadlessRunsWithTheSameSeedPrintTheSameFigures()
+    {
+        JsonObject RunOnce()
+        {
+            var run = AppProcess.Run(Timeout, "--headless", "--frames", "600", "--seed", "7", "--data-dir", NewDataDir());
+            Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.error}");
+            var lines = run.output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            // Stdout carries the report and nothing else, so that scripts can read it as it is.
+            var line = Assert.Single(lines);
+            return Assert.IsType<JsonObject>(JsonNode.Parse(line));
+        }
+
+        var first = RunOnce();
+        var second = RunOnce();
+
+        Assert.Equal(new[] { "scene", "seed", "frames", "simSeconds", "wallMs", "errors" }, first.Select(p => p.Key).Take(6));
+        Assert.False(string.IsNullOrEmpty((string?)first["scene"]));
+        Assert.Equal(7, (int?)first["seed"]);
+        Assert.Equal(600, (int?)first["frames"]);
+        Assert.Equal(10.0, (double)first["simSeconds"]!, 3);
+        Assert.Equal(0, (int?)first["errors"]);
+        first.Remove("wallMs");
+        second.Remove("wallMs");
+        Assert.Equal(first.ToJsonString(), second.ToJsonString());
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedWithTheKnownOnes()
+    {
+        var run = AppProcess.Run(Timeout, "--headless", "--scene", "NoSuchScene", "--data-dir", NewDataDir());
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("'NoSuchScene'", run.error);
+        Assert.Matches(@"Known scenes: [^\n]*\bStartup\b", run.error);
+        Assert.Equal("", run.output.Trim());
+    }
+
+    [DisplayFact]
+    public void AWindowRunSavesAScreenshotOfTheLitScene()
+    {
+        var dir = NewDataDir();
+        var shot = Path.Combine(dir, "shots", "last.png");
+
+        var run = AppProcess.Run(Timeout, "--frames", "20", "--screenshot", shot, "--data-dir", dir);
+
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.error}");
+        var png = PngPixels.Load(shot);
+        Assert.Equal((1280, 720), (png.width, png.height));
+        Assert.True(png.rgb.Distinct().Count() > 64, "The screenshot is nearly one flat colour.");
+        // Below the horizon only the 3D pass draws: were it missing, the bottom would be the flat clear colour.
+        var bottom = new HashSet<uint>();
+        for (int y = png.height * 3 / 4; y < png.height; y++)
+            for (int x = 0; x < png.width; x += 4) bottom.Add(png.At(x, y));
+        Assert.True(bottom.Count > 1, "Nothing was drawn over the background at the bottom of the screen.");
+    }
+}
