@@ -13,5 +13,7 @@ public static class GameContent
         SceneManager.Register(StartupScene, Scenes.StartupScene.Build);
         Levels.LevelContent.Register();
         SceneManager.Register(Scenes.LabScene.Name, Scenes.LabScene.Build);
+        Fighters.FighterContent.Register();
+        SceneManager.Register(Scenes.TrainingScene.Name, Scenes.TrainingScene.Build);
     }
 }
