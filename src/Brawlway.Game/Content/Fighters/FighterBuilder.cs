@@ -27,7 +27,8 @@ public static class FighterBuilder
 
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.center = new Vector3(0f, 1f, 0f);
-        capsule.height = Math.Clamp(d.look.height, 1.8f, 2f);
+        // Two units tall about a centre one unit up: the capsule's foot is the root, so fighters stand at y = 0.
+        capsule.height = 2f;
         capsule.radius = d.capsuleRadius;
 
         var model = HumanoidFigure.Build(d.look, FighterMoves.Graph());
