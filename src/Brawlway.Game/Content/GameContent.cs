@@ -14,5 +14,7 @@ public static class GameContent
         Levels.LevelContent.Register();
         Hud.PickupTemplates.Register();
         SceneManager.Register(Scenes.LabScene.Name, Scenes.LabScene.Build);
+        Fighters.FighterContent.Register();
+        SceneManager.Register(Scenes.TrainingScene.Name, Scenes.TrainingScene.Build);
     }
 }

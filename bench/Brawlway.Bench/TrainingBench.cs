@@ -1,0 +1,21 @@
+using Brawlway.Engine;
+using Brawlway.Game.Content;
+using Brawlway.Game.Content.Scenes;
+
+namespace Brawlway.Bench;
+
+/// <summary>A crowded training street: the bot against eleven enemies, who keep coming back when beaten.</summary>
+public static class TrainingBench
+{
+    public static FrameBench.Result Run(int warmupFrames = 600, int frames = 2000)
+        => FrameBench.Run("Training, 12 fighters", SetUp, warmupFrames, frames);
+
+    private static void SetUp()
+    {
+        LaunchSettings.Autoplay = true;
+        LaunchSettings.Seed = 3;
+        GameContent.Register();
+        SceneManager.Register("TrainingCrowd", scene => TrainingScene.Build(scene, enemyCount: 11));
+        SceneManager.LoadSceneImmediate("TrainingCrowd");
+    }
+}

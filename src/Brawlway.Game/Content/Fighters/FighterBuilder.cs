@@ -1,0 +1,91 @@
+using System.Numerics;
+using Brawlway.Engine;
+using Brawlway.Game.Content.Figures;
+using Brawlway.Game.Control;
+using Brawlway.Game.Fighter;
+
+namespace Brawlway.Game.Content.Fighters;
+
+/// <summary>
+/// Assembles a fighter from its catalogue entry: the root at the feet with its body and capsule, the figure model
+/// with its animator and event forwarder, the fighter with its moves, and the player's or the enemy's controller.
+/// The object comes out unset: whoever spawns it runs the controller's AwakeProc, as the levels do.
+/// </summary>
+public static class FighterBuilder
+{
+    public static Template Template(FighterDefinition definition)
+        => new(definition.path, () => Build(definition), definition);
+
+    public static GameObject Build(FighterDefinition d)
+    {
+        var root = new GameObject(d.name) { layer = LayerMask.NameToLayer(d.isPlayer ? "Player" : "Enemy") };
+
+        var body = root.AddComponent<Rigidbody>();
+        body.mass = d.mass;
+        // Upright always: falls and throws are animated, the body only slides and flies.
+        body.constraints = RigidbodyConstraints.FreezeRotation;
+
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.center = new Vector3(0f, 1f, 0f);
+        // Two units tall about a centre one unit up: the capsule's foot is the root, so fighters stand at y = 0.
+        capsule.height = 2f;
+        capsule.radius = d.capsuleRadius;
+
+        var model = HumanoidFigure.Build(d.look, FighterMoves.Graph());
+        model.transform.SetParent(root.transform, worldPositionStays: false);
+        model.AddComponent<AnimationEvents>();
+        var figure = model.GetComponent<HumanoidFigure>()!;
+
+        var flicker = root.AddComponent<Flicker>();
+        flicker.GFX.Add(model);
+
+        var fighter = root.AddComponent<CharacterControl>();
+        fighter._cinsiyet = d.cinsiyet;
+        fighter._speed = d.speed;
+        fighter._jumpForce = d.jumpForce;
+        fighter._rotSpeed = d.rotSpeed;
+        fighter._standUpTime = d.standUpTime;
+        fighter._hitZdistance = d.hitZdistance;
+        fighter._blobShadowSize = d.blobShadowSize;
+        fighter._stayInStage = true;
+        fighter.LeftHandWeaponHolder = figure.LeftHandWeaponHolder;
+        fighter.RightHandWeaponHolder = figure.RightHandWeaponHolder;
+        FighterMoves.ApplyTo(d.kind, fighter);
+
+        if (d.isPlayer) AddPlayer(root, d);
+        else AddEnemy(root, d);
+        return root;
+    }
+
+    private static void AddPlayer(GameObject root, FighterDefinition d)
+    {
+        var player = root.AddComponent<PlayerControl>();
+        player._name = d.name;
+        player._id = d.id;
+        player._price = d.price;
+        player._unlocked = d.unlocked;
+        player._videoToUnlock = d.videoToUnlock;
+        player.levelUnlock = d.levelUnlock;
+        player._health = d.health;
+        player._punchPower = d.punchPower;
+        player._kickPower = d.kickPower;
+        player._weaponTecnique = d.weaponTecnique;
+        player._eskivFreq = d.eskivFreq;
+    }
+
+    private static void AddEnemy(GameObject root, FighterDefinition d)
+    {
+        var enemy = root.AddComponent<EnemyControl>();
+        enemy._boss = d.boss;
+        enemy._health = d.health;
+        enemy._punchPower = d.punchPower;
+        enemy._kickPower = d.kickPower;
+        enemy._weaponTecnique = d.weaponTecnique;
+        enemy._seeDistance = d.seeDistance;
+        enemy._eskivFreq = d.eskivFreq;
+        var leveler = root.AddComponent<EnemyLeveler>();
+        leveler._level = d.level;
+        leveler._boss = d.boss;
+        leveler._SP = d.SP;
+    }
+}

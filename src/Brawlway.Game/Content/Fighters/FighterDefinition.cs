@@ -1,0 +1,66 @@
+using Brawlway.Game.Content.Figures;
+using Brawlway.Game.Fighter;
+
+namespace Brawlway.Game.Content.Fighters;
+
+/// <summary>
+/// One fighter as the catalogue lists it: who it is, how it looks, how it moves and fights, and, for the player's
+/// fighters, what it costs and how it unlocks. Read without building anything; <see cref="FighterBuilder"/> turns it
+/// into an object.
+/// </summary>
+public sealed record FighterDefinition
+{
+    /// <summary>Resource path of the template ("Fighters/0", "Enemies/Brawler").</summary>
+    public required string path { get; init; }
+    /// <summary>Fighter number; prefixes a player fighter's preference keys.</summary>
+    public int id { get; init; }
+    public required string name { get; init; }
+    public required FigureLook look { get; init; }
+    public cinsiyet cinsiyet { get; init; }
+    public FighterKind kind { get; init; }
+
+    // ---- Body -----------------------------------------------------------------------------------
+
+    /// <summary>Kilograms of the body. Forces are scaled by the fixed step and the force multiplier, so a jump of 4
+    /// gives 4 × 0.02 × 13000 × 0.02 / mass m/s: about 5.5 m/s at 3.8.</summary>
+    public float mass { get; init; } = 3.8f;
+    public float capsuleRadius { get; init; } = 0.35f;
+
+    // ---- Fighter --------------------------------------------------------------------------------
+
+    public float speed { get; init; } = 2.5f;
+    public float jumpForce { get; init; } = 4f;
+    public float rotSpeed { get; init; } = 10f;
+    public float standUpTime { get; init; } = 1.2f;
+    public float hitZdistance { get; init; } = 0.6f;
+    public float blobShadowSize { get; init; } = 1f;
+
+    // ---- Statistics: the player's base values or the enemy's, before upgrades and ranks ---------
+
+    public float health { get; init; } = 25f;
+    public float punchPower { get; init; } = 5f;
+    public float kickPower { get; init; } = 5f;
+    public float weaponTecnique { get; init; } = 1f;
+    /// <summary>Chance in percent to dodge a blow.</summary>
+    public int eskivFreq { get; init; } = 10;
+
+    // ---- Enemy brain ----------------------------------------------------------------------------
+
+    public float seeDistance { get; init; } = 6f;
+    /// <summary>Rank level for the leveler.</summary>
+    public int level { get; init; }
+    public bool boss { get; init; }
+    /// <summary>Special boss: the strongest rank.</summary>
+    public bool SP { get; init; }
+
+    // ---- Shop -----------------------------------------------------------------------------------
+
+    public int price { get; init; }
+    public bool unlocked { get; init; }
+    /// <summary>Unlocked by progress instead of by price.</summary>
+    public bool videoToUnlock { get; init; }
+    /// <summary>Level the progress unlock names; 0 names the tutorial.</summary>
+    public int levelUnlock { get; init; }
+
+    public bool isPlayer => kind == FighterKind.Player;
+}

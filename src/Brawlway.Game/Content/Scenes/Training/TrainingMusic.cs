@@ -1,0 +1,12 @@
+using Brawlway.Engine;
+using Brawlway.Game.Level;
+
+namespace Brawlway.Game.Content.Scenes.Training;
+
+/// <summary>Starts the fight track once the music player has found its tracks.</summary>
+public sealed class TrainingMusic : Component
+{
+    public GamePlayManager? level;
+
+    protected override void Start() => level?._giveMeTheMusic?.PlayMusic("Game");
+}
