@@ -65,10 +65,15 @@ public sealed partial class CharacterControl
     }
 
     /// <summary>Keeps the blob shadow on the ground below, growing with the height; it stays put when no ground is found.</summary>
+    private const float ShadowRayLift = 0.2f;
+
     public void ShadowFollow()
     {
         if (_ShadowTransform == null) return;
-        if (!Physics.Raycast(_myTransform.position, -Vector3.UnitY, out var hit, _rayDist, EnvironmentMask)) return;
+        // Our fighters' roots stand at their feet, on the street's surface, where a ray starting exactly there would
+        // begin inside the ground and miss it; start the ray a little higher, as the ground-distance ray does.
+        var origin = _myTransform.position + Vector3.UnitY * ShadowRayLift;
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, _rayDist + ShadowRayLift, EnvironmentMask)) return;
         SetShadowPosition(hit);
         SetShadowScale(_myTransform.position.Y - hit.point.Y);
         if (_followTerrainRotation) SetShadowRotation(hit.normal);

@@ -146,6 +146,22 @@ public sealed class FighterPhysicsTests : EngineFixture
         Assert.Equal(3f, shadow.position.Z, 4);
     }
 
+    [Fact]
+    public void A_fighter_standing_on_the_street_keeps_its_shadow_under_its_feet_as_it_walks()
+    {
+        Resources.Register("Shadow", new Template("Shadow", () => new GameObject("Shadow")));
+        Ground();
+        var f = Pinned(Enemy(), new Vector3(0f, 0f, 0f));
+        Frames(1);
+        f.transform.position = new Vector3(1.5f, 0f, 4f);
+        Frames(1);
+
+        var shadow = f._ShadowTransform!;
+        Assert.Equal(1.5f, shadow.position.X, 4);
+        Assert.Equal(0.1f, shadow.position.Y, 4);
+        Assert.Equal(4f, shadow.position.Z, 4);
+    }
+
     [Theory]
     [InlineData(3f, AnimStates.AIR)]
     [InlineData(0.5f, AnimStates.IDLE)]
