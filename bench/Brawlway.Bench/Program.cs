@@ -11,6 +11,7 @@ public static class Program
         ("core", () => FrameBench.Print(CoreSceneBench.Run())),
         ("physics", () => PhysicsBench.Run(Console.Out)),
         ("figures", () => FrameBench.Print(FiguresAndBodiesBench.Run())),
+        ("training", () => FrameBench.Print(TrainingBench.Run())),
     ];
 
     public static int Main(string[] args)
