@@ -1,0 +1,71 @@
+namespace Brawlway.Game.Content.Sound;
+
+/// <summary>Turning rendered float signals into finished clips: level, edges and 16-bit samples.</summary>
+internal static class Pcm
+{
+    public static float Peak(ReadOnlySpan<float> x)
+    {
+        float peak = 0f;
+        foreach (float v in x) peak = MathF.Max(peak, MathF.Abs(v));
+        return peak;
+    }
+
+    public static float Rms(ReadOnlySpan<float> x)
+    {
+        double sum = 0;
+        foreach (float v in x) sum += v * v;
+        return x.Length == 0 ? 0f : (float)Math.Sqrt(sum / x.Length);
+    }
+
+    public static void Scale(Span<float> x, float gain)
+    {
+        for (int i = 0; i < x.Length; i++) x[i] *= gain;
+    }
+
+    /// <summary>Scales so that the loudest sample sits at <paramref name="peak"/> (of full scale).</summary>
+    public static void NormalizePeak(Span<float> x, float peak)
+    {
+        float p = Peak(x);
+        if (p > 1e-9f) Scale(x, peak / p);
+    }
+
+    /// <summary>
+    /// Levels a one-shot by its loudest moment (the RMS of its loudest 50 ms), so that a short click and a long
+    /// groan at the same target sound about as loud; the loudest sample is still kept under <paramref name="peakCap"/>.
+    /// </summary>
+    public static void NormalizeLoudness(Span<float> x, int rate, float targetRms, float peakCap)
+    {
+        int window = Math.Max(1, Math.Min(x.Length, rate / 20));
+        double sum = 0, loudest = 0;
+        for (int i = 0; i < x.Length; i++)
+        {
+            sum += x[i] * x[i];
+            if (i >= window) sum -= x[i - window] * x[i - window];
+            if (i >= window - 1) loudest = Math.Max(loudest, sum);
+        }
+        float rms = (float)Math.Sqrt(Math.Max(loudest, 0) / window);
+        float peak = Peak(x);
+        if (rms < 1e-9f || peak < 1e-9f) return;
+        Scale(x, MathF.Min(targetRms / rms, peakCap / peak));
+    }
+
+    /// <summary>Short fades at both ends so that a one-shot never starts or stops with a click.</summary>
+    public static void FadeEdges(Span<float> x, int rate, float fadeIn = 0.0005f, float fadeOut = 0.006f)
+    {
+        int inCount = Math.Min(x.Length, (int)(fadeIn * rate));
+        for (int i = 0; i < inCount; i++) x[i] *= i / (float)inCount;
+        int outCount = Math.Min(x.Length, (int)(fadeOut * rate));
+        for (int i = 0; i < outCount; i++) x[x.Length - 1 - i] *= i / (float)outCount;
+    }
+
+    public static short[] ToShorts(ReadOnlySpan<float> x)
+    {
+        var result = new short[x.Length];
+        for (int i = 0; i < x.Length; i++)
+        {
+            float v = Math.Clamp(x[i], -1f, 1f) * 32767f;
+            result[i] = (short)MathF.Round(v);
+        }
+        return result;
+    }
+}
