@@ -93,9 +93,19 @@ internal static class LoopEffects
     /// </summary>
     public static void Master(float[] mix, float loudness, float ceiling, int rate)
     {
-        float rms = Pcm.Rms(mix);
-        if (rms < 1e-9f) return;
-        Pcm.Scale(mix, loudness / rms);
+        // Limiting takes some loudness back; a few rounds of level and limit settle on the target.
+        for (int round = 0; round < 4; round++)
+        {
+            float rms = Pcm.Rms(mix);
+            if (rms < 1e-9f) return;
+            if (round > 0 && MathF.Abs(rms - loudness) < 0.02f * loudness) return;
+            Pcm.Scale(mix, loudness / rms);
+            Limit(mix, ceiling, rate);
+        }
+    }
+
+    private static void Limit(float[] mix, float ceiling, int rate)
+    {
 
         const int Block = 64;
         int blocks = (mix.Length + Block - 1) / Block;
