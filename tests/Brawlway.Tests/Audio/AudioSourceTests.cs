@@ -204,4 +204,25 @@ public sealed class AudioSourceTests : EngineFixture
         Assert.False(source.isPlaying);
         Assert.Equal(0, AudioSystem.activeVoices);
     }
+
+    [Fact]
+    public void Playing_and_advancing_sounds_allocates_nothing_once_running()
+    {
+        var music = NewSource("music");
+        music.clip = Clip("tune", 0.3f);
+        music.loop = true;
+        music.Play();
+        var sfx = NewSource("sfx");
+        var hit = Clip("hit", 0.05f);
+        void Frame(int i)
+        {
+            if (i % 3 == 0) sfx.PlayOneShot(hit, 0.8f);
+            music.volume = 0.5f + 0.001f * (i % 10);
+            AudioSystem.Update(FrameTime);
+        }
+        for (int i = 0; i < 100; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
