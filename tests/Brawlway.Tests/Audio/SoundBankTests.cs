@@ -79,10 +79,17 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
     [MemberData(nameof(VoiceNames))]
     public void Female_takes_are_pitched_well_above_male_ones(string voice)
     {
-        float male = _bank.GetEffect(voice).Average(PitchOf);
-        float female = _bank.GetEffect(SoundNames.FemalePrefix + voice).Average(PitchOf);
+        float male = Median(_bank.GetEffect(voice).Select(PitchOf));
+        float female = Median(_bank.GetEffect(SoundNames.FemalePrefix + voice).Select(PitchOf));
         Assert.InRange(male, 80f, 260f);
         Assert.True(female > male * 1.5f, $"{voice}: female {female:F0} Hz against male {male:F0} Hz");
+    }
+
+    /// <summary>The middle of the takes: one take read an octave off does not decide.</summary>
+    private static float Median(IEnumerable<float> values)
+    {
+        var sorted = values.Order().ToArray();
+        return (sorted[(sorted.Length - 1) / 2] + sorted[sorted.Length / 2]) / 2f;
     }
 
     public static TheoryData<string> VoiceNames() => new(SoundNames.Voices);
@@ -117,33 +124,45 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
         Assert.True(peak <= 0.95 * 32767, $"{clip.name} reaches {peak / 32767.0:F3} of full scale");
     }
 
-    /// <summary>Fundamental of the loudest 60 ms, from the strongest autocorrelation between 70 and 600 Hz.</summary>
+    /// <summary>
+    /// Fundamental of the loudest 60 ms by the cumulative mean normalised difference (the YIN method): the first
+    /// lag where the wave nearly repeats, between 70 and 600 Hz.
+    /// </summary>
     private static float PitchOf(AudioClip clip)
     {
         var s = clip.samples;
         int window = clip.frequency * 60 / 1000;
+        int minLag = clip.frequency / 600, maxLag = clip.frequency / 70;
         int best = 0;
         double bestEnergy = -1;
-        for (int start = 0; start + window < s.Length; start += window / 4)
+        for (int start = 0; start + window + maxLag < s.Length; start += window / 4)
         {
             double e = 0;
             for (int i = start; i < start + window; i++) e += (double)s[i] * s[i];
             if (e > bestEnergy) (bestEnergy, best) = (e, start);
         }
-        int minLag = clip.frequency / 600, maxLag = clip.frequency / 70;
-        int bestLag = minLag;
-        double bestScore = double.MinValue;
-        for (int lag = minLag; lag <= maxLag && best + window + lag < s.Length; lag++)
+        var normalised = new double[maxLag + 1];
+        double running = 0;
+        for (int lag = 1; lag <= maxLag; lag++)
         {
-            double score = 0, energy = 0;
+            double d = 0;
             for (int i = best; i < best + window; i++)
             {
-                score += (double)s[i] * s[i + lag];
-                energy += (double)s[i + lag] * s[i + lag];
+                double diff = s[i] - s[i + lag];
+                d += diff * diff;
             }
-            score /= Math.Sqrt(energy + 1);
-            if (score > bestScore) (bestScore, bestLag) = (score, lag);
+            running += d;
+            normalised[lag] = running > 0 ? d * lag / running : 1;
         }
-        return clip.frequency / (float)bestLag;
+        for (int lag = minLag; lag < maxLag; lag++)
+        {
+            if (normalised[lag] >= 0.15) continue;
+            while (lag + 1 < maxLag && normalised[lag + 1] < normalised[lag]) lag++;
+            return clip.frequency / (float)lag;
+        }
+        int lowest = minLag;
+        for (int lag = minLag; lag < maxLag; lag++)
+            if (normalised[lag] < normalised[lowest]) lowest = lag;
+        return clip.frequency / (float)lowest;
     }
 }

@@ -19,7 +19,7 @@ internal static class DrumKit
             phase = Osc.Advance(phase, (bottom + (top - bottom) * sweep.Next()) / rate);
             float body = Osc.Sine(phase) * level.Next();
             float click = rng.Noise() * snap.Next();
-            loop[j] += Osc.SoftClip((body + click) * (heavy ? 2.2f : 1.6f)) * velocity * 0.95f;
+            loop[j] += (Osc.SoftClip((body + click) * (heavy ? 2.2f : 1.6f)) * velocity * 0.95f) * Tail(k, n, rate);
             if (++j == loop.Length) j = 0;
         }
     }
@@ -27,7 +27,7 @@ internal static class DrumKit
     public static void Snare(float[] loop, int start, float velocity, bool heavy, int rate, uint seed)
     {
         var rng = new SynthRandom(seed);
-        int n = (int)(0.32f * rate);
+        int n = (int)(0.45f * rate);
         SvFilter high = default, band = default, air = default;
         high.Set(heavy ? 1000f : 1400f, 0.7f, rate);
         band.Set(3200f, 0.9f, rate);
@@ -43,7 +43,7 @@ internal static class DrumKit
             float tone = (Osc.Sine(p1) + 0.5f * Osc.Sine(p2)) * toneLevel.Next();
             float noise = air.Low(rng.Noise());
             float rattle = (high.High(noise) * 0.6f + band.Band(noise) * 0.8f) * rattleLevel.Next();
-            loop[j] += (tone + rattle) * velocity * 0.75f;
+            loop[j] += ((tone + rattle) * velocity * 0.75f) * Tail(k, n, rate);
             if (++j == loop.Length) j = 0;
         }
     }
@@ -62,7 +62,7 @@ internal static class DrumKit
             float t = k / (float)rate;
             float burst = t < 0.03f ? 1f - (t % 0.01f) / 0.01f : 0f;
             float tail = t >= 0.02f ? tailLevel.Next() : 0f;
-            loop[j] += band.Band(rng.Noise()) * (burst + tail * 0.8f) * velocity * 1.1f;
+            loop[j] += (band.Band(rng.Noise()) * (burst + tail * 0.8f) * velocity * 1.1f) * Tail(k, n, rate);
             if (++j == loop.Length) j = 0;
         }
     }
@@ -71,7 +71,7 @@ internal static class DrumKit
     {
         float decay = open ? 0.18f : 0.028f;
         var rng = new SynthRandom(seed);
-        int n = (int)((open ? 0.45f : 0.1f) * rate);
+        int n = (int)((open ? 0.6f : 0.12f) * rate);
         SvFilter high = default, band = default;
         high.Set(6500f, 0.7f, rate);
         band.Set(9000f, 1.2f, rate);
@@ -80,7 +80,7 @@ internal static class DrumKit
         for (int k = 0; k < n; k++)
         {
             float noise = rng.Noise();
-            loop[j] += (high.High(noise) * 0.7f + band.Band(noise) * 0.5f) * level.Next();
+            loop[j] += ((high.High(noise) * 0.7f + band.Band(noise) * 0.5f) * level.Next()) * Tail(k, n, rate);
             if (++j == loop.Length) j = 0;
         }
     }
@@ -88,7 +88,7 @@ internal static class DrumKit
     public static void Crash(float[] loop, int start, float velocity, int rate, uint seed)
     {
         var rng = new SynthRandom(seed);
-        int n = (int)(2f * rate);
+        int n = (int)(2.4f * rate);
         SvFilter high = default, band = default;
         high.Set(4000f, 0.7f, rate);
         band.Set(7000f, 0.8f, rate);
@@ -99,7 +99,7 @@ internal static class DrumKit
             float t = k / (float)rate;
             float noise = rng.Noise();
             float env = MathF.Min(1f, t / 0.002f) * level.Next();
-            loop[j] += (high.High(noise) * 0.6f + band.Band(noise) * 0.5f) * env * velocity * 0.3f;
+            loop[j] += ((high.High(noise) * 0.6f + band.Band(noise) * 0.5f) * env * velocity * 0.3f) * Tail(k, n, rate);
             if (++j == loop.Length) j = 0;
         }
     }
@@ -107,7 +107,7 @@ internal static class DrumKit
     public static void Tom(float[] loop, int start, float velocity, float hz, int rate, uint seed)
     {
         var rng = new SynthRandom(seed);
-        int n = (int)(0.4f * rate);
+        int n = (int)(0.6f * rate);
         float phase = 0f;
         SvFilter low = default;
         low.Set(900f, 0.7f, rate);
@@ -117,9 +117,16 @@ internal static class DrumKit
         {
             phase = Osc.Advance(phase, hz * (1f + bend.Next()) / rate);
             float v = Osc.Sine(phase) * body.Next() + low.Low(rng.Noise()) * thump.Next();
-            loop[j] += Osc.SoftClip(v * 1.5f) * velocity * 0.8f;
+            loop[j] += (Osc.SoftClip(v * 1.5f) * velocity * 0.8f) * Tail(k, n, rate);
             if (++j == loop.Length) j = 0;
         }
+    }
+
+    /// <summary>1 until the last 15 ms of a hit, then a straight fall to 0: no hit ends on a step, however it decays.</summary>
+    public static float Tail(int k, int n, int rate)
+    {
+        int fade = rate * 15 / 1000;
+        return k < n - fade ? 1f : (n - k) / (float)fade;
     }
 
     public static int Wrap(int index, int length)

@@ -7,7 +7,7 @@ internal static class HitSounds
     {
         float body = rng.Range(120f, 160f), bodyEnd = rng.Range(40f, 50f), crack = rng.Range(1600f, 2600f);
         float decay = rng.Range(0.15f, 0.2f);
-        var x = new float[(int)(0.45f * rate)];
+        var x = new float[(int)(0.6f * rate)];
         SvFilter crackBand = default, thudLow = default;
         crackBand.Set(crack, 0.8f, rate);
         thudLow.Set(420f, 0.7f, rate);

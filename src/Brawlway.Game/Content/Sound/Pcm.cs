@@ -50,7 +50,7 @@ internal static class Pcm
     }
 
     /// <summary>Short fades at both ends so that a one-shot never starts or stops with a click.</summary>
-    public static void FadeEdges(Span<float> x, int rate, float fadeIn = 0.0005f, float fadeOut = 0.006f)
+    public static void FadeEdges(Span<float> x, int rate, float fadeIn = 0.0005f, float fadeOut = 0.02f)
     {
         int inCount = Math.Min(x.Length, (int)(fadeIn * rate));
         for (int i = 0; i < inCount; i++) x[i] *= i / (float)inCount;

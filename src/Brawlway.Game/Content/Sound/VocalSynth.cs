@@ -53,7 +53,7 @@ internal static class VocalSynth
             {
                 phase -= 1f;
                 oddPeriod = !oddPeriod;
-                jitter = rng.Noise() * (0.008f + 0.06f * key.rough);
+                jitter = rng.Noise() * (0.008f + 0.1f * key.rough);
                 // Alternating long and short periods (and loud and soft ones) is the creak of a strained throat.
                 if (key.rough > 0.2f && oddPeriod) jitter += 0.2f * key.rough;
                 periodGain = 1f - rng.Next() * (0.08f + 0.5f * key.rough);
