@@ -12,14 +12,29 @@ internal static class AudioSystem
     private static int _activeCount;
     private static IAudioDevice _device = SilentAudioDevice.instance;
 
-    /// <summary>The back end that voices are mirrored to; the app sets it once at start-up.</summary>
+    /// <summary>
+    /// The back end that voices are mirrored to; the app sets it once at start-up. Voices already sounding move
+    /// over to the new device where they are, so a change of device changes nothing the game can see.
+    /// </summary>
     internal static IAudioDevice device
     {
         get => _device;
         set
         {
-            StopAll();
-            _device = value ?? SilentAudioDevice.instance;
+            var next = value ?? SilentAudioDevice.instance;
+            if (ReferenceEquals(next, _device)) return;
+            var previous = _device;
+            _device = next;
+            for (int v = 0; v < _end; v++)
+            {
+                ref var voice = ref _voices[v];
+                var source = voice.source;
+                if (source == null) continue;
+                previous.Stop(v);
+                voice.deviceLooping = voice.loop;
+                next.Play(v, voice.clip!, (float)voice.position, source.EffectiveVolume(voice.volumeScale), source.effectivePitch, voice.loop);
+                if (source.paused) next.Pause(v);
+            }
         }
     }
 

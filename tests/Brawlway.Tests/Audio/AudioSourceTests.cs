@@ -225,4 +225,23 @@ public sealed class AudioSourceTests : EngineFixture
         for (int i = 0; i < 600; i++) Frame(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Changing_the_device_moves_sounding_voices_over_without_stopping_them()
+    {
+        var music = NewSource("music");
+        music.clip = Clip("tune", 2f);
+        music.loop = true;
+        music.Play();
+        var sfx = NewSource("sfx");
+        sfx.PlayOneShot(Clip("hit", 1f));
+        sfx.Pause();
+        Seconds(0.5f);
+        var device = new RecordingAudioDevice();
+        AudioSystem.device = device;
+        Assert.True(music.isPlaying);
+        Assert.True(sfx.isPaused);
+        Assert.Equal(["play 0 tune loop", "play 1 hit", "pause 1"], device.calls);
+        Assert.InRange(music.time, 0.45f, 0.55f);
+    }
 }
