@@ -17,15 +17,16 @@ internal static class LoopEffects
         int n = input.Length;
         var output = new float[n];
         var line = new float[Math.Max(1, delaySamples)];
-        var tone = new SvFilter();
-        tone.Set(3000f, 0.7f, rate);
+        // One pole is enough to darken each repeat, and costs a fraction of a full filter.
+        float darken = MathF.Exp(-2f * MathF.PI * 3000f / rate), tone = 0f;
         int p = 0;
         for (int lap = 0; lap < 2; lap++)
         {
             for (int i = lap == 0 ? WarmUpStart(n, rate) : 0; i < n; i++)
             {
                 float delayed = line[p];
-                line[p] = input[i] + tone.Low(delayed) * feedback;
+                tone = delayed + (tone - delayed) * darken;
+                line[p] = input[i] + tone * feedback;
                 if (++p == line.Length) p = 0;
                 if (lap == 1) output[i] = delayed;
             }
@@ -33,24 +34,50 @@ internal static class LoopEffects
         return output;
     }
 
-    /// <summary>A small hall: parallel damped combs into two all-passes (the classic Schroeder layout).</summary>
+    /// <summary>
+    /// A small hall: parallel damped combs into two all-passes (the classic Schroeder layout). It runs at half the
+    /// rate: its damped tail has nothing up high to lose, and it is the costliest effect of a track.
+    /// </summary>
     public static float[] Reverb(float[] input, int rate, float roomSize = 0.82f, float damping = 0.35f)
     {
         ReadOnlySpan<int> combTunings = [1116, 1188, 1277, 1356, 1422, 1557];
         ReadOnlySpan<int> allPassTunings = [556, 341];
-        float scale = rate / 44100f;
-        int n = input.Length;
-        var wet = new float[n];
-        // Each comb runs over the whole loop on its own: the filters are independent and a tight loop is far faster.
-        int warmUp = WarmUpStart(n, rate);
-        foreach (int tuning in combTunings) Comb(input, wet, (int)(tuning * scale), roomSize, damping, warmUp);
-        var output = new float[n];
+        int n = input.Length, half = (n + 1) / 2, halfRate = rate / 2;
+        float scale = halfRate / 44100f;
+        var low = new float[half];
+        for (int i = 0; i < half; i++) low[i] = 0.5f * (input[2 * i] + input[Math.Min(2 * i + 1, n - 1)]);
+
+        int warmUp = WarmUpStart(half, halfRate);
+        var delays = new int[combTunings.Length];
+        for (int c = 0; c < delays.Length; c++) delays[c] = (int)(combTunings[c] * scale);
+        // The combs are independent: each runs on its own core into its own buffer, and the buffers are summed.
+        var combs = new float[delays.Length][];
+        Parallel.For(0, delays.Length, c =>
+        {
+            combs[c] = new float[half];
+            Comb(low, combs[c], delays[c], roomSize, damping, warmUp);
+        });
+        var wet = combs[0];
+        for (int c = 1; c < combs.Length; c++)
+        {
+            var comb = combs[c];
+            for (int i = 0; i < half; i++) wet[i] += comb[i];
+        }
+        var spare = low;
         foreach (int tuning in allPassTunings)
         {
-            AllPass(wet, output, (int)(tuning * scale), warmUp);
-            (wet, output) = (output, wet);
+            AllPass(wet, spare, (int)(tuning * scale), warmUp);
+            (wet, spare) = (spare, wet);
         }
-        return wet;
+
+        // Back to the full rate, joining the ends so that the loop stays seamless.
+        var output = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            int k = i >> 1;
+            output[i] = (i & 1) == 0 ? wet[k] : 0.5f * (wet[k] + wet[k + 1 < half ? k + 1 : 0]);
+        }
+        return output;
     }
 
     private static void Comb(float[] input, float[] sum, int delay, float feedback, float damping, int warmUp)

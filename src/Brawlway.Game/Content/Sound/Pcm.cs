@@ -1,25 +1,53 @@
+using System.Numerics;
+
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>Turning rendered float signals into finished clips: level, edges and 16-bit samples.</summary>
 internal static class Pcm
 {
+    // Whole tracks pass through these several times while the bank is built: they work a vector at a time.
+
     public static float Peak(ReadOnlySpan<float> x)
     {
+        var peaks = Vector<float>.Zero;
+        int i = 0;
+        for (; i <= x.Length - Vector<float>.Count; i += Vector<float>.Count)
+            peaks = Vector.Max(peaks, Vector.Abs(new Vector<float>(x[i..])));
         float peak = 0f;
-        foreach (float v in x) peak = MathF.Max(peak, MathF.Abs(v));
+        for (int k = 0; k < Vector<float>.Count; k++) peak = MathF.Max(peak, peaks[k]);
+        for (; i < x.Length; i++) peak = MathF.Max(peak, MathF.Abs(x[i]));
         return peak;
     }
 
-    public static float Rms(ReadOnlySpan<float> x)
+    /// <summary>Sum of squares, in float lanes over short runs and in double across them, so long tracks stay exact.</summary>
+    public static double Energy(ReadOnlySpan<float> x)
     {
-        double sum = 0;
-        foreach (float v in x) sum += v * v;
-        return x.Length == 0 ? 0f : (float)Math.Sqrt(sum / x.Length);
+        const int Run = 4096;
+        double total = 0;
+        for (int start = 0; start < x.Length; start += Run)
+        {
+            var run = x.Slice(start, Math.Min(Run, x.Length - start));
+            var sums = Vector<float>.Zero;
+            int i = 0;
+            for (; i <= run.Length - Vector<float>.Count; i += Vector<float>.Count)
+            {
+                var v = new Vector<float>(run[i..]);
+                sums += v * v;
+            }
+            total += Vector.Sum(sums);
+            for (; i < run.Length; i++) total += run[i] * run[i];
+        }
+        return total;
     }
+
+    public static float Rms(ReadOnlySpan<float> x) => x.Length == 0 ? 0f : (float)Math.Sqrt(Energy(x) / x.Length);
 
     public static void Scale(Span<float> x, float gain)
     {
-        for (int i = 0; i < x.Length; i++) x[i] *= gain;
+        int i = 0;
+        for (; i <= x.Length - Vector<float>.Count; i += Vector<float>.Count)
+            (new Vector<float>(x[i..]) * gain).CopyTo(x[i..]);
+        for (; i < x.Length; i++) x[i] *= gain;
     }
 
     /// <summary>Scales so that the loudest sample sits at <paramref name="peak"/> (of full scale).</summary>

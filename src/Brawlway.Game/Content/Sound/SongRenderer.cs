@@ -3,7 +3,7 @@ namespace Brawlway.Game.Content.Sound;
 /// <summary>
 /// Plays a <see cref="SongPlan"/> into a loop: drums, bass, chords, arpeggio and lead on their own buses, then echo,
 /// reverb, the kick's pumping of the chords and the master limiter. Everything is written circularly, so the loop
-/// has no seam. The notes are laid out first and each bus is then rendered on its own core.
+/// has no seam. The notes are laid out first (drums as ready-made hits) and each bus is then rendered on its own core.
 /// </summary>
 internal sealed class SongRenderer
 {
@@ -15,7 +15,8 @@ internal sealed class SongRenderer
     private readonly int _length;
     private readonly List<Action<float[]>>[] _work = new List<Action<float[]>>[BusCount];
     private readonly List<int> _kicks = new();
-    private uint _hits;
+    private readonly DrumSamples _drums;
+    private int _snareHits, _hatHits;
 
     private SongRenderer(SongPlan plan, int rate)
     {
@@ -25,7 +26,7 @@ internal sealed class SongRenderer
         int totalBars = plan.sections.Sum(s => s.bars);
         _length = (int)Math.Round(totalBars * DrumPattern.Steps * _stepSamples);
         for (int b = 0; b < BusCount; b++) _work[b] = new List<Action<float[]>>();
-        _hits = SynthRandom.SeedOf(plan.name, 0);
+        _drums = new DrumSamples(rate, plan.heavyDrums, SynthRandom.SeedOf(plan.name, 0));
     }
 
     public static float[] Render(SongPlan plan, int rate)
@@ -52,9 +53,6 @@ internal sealed class SongRenderer
 
     private int Span(int step, int steps) => StepStart(step + steps) - StepStart(step);
 
-    /// <summary>A fresh seed for each drum hit, so that buses can render in any order and still come out the same.</summary>
-    private uint NextSeed() => _hits = _hits * 1664525u + 1013904223u;
-
     private void Arrange()
     {
         int rate = _rate;
@@ -72,12 +70,7 @@ internal sealed class SongRenderer
 
                 var pattern = b == section.bars - 1 && section.fill != null ? section.fill : section.drums;
                 if (pattern != null) ArrangeDrums(pattern, barStep);
-                if (section.crash && b == 0)
-                {
-                    int at = StepStart(barStep);
-                    uint seed = NextSeed();
-                    _work[Cymbals].Add(bus => DrumKit.Crash(bus, at, 1f, rate, seed));
-                }
+                if (section.crash && b == 0) Hit(Cymbals, StepStart(barStep), _drums.Crash(), 1f);
 
                 if (section.bass != null) ArrangeBass(section, degree, barStep);
 
@@ -155,46 +148,24 @@ internal sealed class SongRenderer
 
     private void ArrangeDrums(DrumPattern pattern, int barStep)
     {
-        bool heavy = _plan.heavyDrums;
-        int rate = _rate;
         for (int s = 0; s < DrumPattern.Steps; s++)
         {
             int at = StepStart(barStep + s);
             float v;
             if ((v = DrumPattern.Velocity(pattern.kick, s)) > 0f)
             {
-                float velocity = v;
-                uint seed = NextSeed();
-                _work[Kicks].Add(bus => DrumKit.Kick(bus, at, velocity, heavy, rate, seed));
+                Hit(Kicks, at, _drums.Kick(), v);
                 _kicks.Add(at % _length);
             }
-            if ((v = DrumPattern.Velocity(pattern.snare, s)) > 0f)
-            {
-                float velocity = v;
-                uint seed = NextSeed();
-                _work[Snares].Add(bus => DrumKit.Snare(bus, at, velocity, heavy, rate, seed));
-            }
-            if ((v = DrumPattern.Velocity(pattern.clap, s)) > 0f)
-            {
-                float velocity = v;
-                uint seed = NextSeed();
-                _work[Snares].Add(bus => DrumKit.Clap(bus, at, velocity, rate, seed));
-            }
+            if ((v = DrumPattern.Velocity(pattern.snare, s)) > 0f) Hit(Snares, at, _drums.Snare(_snareHits++), v);
+            if ((v = DrumPattern.Velocity(pattern.clap, s)) > 0f) Hit(Snares, at, _drums.Clap(), v);
             if ((v = DrumPattern.Velocity(pattern.hat, s)) > 0f)
-            {
-                float velocity = v;
-                bool open = s < pattern.hat.Length && pattern.hat[s] == 'O';
-                uint seed = NextSeed();
-                _work[Cymbals].Add(bus => DrumKit.Hat(bus, at, velocity, open, rate, seed));
-            }
-            if ((v = DrumPattern.Velocity(pattern.tom, s)) > 0f)
-            {
-                float velocity = v, hz = 150f - 5f * s;
-                uint seed = NextSeed();
-                _work[Kicks].Add(bus => DrumKit.Tom(bus, at, velocity, hz, rate, seed));
-            }
+                Hit(Cymbals, at, _drums.Hat(s < pattern.hat.Length && pattern.hat[s] == 'O', _hatHits++), v);
+            if ((v = DrumPattern.Velocity(pattern.tom, s)) > 0f) Hit(Kicks, at, _drums.Tom(s), v);
         }
     }
+
+    private void Hit(int bus, int at, float[] sample, float velocity) => _work[bus].Add(loop => DrumSamples.Lay(loop, at, sample, velocity));
 
     private void ArrangeBass(Section section, int degree, int barStep)
     {
@@ -255,12 +226,11 @@ internal sealed class SongRenderer
         float quiet = peak * peak * 1e-5f;
         for (int start = 0; start < bus.Length; start += Block)
         {
-            int end = Math.Min(bus.Length, start + Block);
-            double block = 0;
-            for (int i = start; i < end; i++) block += bus[i] * bus[i];
-            if (block / (end - start) < quiet) continue;
+            int length = Math.Min(Block, bus.Length - start);
+            double block = Pcm.Energy(bus.AsSpan(start, length));
+            if (block / length < quiet) continue;
             sum += block;
-            counted += end - start;
+            counted += length;
         }
         if (counted == 0 || sum <= 0) return;
         float rms = (float)Math.Sqrt(sum / counted);
@@ -272,7 +242,8 @@ internal sealed class SongRenderer
         int n = _length;
         var levels = _plan.levels;
         ReadOnlySpan<float> targets = [levels.kick, levels.cymbals, levels.snare, levels.bass, levels.chords, levels.arp, levels.lead];
-        for (int b = 0; b < BusCount; b++) Balance(buses[b], targets[b]);
+        var levelsDb = targets.ToArray();
+        Parallel.For(0, BusCount, b => Balance(buses[b], levelsDb[b]));
         var lead = buses[Lead];
         var arp = buses[Arp];
         var chords = buses[Chords];
