@@ -31,7 +31,9 @@ internal static class AppAudio
             return;
         }
         _device = new RaylibAudioDevice();
-        _device.Preload(SoundBank.shared.effectNames.SelectMany(SoundBank.shared.GetEffect));
+        var bank = SoundBank.shared;
+        _device.Preload(bank.effectNames.SelectMany(bank.GetEffect));
+        _device.PreloadStreams(bank.musicNames.Select(name => bank.GetMusic(name)!));
         AudioSystem.device = _device;
     }
 

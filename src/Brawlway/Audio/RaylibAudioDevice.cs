@@ -21,10 +21,16 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         foreach (var clip in clips) ClipOf(clip).LoadSounds();
     }
 
+    /// <summary>Opens the streams of the looping tracks ahead of time, for the same reason.</summary>
+    public void PreloadStreams(IEnumerable<AudioClip> tracks)
+    {
+        foreach (var track in tracks) _ = ClipOf(track).streamUsable;
+    }
+
     private RaylibClip ClipOf(AudioClip clip)
     {
-        if (clip.deviceHandle is RaylibClip known) return known;
-        var made = new RaylibClip(clip);
+        if (clip.deviceHandle is RaylibClip known && known.owner == this) return known;
+        var made = new RaylibClip(clip, this);
         clip.deviceHandle = made;
         _clips.Add(made);
         return made;

@@ -24,7 +24,14 @@ internal sealed unsafe class RaylibClip : IDisposable
     private bool _musicLoaded;
     private bool _streamUsable;
 
-    public RaylibClip(AudioClip clip) => _clip = clip;
+    public RaylibClip(AudioClip clip, RaylibAudioDevice owner)
+    {
+        _clip = clip;
+        this.owner = owner;
+    }
+
+    /// <summary>The device that made this; a clip played on a later device gets a fresh one.</summary>
+    public RaylibAudioDevice owner { get; }
 
     /// <summary>The voice playing the stream, or -1.</summary>
     public int musicOwner { get; set; } = -1;

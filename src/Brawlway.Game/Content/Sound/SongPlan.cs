@@ -1,11 +1,5 @@
 namespace Brawlway.Game.Content.Sound;
 
-internal enum LeadTone { Saw, Square, Soft, Piano }
-
-internal enum ChordTone { Pad, ElectricPiano }
-
-internal enum BassTone { Round, Synth, Driven }
-
 /// <summary>A whole track: tempo, key, sounds and sections. The track is rendered as one seamless loop of its sections.</summary>
 internal sealed class SongPlan
 {
