@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Brawlway.Game.Content.Sound;
 
@@ -19,7 +20,11 @@ internal static class Pcm
         return peak;
     }
 
-    /// <summary>Sum of squares, in float lanes over short runs and in double across them, so long tracks stay exact.</summary>
+    /// <summary>
+    /// Sum of squares, in four float lanes over short runs and in double across them, so long tracks stay exact.
+    /// The lane count is fixed (not the machine's widest vector) so that every machine adds in the same order and
+    /// levels the bank to the same samples.
+    /// </summary>
     public static double Energy(ReadOnlySpan<float> x)
     {
         const int Run = 4096;
@@ -27,14 +32,14 @@ internal static class Pcm
         for (int start = 0; start < x.Length; start += Run)
         {
             var run = x.Slice(start, Math.Min(Run, x.Length - start));
-            var sums = Vector<float>.Zero;
+            var sums = Vector128<float>.Zero;
             int i = 0;
-            for (; i <= run.Length - Vector<float>.Count; i += Vector<float>.Count)
+            for (; i <= run.Length - Vector128<float>.Count; i += Vector128<float>.Count)
             {
-                var v = new Vector<float>(run[i..]);
+                var v = Vector128.Create(run.Slice(i, Vector128<float>.Count));
                 sums += v * v;
             }
-            total += Vector.Sum(sums);
+            total += (double)sums[0] + sums[1] + sums[2] + sums[3];
             for (; i < run.Length; i++) total += run[i] * run[i];
         }
         return total;
