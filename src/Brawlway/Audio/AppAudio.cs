@@ -1,10 +1,49 @@
+using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
+using Raylib_cs;
+
 namespace Brawlway.App.Audio;
 
-/// <summary>Connects the engine's audio sources to the sound device, or keeps them silent when there is none. (Filled in with the audio back end.)</summary>
+/// <summary>Connects the engine's audio sources to the sound device, or keeps them silent when there is none.</summary>
 internal static class AppAudio
 {
-    /// <summary>Opens the device unless <paramref name="silent"/>; a missing device leaves audio silent with one log line.</summary>
-    public static void Start(bool silent) { }
+    private static RaylibAudioDevice? _device;
+    private static bool _deviceOpen;
 
-    public static void Stop() { }
+    /// <summary>True while sound goes to a real device.</summary>
+    public static bool audible => _device != null;
+
+    /// <summary>Opens the device unless <paramref name="silent"/>; a missing device leaves audio silent with one log line.</summary>
+    public static void Start(bool silent)
+    {
+        if (_device != null || _deviceOpen) return;
+        if (silent)
+        {
+            AudioSystem.device = SilentAudioDevice.instance;
+            return;
+        }
+        Raylib.InitAudioDevice();
+        _deviceOpen = true;
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Debug.Log("audio: no sound device, running silent");
+            AudioSystem.device = SilentAudioDevice.instance;
+            return;
+        }
+        _device = new RaylibAudioDevice();
+        var bank = SoundBank.shared;
+        _device.Preload(bank.effectNames.SelectMany(bank.GetEffect));
+        _device.PreloadStreams(bank.musicNames.Select(name => bank.GetMusic(name)!));
+        AudioSystem.device = _device;
+    }
+
+    public static void Stop()
+    {
+        // Back to silence first: the engine stops its voices on the device it is leaving.
+        AudioSystem.device = SilentAudioDevice.instance;
+        _device?.Dispose();
+        _device = null;
+        if (_deviceOpen && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        _deviceOpen = false;
+    }
 }

@@ -1,0 +1,18 @@
+namespace Brawlway.Game.Content.Sound;
+
+/// <summary>The game's six tracks, written out as song plans, and their rendering.</summary>
+internal static class MusicTracks
+{
+    public static float[] Render(string name, int rate) => SongRenderer.Render(Plan(name), rate);
+
+    public static SongPlan Plan(string name) => name switch
+    {
+        MusicNames.Menu => MenuTrack.Plan(),
+        MusicNames.Game => GameTrack.Plan(),
+        MusicNames.Boss => BossTrack.Plan(),
+        MusicNames.SPBoss => SpecialBossTrack.Plan(),
+        MusicNames.GameOver => GameOverTrack.Plan(),
+        MusicNames.PowerUp => PowerUpTrack.Plan(),
+        _ => throw new ArgumentException($"'{name}' is not a music track; the tracks are {string.Join(", ", MusicNames.All)}.", nameof(name)),
+    };
+}

@@ -1,0 +1,113 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Brawlway.Engine;
+
+namespace Brawlway.Game.Content.Sound;
+
+/// <summary>
+/// Every sound effect (with its takes) and music track of the game, synthesized from code when the bank is built.
+/// Unknown names give nothing to play, never an error: a missing sound must not stop the game.
+/// </summary>
+public sealed class SoundBank
+{
+    public const int EffectRate = 44100;
+    /// <summary>Music is mono at half rate: a quarter of the memory of CD quality and nothing in the mix needs more.</summary>
+    public const int MusicRate = 22050;
+
+    private static readonly Lazy<SoundBank> Shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private readonly Dictionary<string, AudioClip[]> _effects;
+    private readonly Dictionary<string, AudioClip> _music;
+
+    private SoundBank(Dictionary<string, AudioClip[]> effects, Dictionary<string, AudioClip> music, TimeSpan buildTime)
+    {
+        _effects = effects;
+        _music = music;
+        this.buildTime = buildTime;
+    }
+
+    /// <summary>The bank of the running game, built on first use.</summary>
+    public static SoundBank shared => Shared.Value;
+
+    public TimeSpan buildTime { get; }
+
+    /// <summary>Effect names in the order they were built: effects, then male voices, then female voices.</summary>
+    public IEnumerable<string> effectNames => _effects.Keys;
+
+    public IEnumerable<string> musicNames => _music.Keys;
+
+    /// <summary>The takes of a sound effect or voice sound (for example "Hurt" or "FHurt"); empty when the name is unknown. The array is shared: do not change it.</summary>
+    public AudioClip[] GetEffect(string name) => name != null && _effects.TryGetValue(name, out var clips) ? clips : [];
+
+    /// <summary>The looping track of that name, or null when there is none.</summary>
+    public AudioClip? GetMusic(string name) => name != null && _music.TryGetValue(name, out var clip) ? clip : null;
+
+    public IEnumerable<AudioClip> allClips => _effects.Values.SelectMany(c => c).Concat(_music.Values);
+
+    /// <summary>Synthesizes everything, in parallel; the result is the same sample for sample on every run.</summary>
+    public static SoundBank Build()
+    {
+        var clock = Stopwatch.StartNew();
+        var jobs = new List<(string name, int variant, Func<int, AudioClip> render)>();
+        foreach (var name in SoundNames.Effects)
+            for (int v = 0; v < SoundNames.EffectVariants; v++)
+            {
+                int variant = v;
+                jobs.Add((name, v, _ => EffectClip(name, variant)));
+            }
+        foreach (var prefix in new[] { "", SoundNames.FemalePrefix })
+            foreach (var voice in SoundNames.Voices)
+                for (int v = 0; v < SoundNames.VoiceVariants; v++)
+                {
+                    int variant = v;
+                    jobs.Add((prefix + voice, v, _ => VoiceClip(voice, prefix.Length > 0, variant)));
+                }
+        foreach (var track in MusicNames.All)
+            jobs.Add((track, -1, _ => MusicClip(track)));
+
+        var clips = new AudioClip[jobs.Count];
+        // Longest jobs first keeps all cores busy to the end: the music tracks dwarf the effects.
+        var order = Enumerable.Range(0, jobs.Count).OrderBy(i => jobs[i].variant >= 0 ? 1 : 0).ToArray();
+        // One job at a time per worker: range partitioning would hand all the tracks to the same thread.
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i => clips[i] = jobs[i].render(i));
+
+        var takes = new Dictionary<string, List<AudioClip>>();
+        var music = new Dictionary<string, AudioClip>();
+        for (int i = 0; i < jobs.Count; i++)
+        {
+            var (name, variant, _) = jobs[i];
+            if (variant < 0) music[name] = clips[i];
+            else if (takes.TryGetValue(name, out var list)) list.Add(clips[i]);
+            else takes[name] = [clips[i]];
+        }
+        var effects = takes.ToDictionary(pair => pair.Key, pair => pair.Value.ToArray());
+        return new SoundBank(effects, music, clock.Elapsed);
+    }
+
+    /// <summary>The clip name of a take: the sound's name and its number counted from 1.</summary>
+    public static string TakeName(string name, int variant) => $"{name}_{variant + 1}";
+
+    private static AudioClip EffectClip(string name, int variant)
+    {
+        var x = EffectSounds.Render(name, variant, EffectRate);
+        Pcm.FadeEdges(x, EffectRate);
+        return new AudioClip(TakeName(name, variant), Pcm.ToShorts(x), EffectRate);
+    }
+
+    /// <summary>Voices sit just under the blows they answer.</summary>
+    private const float VoiceLoudness = 0.3f;
+
+    private static AudioClip VoiceClip(string voice, bool female, int variant)
+    {
+        var x = VoiceSounds.Render(voice, female, variant, EffectRate);
+        Pcm.NormalizeLoudness(x, EffectRate, VoiceLoudness, 0.9f);
+        Pcm.FadeEdges(x, EffectRate, 0.002f, 0.01f);
+        return new AudioClip(TakeName((female ? SoundNames.FemalePrefix : "") + voice, variant), Pcm.ToShorts(x), EffectRate);
+    }
+
+    private static AudioClip MusicClip(string track)
+    {
+        var x = MusicTracks.Render(track, MusicRate);
+        return new AudioClip(track, Pcm.ToShorts(x), MusicRate);
+    }
+}

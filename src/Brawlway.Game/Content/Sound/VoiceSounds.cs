@@ -1,0 +1,28 @@
+namespace Brawlway.Game.Content.Sound;
+
+/// <summary>Renders the fighters' voice sounds, male or female, each word in a few takes.</summary>
+internal static class VoiceSounds
+{
+    public static float[] Render(string name, bool female, int variant, int rate)
+    {
+        var rng = new SynthRandom(SynthRandom.SeedOf((female ? SoundNames.FemalePrefix : "") + name, variant));
+        // Each take is a slightly different performance: pitch, speed and a touch of vocal tract size.
+        float pitchShift = rng.Range(0.93f, 1.08f);
+        float tractShift = rng.Range(0.96f, 1.05f);
+        float stretch = rng.Range(0.92f, 1.1f);
+        var speaker = female ? Speaker.Female(pitchShift, tractShift) : Speaker.Male(pitchShift, tractShift);
+        var gesture = name switch
+        {
+            SoundNames.Hurt => PainVoices.Hurt(variant, stretch),
+            SoundNames.Jump => EffortVoices.Jump(variant, stretch),
+            SoundNames.Land => EffortVoices.Land(variant, stretch),
+            SoundNames.PowerUp => EffortVoices.PowerUp(variant, stretch),
+            SoundNames.PlayerKO => PainVoices.PlayerKO(variant, stretch),
+            SoundNames.EnemyKO => PainVoices.EnemyKO(variant, stretch),
+            SoundNames.PlayerDeath => PainVoices.PlayerDeath(variant, stretch),
+            SoundNames.EnemyDeath => PainVoices.EnemyDeath(variant, stretch),
+            _ => throw new ArgumentException($"'{name}' is not a voice sound; the voice sounds are {string.Join(", ", SoundNames.Voices)}.", nameof(name)),
+        };
+        return VocalSynth.Render(gesture, speaker, rng.NextUInt(), rate);
+    }
+}

@@ -1,0 +1,9 @@
+using Brawlway.Game.Content.Sound;
+
+namespace Brawlway.Tests.Audio;
+
+/// <summary>One bank for all the bank tests: building it is the expensive part.</summary>
+public sealed class SoundBankFixture
+{
+    public SoundBank bank { get; } = SoundBank.Build();
+}
