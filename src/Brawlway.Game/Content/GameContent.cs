@@ -10,6 +10,7 @@ public static class GameContent
 
     public static void Register()
     {
+        Sound.SoundContent.Register();
         SceneManager.Register(StartupScene, Scenes.StartupScene.Build);
         Levels.LevelContent.Register();
         Hud.PickupTemplates.Register();

@@ -167,7 +167,8 @@ public sealed class MakeNoiseTests : EngineFixture
         Assert.All(noise._sources, s => Assert.Equal(0f, s.volume));
         Frames(1);
         noise.PlaySFX("Whoosh");
-        Assert.Equal(0.8f, noise._sources[0].volume, 5);
+        // The earlier whoosh is still sounding, so its source is the one taken again.
+        Assert.Equal(0.8f, noise._sources.Single(s => s.gameObject.name == "Whoosh").volume, 5);
     }
 
     [Fact]
