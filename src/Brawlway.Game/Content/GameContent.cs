@@ -14,5 +14,6 @@ public static class GameContent
         Levels.LevelContent.Register();
         Hud.PickupTemplates.Register();
         SceneManager.Register(Scenes.LabScene.Name, Scenes.LabScene.Build);
+        SceneManager.Register(Scenes.MenuScene.Name, Scenes.MenuScene.Build);
     }
 }
