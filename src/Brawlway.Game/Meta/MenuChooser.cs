@@ -256,8 +256,10 @@ public sealed class MenuChooser : Component
         GlobalVariables._player = _characters[_characterInd];
         GlobalVariables._level = tutorialOffered ? 0 : _level;
         GlobalVariables._tutorial = tutorialOffered;
+        // The level reads the difficulty from the store, so it is written even when it was never changed here.
+        DataFunctions.SaveData(Config.PP_Diffuculty, _diffuculty);
         DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, CharacterId(_characterInd));
-        AnalyticsManager.instance?.LogEvent(Config.Diffuculties[DataFunctions.GetDifficultyIndex()]);
+        AnalyticsManager.instance?.LogEvent(Config.Diffuculties[_diffuculty]);
         if (_uIfader != null)
         {
             _uIfader.gameObject.SetActive(true);
