@@ -18,5 +18,6 @@ public static class GameContent
         Fighters.FighterContent.Register();
         SceneManager.Register(Scenes.TrainingScene.Name, Scenes.TrainingScene.Build);
         SceneManager.Register(Scenes.GalleryScene.Name, Scenes.GalleryScene.Build);
+        SceneManager.Register(Scenes.MenuScene.Name, Scenes.MenuScene.Build);
     }
 }
