@@ -14,7 +14,7 @@ namespace Brawlway.Game.Content.Fighters;
 public static class FighterBuilder
 {
     public static Template Template(FighterDefinition definition)
-        => new(definition.path, () => Build(definition), definition);
+        => new(definition.name, () => Build(definition), definition);
 
     public static GameObject Build(FighterDefinition d)
     {
