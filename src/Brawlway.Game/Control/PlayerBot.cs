@@ -173,8 +173,8 @@ public sealed class PlayerBot : Component
         float dx = them.X - me.X;
         int side = dz >= 0f ? 1 : -1;
 
-        // The up-down axis walks towards smaller depth, so the stick is pushed against the depth difference.
-        float depth = MathF.Abs(dx) > _lineUpTolerance ? Math.Clamp(-dx * 2f, -1f, 1f) : 0f;
+        // Up on the stick walks into the street, towards larger depth, so the stick follows the depth difference.
+        float depth = MathF.Abs(dx) > _lineUpTolerance ? Math.Clamp(dx * 2f, -1f, 1f) : 0f;
         bool facing = fighter._direction == side;
         bool inReach = MathF.Abs(dz) <= _attackReach;
         // Out of reach it walks in; in reach but facing away a small push past the dead zone turns it round.

@@ -134,7 +134,9 @@ public sealed class PlayerControl : Component
         var fighter = Fighter();
         if (fighter == null) return;
 
-        _axis.X = Input.GetAxis(Input.VerticalAxis);
+        // The fighter's walk sends a positive depth value towards the near side of the street. Our camera watches
+        // from the near side, so up on the stick (away from the camera, into the street) is a negative value here.
+        _axis.X = -Input.GetAxis(Input.VerticalAxis);
         _axis.Y = 0f;
         _axis.Z = Input.GetAxis(Input.HorizontalAxis);
 

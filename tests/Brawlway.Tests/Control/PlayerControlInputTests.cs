@@ -226,9 +226,9 @@ public sealed class PlayerControlInputTests : EngineFixture
     [InlineData(0f, 0.5f, -1, 1, 1, 0)]
     [InlineData(0f, -0.5f, 1, -1, -1, 0)]
     [InlineData(0f, 0.15f, -1, -1, 0, 0)]
-    // Up-down has no dead zone; pushing up moves towards smaller x.
-    [InlineData(0.1f, 0f, 1, 1, 0, -1)]
-    [InlineData(-0.5f, 0.19f, 1, 1, 0, 1)]
+    // Up-down has no dead zone; pushing up walks into the street, away from the camera, towards larger x.
+    [InlineData(0.1f, 0f, 1, 1, 0, 1)]
+    [InlineData(-0.5f, 0.19f, 1, 1, 0, -1)]
     public void The_stick_turns_and_walks_the_fighter(float upDown, float leftRight, int facing, int facingAfter, int dzSign, int dxSign)
     {
         _fighter._direction = facing;
