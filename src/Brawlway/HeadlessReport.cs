@@ -12,7 +12,7 @@ internal static class HeadlessReport
 {
     private static readonly string[] Fixed = { "scene", "seed", "frames", "simSeconds", "wallMs", "errors" };
 
-    public static string Format(string scene, int seed, int frames, float simSeconds, long wallMs, int errors, IReadOnlyList<KeyValuePair<string, object>> figures)
+    public static string Format(string scene, int seed, int frames, float simSeconds, long wallMs, int errors, IReadOnlyList<KeyValuePair<string, RunValue>> figures)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -38,24 +38,20 @@ internal static class HeadlessReport
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static void WriteValue(Utf8JsonWriter json, string name, object? value)
+    private static void WriteValue(Utf8JsonWriter json, string name, RunValue value)
     {
-        switch (value)
+        switch (value.kind)
         {
-            case null: json.WriteNull(name); break;
-            case bool b: json.WriteBoolean(name, b); break;
-            case string s: json.WriteString(name, s); break;
-            case int i: json.WriteNumber(name, i); break;
-            case long l: json.WriteNumber(name, l); break;
-            case short or byte or sbyte or ushort: json.WriteNumber(name, Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture)); break;
-            case uint u: json.WriteNumber(name, u); break;
-            case ulong ul: json.WriteNumber(name, ul); break;
-            case decimal m: json.WriteNumber(name, m); break;
+            case RunValue.Kind.Null: json.WriteNull(name); break;
+            case RunValue.Kind.Bool: json.WriteBoolean(name, value.AsBool); break;
+            case RunValue.Kind.Text: json.WriteString(name, (string?)value); break;
+            case RunValue.Kind.Integer: json.WriteNumber(name, value.AsInteger); break;
+            case RunValue.Kind.Unsigned: json.WriteNumber(name, value.AsUnsigned); break;
             // JSON has no NaN or infinity: those go out as text rather than breaking the line.
-            case float f when float.IsFinite(f): json.WriteNumber(name, f); break;
-            case double d when double.IsFinite(d): json.WriteNumber(name, d); break;
-            case float or double: json.WriteString(name, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
-            default: json.WriteString(name, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
+            case RunValue.Kind.Single when float.IsFinite(value.AsSingle): json.WriteNumber(name, value.AsSingle); break;
+            case RunValue.Kind.Double when double.IsFinite(value.AsDouble): json.WriteNumber(name, value.AsDouble); break;
+            case RunValue.Kind.Other when value.AsReference is decimal m: json.WriteNumber(name, m); break;
+            default: json.WriteString(name, value.ToString()); break;
         }
     }
 }

@@ -17,7 +17,7 @@ public sealed class Flicker : Component
     /// <summary>Waits <paramref name="delay"/> seconds of game time, blinks for <see cref="Duration"/>, then hides the object.</summary>
     public IEnumerator FlickerCoroutine(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return Waits.Seconds(delay);
         float p = 0f;
         while (p < 1f)
         {

@@ -245,7 +245,7 @@ public sealed partial class CharacterControl
                 // A hit, a grab or a knock-down breaks the combo.
                 if (_state is not (AnimStates.IDLE or AnimStates.ATTACK)) break;
                 MakeAttack(step._attack);
-                yield return new WaitForSeconds(step._delay);
+                yield return Waits.Seconds(step._delay);
             }
         }
         _comboStarts = false;

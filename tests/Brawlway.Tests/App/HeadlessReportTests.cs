@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Brawlway.App;
+using Brawlway.Engine;
 
 namespace Brawlway.Tests.App;
 
@@ -8,7 +9,7 @@ public sealed class HeadlessReportTests : EngineFixture
     [Fact]
     public void TheLineIsJsonWithTheRunFieldsThenTheFiguresInOrder()
     {
-        var figures = new List<KeyValuePair<string, object>>
+        var figures = new List<KeyValuePair<string, RunValue>>
         {
             new("wave", 3),
             new("won", true),
