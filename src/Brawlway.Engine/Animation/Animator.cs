@@ -474,6 +474,15 @@ public sealed class Animator : Component
 
     internal void DeliverEvent(AnimationEvent e) => AnimationEventDispatch.Deliver(this, e);
 
+    /// <summary>
+    /// Binds a clip before its first play, so that playing it later allocates nothing. Bones met for the first time
+    /// take their current rotation as rest, so prepare clips while the figure still stands in its rest pose.
+    /// </summary>
+    public void Prepare(AnimationClip? clip)
+    {
+        if (clip != null) Bind(clip);
+    }
+
     internal ClipBinding Bind(AnimationClip clip)
     {
         if (_bindings.TryGetValue(clip, out var b) && b.version == clip.version) return b;

@@ -51,6 +51,9 @@ public static class FighterBuilder
         fighter.LeftHandWeaponHolder = figure.LeftHandWeaponHolder;
         fighter.RightHandWeaponHolder = figure.RightHandWeaponHolder;
         FighterMoves.ApplyTo(d.kind, fighter);
+        // Every clip is bound while the figure still stands at rest, so no move's first play allocates mid-fight.
+        var animator = model.GetComponent<Animator>()!;
+        foreach (var clip in FighterMoves.ClipsOf(d.kind)) animator.Prepare(clip);
 
         if (d.isPlayer) AddPlayer(root, d);
         else AddEnemy(root, d);

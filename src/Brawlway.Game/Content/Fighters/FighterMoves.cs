@@ -15,6 +15,36 @@ public static class FighterMoves
 
     public static void ApplyTo(FighterKind kind, CharacterControl fighter) => SetOf(kind).ApplyTo(fighter);
 
+    private static readonly Dictionary<FighterKind, AnimationClip[]> Clips = new();
+
+    /// <summary>Every clip a fighter of this kind can play: the graph's own and those of its moves and reactions.</summary>
+    public static IReadOnlyList<AnimationClip> ClipsOf(FighterKind kind)
+    {
+        if (Clips.TryGetValue(kind, out var found)) return found;
+        var set = new HashSet<AnimationClip>();
+        if (Graph() is AnimatorController graph)
+            foreach (var layer in graph.layers)
+                foreach (var state in layer.states)
+                    if (state.motion != null) set.Add(state.motion);
+        var moves = SetOf(kind);
+        Add(set, moves.Idle);
+        Add(set, moves.Walk);
+        Add(set, moves.GrabEmpty);
+        foreach (var attack in moves.AllAttacks()) Add(set, attack.Attack);
+        // Reaction tables are read by reflection here, once per kind at start-up, so a new table needs no edit.
+        foreach (var field in typeof(ReactionSet).GetFields())
+            if (field.GetValue(moves.Reactions) is AnimationO[] table)
+                foreach (var a in table) Add(set, a);
+        found = [.. set];
+        Clips[kind] = found;
+        return found;
+    }
+
+    private static void Add(HashSet<AnimationClip> set, AnimationO? animation)
+    {
+        if (animation?._animation != null) set.Add(animation._animation);
+    }
+
     /// <summary>Move sets are built once per kind: every fighter of a kind shares the same clips.</summary>
     private static MoveSet SetOf(FighterKind kind)
     {
