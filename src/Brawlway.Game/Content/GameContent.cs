@@ -16,5 +16,6 @@ public static class GameContent
         SceneManager.Register(Scenes.LabScene.Name, Scenes.LabScene.Build);
         Fighters.FighterContent.Register();
         SceneManager.Register(Scenes.TrainingScene.Name, Scenes.TrainingScene.Build);
+        SceneManager.Register(Scenes.LevelScene.Name, Scenes.LevelScene.Build);
     }
 }
