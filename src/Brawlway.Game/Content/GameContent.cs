@@ -19,5 +19,6 @@ public static class GameContent
         SceneManager.Register(Scenes.TrainingScene.Name, Scenes.TrainingScene.Build);
         SceneManager.Register(Scenes.GalleryScene.Name, Scenes.GalleryScene.Build);
         SceneManager.Register(Scenes.MenuScene.Name, Scenes.MenuScene.Build);
+        SceneManager.Register(Scenes.LevelScene.Name, Scenes.LevelScene.Build);
     }
 }

@@ -65,6 +65,20 @@ public sealed partial class GamePlayManager : Component
     /// <summary>Remote switch for double-power items.</summary>
     public bool enablePowerBoxInBattle = true;
 
-    /// <summary>An enemy died; oranges and waves arrive with the level director.</summary>
-    public void EnemyDie(EnemyControl enemy) { }
+    /// <summary>
+    /// Builds the level at creation: the director of a game-play scene. Off for a manager that its builder hands the
+    /// fighters directly (the practice street, tests), which must not load a level of its own.
+    /// </summary>
+    public bool _buildsLevel;
+    public LevelDesignScript? _levelDesignScript;
+
+    // The camera's corners at the fighters' depth, reused by the per-frame bounds.
+    private readonly Vector3[] _viewCorners = new Vector3[4];
+    // What the run report last heard, so that a figure is boxed only when it changes.
+    private int _reportedWave = -1;
+    private int _reportedEnemiesLeft = -1;
+    private int _reportedCollected = -1;
+    private int _reportedTotal = -1;
+    private bool _reportedGameOver;
+    private bool _reportedCompleted;
 }

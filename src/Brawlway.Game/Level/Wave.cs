@@ -1,3 +1,5 @@
+using Brawlway.Game.Control;
+
 namespace Brawlway.Game.Level;
 
 /// <summary>
@@ -14,6 +16,12 @@ public sealed class Wave
     /// <summary>Right limit (world z) of the camera while the wave runs.</summary>
     public float _endPoint;
 
+    // The enemies created from the three arrays when the level is set up. Wave and boss enemies leave their list
+    // when they are spawned, still enemies when they die.
+    public List<EnemyControl> _stillEnemies = new();
+    public List<EnemyControl> _waveEnemies = new();
+    public List<EnemyControl> _bossEnemies = new();
+
     public int enemyCount => stillEnemies.Length + waweEnemies.Length + bossEnemies.Length;
 
     /// <summary>A wave of its own for one play of a level, so that what a play records never leaks into the next.</summary>
@@ -24,5 +32,8 @@ public sealed class Wave
         waweEnemies = waweEnemies,
         bossEnemies = bossEnemies,
         _endPoint = _endPoint,
+        _stillEnemies = new(),
+        _waveEnemies = new(),
+        _bossEnemies = new(),
     };
 }

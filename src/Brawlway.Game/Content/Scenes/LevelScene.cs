@@ -1,0 +1,72 @@
+using Brawlway.Engine;
+using Brawlway.Game.Content.Fighters;
+using Brawlway.Game.Content.Hud;
+using Brawlway.Game.Content.Panels;
+using Brawlway.Game.Control;
+using Brawlway.Game.Fighter;
+using Brawlway.Game.Level;
+using Brawlway.Game.Meta;
+
+namespace Brawlway.Game.Content.Scenes;
+
+/// <summary>
+/// The game-play scene: the level director with its music and sound players, the camera rig and its effects, the
+/// HUD and the in-level panels. The director loads the level, the fighters and the waves itself when it wakes; with
+/// autoplay a bot plays the player's fighter.
+/// </summary>
+public static class LevelScene
+{
+    public const string Name = "Level";
+    /// <summary>The fighter played when the menu handed none over.</summary>
+    public const string DefaultPlayerPath = "Fighters/0";
+
+    public static void Build(Scene scene)
+    {
+        FighterContent.ApplyLayerRules();
+
+        var gameplay = new GameObject("GamePlay");
+        var level = gameplay.AddComponent<GamePlayManager>();
+        level._buildsLevel = true;
+        level._playerPrefab = Resources.Load(DefaultPlayerPath);
+        level._makeNoise = gameplay.AddComponent<MakeNoise>();
+        level._giveMeTheMusic = gameplay.AddComponent<GiveMeTheMusic>();
+
+        CameraRig(level);
+        ColorEffect(level);
+        BuildInterface(level);
+        if (LaunchSettings.Autoplay) gameplay.AddComponent<LevelAutoplay>().level = level;
+
+        // The director wakes last, when the camera, the effects and the HUD it sets up are awake themselves.
+        gameplay.transform.SetAsLastSibling();
+    }
+
+    private static void CameraRig(GamePlayManager level)
+    {
+        var rig = new GameObject("CameraRig");
+        level._camFollow = rig.AddComponent<CamFollow>();
+        level._camSlowMotionDelay = rig.AddComponent<CamSlowMotionDelay>();
+
+        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
+        eye.transform.SetParent(rig.transform, worldPositionStays: false);
+        eye.AddComponent<Camera>().fieldOfView = 40f;
+        level._camShake = eye.AddComponent<CamShake>();
+    }
+
+    private static void ColorEffect(GamePlayManager level)
+    {
+        var effect = new GameObject("ColorEffect");
+        var script = effect.AddComponent<ColorEffectScript>();
+        var vignette = new GameObject("Vignette");
+        vignette.transform.SetParent(effect.transform, worldPositionStays: false);
+        script._effectVignette = vignette;
+        level._colorEffectScript = script;
+    }
+
+    // The HUD and the panels, wired to the director before it wakes.
+    private static void BuildInterface(GamePlayManager level)
+    {
+        var menu = InLevelMenusBuilder.Build(level);
+        var hud = HudLayout.Build(menu.PauseMenu);
+        hud.Connect(level);
+    }
+}
