@@ -32,8 +32,8 @@ public sealed class LevelAutoplayTests : EngineFixture
         Assert.True(manager._levelCompleted, $"{manager._currentEnemieCount} of {manager._allEnemieCount} enemies left after 3 minutes");
         Assert.Equal(0, Debug.errorCount);
         Frames(1);
-        Assert.Contains(RunReport.figures, f => f.Key == "levelCompleted" && f.Value is true);
-        Assert.Contains(RunReport.figures, f => f.Key == "enemiesLeft" && f.Value is 0);
+        Assert.Contains(RunReport.figures, f => f.Key == "levelCompleted" && f.Value.AsBool);
+        Assert.Contains(RunReport.figures, f => f.Key == "enemiesLeft" && f.Value.AsInteger == 0);
         Assert.Contains(RunReport.figures, f => f.Key == "orangesCollected" && (int)f.Value == manager._collectedOranges);
     }
 }
