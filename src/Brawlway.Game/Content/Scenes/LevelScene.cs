@@ -68,5 +68,18 @@ public static class LevelScene
         var menu = InLevelMenusBuilder.Build(level);
         var hud = HudLayout.Build(menu.PauseMenu);
         hud.Connect(level);
+        // The menu switches the real HUD and its on-screen controls (whose pause button is the only one), and its
+        // panels draw over both.
+        ReplacePanel(menu, 0, hud.canvas.gameObject);
+        ReplacePanel(menu, 4, hud.controls.gameObject);
+        var menuCanvas = menu.GetComponent<Canvas>();
+        if (menuCanvas != null) menuCanvas.sortingOrder = hud.canvas.sortingOrder + 10;
+    }
+
+    private static void ReplacePanel(GamePlayMenu menu, int index, GameObject panel)
+    {
+        var placeholder = menu._menus[index];
+        if (placeholder != null && placeholder != panel) GameObject.DestroyImmediate(placeholder);
+        menu._menus[index] = panel;
     }
 }
