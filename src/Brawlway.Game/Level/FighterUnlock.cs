@@ -15,6 +15,10 @@ public sealed class FighterUnlock
     /// <summary>Unlocked by playing up to <see cref="levelUnlock"/> and watching a video, instead of by price.</summary>
     public bool _videoToUnlock = true;
     public int levelUnlock;
+    /// <summary>Colours of the drawn portrait, for a fighter without a portrait sprite.</summary>
+    public Brawlway.Engine.Color skin = Brawlway.Engine.Color.FromHex("#E0B08C");
+    public Brawlway.Engine.Color hair = Brawlway.Engine.Color.FromHex("#3B2A1E");
+    public Brawlway.Engine.Color shirt = Brawlway.Engine.Color.FromHex("#B8322C");
 
     /// <summary>The unlock facts of a fighter template's controller.</summary>
     public static FighterUnlock From(PlayerControl fighter)

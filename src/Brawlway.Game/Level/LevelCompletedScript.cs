@@ -29,6 +29,8 @@ public sealed class LevelCompletedScript : Component
     /// <summary>The double-oranges button; its children at indices 1 and 2 carry the animators that draw the eye to it.</summary>
     public Button? _doubleOrangeBtn;
     public Image? nextUnlockAvatar;
+    /// <summary>Told which fighter the track shows, so a drawn portrait can take on its colours.</summary>
+    public Action<FighterUnlock>? unlockShown;
     public Image? nextUnlockProgressBar;
     public Text? nextUnlockProgressTxt;
     public Text? nextUnlockNameTxt;
@@ -127,7 +129,8 @@ public sealed class LevelCompletedScript : Component
     private void ShowUnlockTrack(FighterUnlock fighter, float progress)
     {
         unlockObj?.SetActive(true);
-        if (nextUnlockAvatar != null) nextUnlockAvatar.sprite = fighter._portrait;
+        if (nextUnlockAvatar != null && !string.IsNullOrEmpty(fighter._portrait)) nextUnlockAvatar.sprite = fighter._portrait;
+        unlockShown?.Invoke(fighter);
         if (nextUnlockProgressBar != null) nextUnlockProgressBar.fillAmount = progress;
         if (nextUnlockProgressTxt != null)
             nextUnlockProgressTxt.text = (progress * 100f).ToString("0.##", CultureInfo.InvariantCulture) + "%";

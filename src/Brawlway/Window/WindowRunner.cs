@@ -77,7 +77,8 @@ internal static class WindowRunner
             Screen.height = height;
             if (height > 0) Camera.aspect = width / (float)height;
             PointerReader.Sample();
-            GameLoop.Tick(Raylib.GetFrameTime());
+            // A run that ends in a screenshot steps at the fixed frame time, so the same seed shows the same picture.
+            GameLoop.Tick(options.Screenshot != null && options.Frames != null ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
             frames++;
 
             stats.BeginDraw();

@@ -24,7 +24,7 @@ public static class FighterCatalogue
     public static readonly FighterDefinition Striker = new()
     {
         path = "Fighters/1", id = 1, name = "Striker", kind = FighterKind.Player, cinsiyet = cinsiyet.Female,
-        price = 150, health = 22f, punchPower = 4.5f, kickPower = 6f, speed = 2.8f, eskivFreq = 40,
+        price = 150, videoToUnlock = true, levelUnlock = 3, health = 22f, punchPower = 4.5f, kickPower = 6f, speed = 2.8f, eskivFreq = 40,
         look = FigureLook.Default with
         {
             height = 1.7f, build = FigureBuild.Slim, shoulderWidth = 0.36f, hairStyle = HairStyle.Long,

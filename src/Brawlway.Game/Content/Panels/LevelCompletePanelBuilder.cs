@@ -70,9 +70,12 @@ public static class LevelCompletePanelBuilder
 
         var frame = UiFactory.CreateImage(group.transform, "AvatarFrame", PanelStyle.CardEdge, UiSprite.Circle);
         frame.rectTransform.PlaceAt(UiAnchor.Top, new Vector2(0f, -16f), new Vector2(132f, 132f));
-        var avatar = UiFactory.CreateImage(frame.transform, "Avatar", Color.white, UiSprite.Circle);
+        var avatar = UiFactory.CreateImage(frame.transform, "Avatar", PanelStyle.Inset, UiSprite.Circle);
         avatar.rectTransform.FillParent(6f, 6f, 6f, 6f);
         script.nextUnlockAvatar = avatar;
+        // Without portrait sprites the fighter's face is drawn in its own colours.
+        var face = Hud.HudPortrait.Create(avatar.transform, 120f, Color.white, Color.black, Color.gray);
+        script.unlockShown = f => face.Paint(f.skin, f.hair, f.shirt);
         script.nextUnlockNameTxt = PanelStyle.Label(group.transform, "Name", "New Fighter: ", UiAnchor.Top, new Vector2(0f, -156f),
             new Vector2(400f, 40f), 28f, PanelStyle.BodyColor);
 

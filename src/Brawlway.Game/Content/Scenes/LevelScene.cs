@@ -65,7 +65,7 @@ public static class LevelScene
     // The HUD and the panels, wired to the director before it wakes.
     private static void BuildInterface(GamePlayManager level)
     {
-        var menu = InLevelMenusBuilder.Build(level);
+        var menu = InLevelMenusBuilder.Build(level, UnlockTrack());
         var hud = HudLayout.Build(menu.PauseMenu);
         hud.Connect(level);
         // The menu switches the real HUD and its on-screen controls (whose pause button is the only one), and its
@@ -74,6 +74,20 @@ public static class LevelScene
         ReplacePanel(menu, 4, hud.controls.gameObject);
         var menuCanvas = menu.GetComponent<Canvas>();
         if (menuCanvas != null) menuCanvas.sortingOrder = hud.canvas.sortingOrder + 10;
+    }
+
+    /// <summary>The fighters the level-complete panel shows progress towards: those won by playing on.</summary>
+    private static List<FighterUnlock> UnlockTrack()
+    {
+        var track = new List<FighterUnlock>();
+        foreach (var d in Fighters.FighterCatalogue.players)
+            if (d.videoToUnlock)
+                track.Add(new FighterUnlock
+                {
+                    _id = d.id, _name = d.name, _videoToUnlock = true, levelUnlock = d.levelUnlock,
+                    skin = d.look.skin, hair = d.look.hair, shirt = d.look.shirt,
+                });
+        return track;
     }
 
     private static void ReplacePanel(GamePlayMenu menu, int index, GameObject panel)
