@@ -6,76 +6,28 @@ namespace Brawlway.Engine;
 /// Keyed position offsets of one bone from its rest position (a lowered hip, a leaning head), with the same smooth
 /// interpolation as rotations; each axis keeps a flat tangent where it holds or turns.
 /// </summary>
-public sealed class OffsetCurve
+public sealed class OffsetCurve : KeyedCurve<Vector3>
 {
-    private float[] _times;
-    private Vector3[] _values;
-    private bool _closingKeyAdded;
-
     internal OffsetCurve(string bone, float[] times, Vector3[] values)
+        : base(times, values)
     {
         this.bone = bone;
-        _times = times;
-        _values = values;
     }
 
     public string bone { get; }
 
-    public int keyCount => _times.Length;
+    public Vector3 Sample(float t, bool loop, float length) => SampleKeys(t, loop, length);
 
-    public float GetKeyTime(int index) => _times[index];
-
-    public Vector3 GetKeyValue(int index) => _values[index];
-
-    internal void CloseLoop(float length)
+    private protected override Vector3 Blend(in CurveSpan<Vector3> s)
     {
-        int n = _times.Length;
-        if (n == 0) return;
-        float end = _times[0] + length;
-        if (_times[n - 1] >= end - 1e-4f)
-        {
-            _times[n - 1] = end;
-            return;
-        }
-        Array.Resize(ref _times, n + 1);
-        Array.Resize(ref _values, n + 1);
-        _times[n] = end;
-        _values[n] = _values[0];
-        _closingKeyAdded = true;
-    }
-
-    /// <summary>Takes back the key that <see cref="CloseLoop"/> added, when the clip stops looping.</summary>
-    internal void OpenLoop()
-    {
-        if (!_closingKeyAdded) return;
-        _closingKeyAdded = false;
-        Array.Resize(ref _times, _times.Length - 1);
-        Array.Resize(ref _values, _values.Length - 1);
-    }
-
-    public Vector3 Sample(float t, bool loop, float length)
-    {
-        int n = _times.Length;
-        if (n == 1) return _values[0];
-        if (loop) t = CurveMath.WrapLoopTime(t, _times[0], length);
-        if (t <= _times[0]) return _values[0];
-        if (t >= _times[n - 1]) return _values[n - 1];
-
-        int k = CurveMath.FindSegment(_times, t);
-        float t1 = _times[k], t2 = _times[k + 1];
-        var p1 = _values[k];
-        var p2 = _values[k + 1];
-        float h = t2 - t1;
+        var p1 = s.from;
+        var p2 = s.to;
+        float h = s.toTime - s.fromTime;
         if (h <= 1e-6f) return p2;
 
-        var m1 = Vector3.Zero;
-        var m2 = Vector3.Zero;
-        if (k > 0) m1 = Tangent(_values[k - 1], p1, p2, t2 - _times[k - 1]);
-        else if (loop && n > 2) m1 = Tangent(_values[n - 2], p1, p2, t2 - (_times[n - 2] - length));
-        if (k + 2 < n) m2 = Tangent(p1, p2, _values[k + 2], _times[k + 2] - t1);
-        else if (loop && n > 2) m2 = Tangent(p1, p2, _values[1], _times[1] + length - t1);
-
-        float u = (t - t1) / h;
+        var m1 = s.hasPrev ? Tangent(s.prev, p1, p2, s.toTime - s.prevTime) : Vector3.Zero;
+        var m2 = s.hasNext ? Tangent(p1, p2, s.next, s.nextTime - s.fromTime) : Vector3.Zero;
+        float u = (s.time - s.fromTime) / h;
         return p1 * CurveMath.H00(u) + m1 * (h * CurveMath.H10(u)) + p2 * CurveMath.H01(u) + m2 * (h * CurveMath.H11(u));
     }
 

@@ -12,26 +12,14 @@ public sealed class CapsuleCollider : Collider
     public float radius
     {
         get => _radius;
-        set
-        {
-            CheckLength(value, "radius");
-            if (_radius == value) return;
-            _radius = value;
-            MarkDirty();
-        }
+        set => SetLength(ref _radius, value, "radius");
     }
 
     /// <summary>Total height, caps included; a height under twice the radius makes a sphere.</summary>
     public float height
     {
         get => _height;
-        set
-        {
-            CheckLength(value, "height");
-            if (_height == value) return;
-            _height = value;
-            MarkDirty();
-        }
+        set => SetLength(ref _height, value, "height");
     }
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale)

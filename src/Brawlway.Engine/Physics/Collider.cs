@@ -126,6 +126,15 @@ public abstract class Collider : Component
         return value;
     }
 
+    /// <summary>Sets one of the collider's lengths, rebuilding the shape only when it really changes.</summary>
+    protected void SetLength(ref float field, float value, string what)
+    {
+        CheckLength(value, what);
+        if (field == value) return;
+        field = value;
+        MarkDirty();
+    }
+
     /// <summary>The physics library rejects empty shapes; a collider sized to nothing keeps a speck instead.</summary>
     protected const float MinimumExtent = 1e-4f;
 }

@@ -137,13 +137,7 @@ internal static partial class PhysicsSystem
         var b = world.CreateRigidBody();
         b.Tag = rb;
         rb.ApplySettings(b);
-        var t = rb.transform;
-        rb.syncedPosition = t.position;
-        rb.syncedRotation = t.rotation;
-        rb.bodyPosition = rb.syncedPosition.ToJitter();
-        rb.bodyOrientation = rb.syncedRotation.ToJitter();
-        b.Position = rb.bodyPosition;
-        b.Orientation = rb.bodyOrientation;
+        TakePose(rb, b);
         b.BeginCollide += BeginCollideHandler;
         rb.body = b;
         rb.massDirty = true;
@@ -288,8 +282,11 @@ internal static partial class PhysicsSystem
     /// <summary>Game code placed the body (through the component): the world takes the transform's pose now.</summary>
     internal static void PullPose(Rigidbody rb)
     {
-        var b = rb.body;
-        if (b == null) return;
+        if (rb.body != null) TakePose(rb, rb.body);
+    }
+
+    private static void TakePose(Rigidbody rb, RigidBody b)
+    {
         var t = rb.transform;
         rb.syncedPosition = t.position;
         rb.syncedRotation = t.rotation;

@@ -10,13 +10,7 @@ public sealed class SphereCollider : Collider
     public float radius
     {
         get => _radius;
-        set
-        {
-            CheckLength(value, "radius");
-            if (_radius == value) return;
-            _radius = value;
-            MarkDirty();
-        }
+        set => SetLength(ref _radius, value, "radius");
     }
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale)

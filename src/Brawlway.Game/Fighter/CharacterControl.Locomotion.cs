@@ -165,15 +165,7 @@ public sealed partial class CharacterControl
             {
                 // The thrown body hits the ground, slides on and lies down.
                 AddForce(new Vector2(_knockDownForce * 1.3f, 0f));
-                _iamGrabbed = false;
-                _state = AnimStates.KNOCKDOWN;
-                _animationEvents?.ShowDustEffectLand();
-                PlaySound("Drop");
-                PlaySound(Voice("Land"));
-                StandUpInvoke(_standUpTime);
-                _animator?.SetBool("Col2Ground", true);
-                _animator?.SetBool("JumpAttacking", false);
-                Shake(0.3f);
+                KnockDown();
             }
         }
         else if (layer == DestroyableObjectLayer)
