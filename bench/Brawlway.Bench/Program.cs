@@ -12,6 +12,7 @@ public static class Program
         ("physics", () => PhysicsBench.Run(Console.Out)),
         ("figures", () => FrameBench.Print(FiguresAndBodiesBench.Run())),
         ("training", () => FrameBench.Print(TrainingBench.Run())),
+        ("level", () => FrameBench.Print(LevelBench.Run())),
     ];
 
     public static int Main(string[] args)
