@@ -27,6 +27,7 @@ internal static class AppHost
             PlayerPrefs.Open(folder);
             options.Publish();
             GameContent.Register();
+            foreach (var fault in GameContent.Lint()) Debug.LogError("Content: " + fault);
             options = options with { Scene = LaunchHandOver.Apply(options.Scene) };
             LaunchSettings.Scene = options.Scene;
             if (!SceneManager.IsRegistered(options.Scene))

@@ -21,4 +21,7 @@ public static class GameContent
         SceneManager.Register(Scenes.MenuScene.Name, Scenes.MenuScene.Build);
         SceneManager.Register(Scenes.LevelScene.Name, Scenes.LevelScene.Build);
     }
+
+    /// <summary>Checks the registered content; each fault names the resource and its field. Empty when all is well.</summary>
+    public static IReadOnlyList<string> Lint() => Levels.LevelLint.Check();
 }

@@ -1,21 +1,42 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content;
+using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Scenes;
 
+/// <summary>The way a player goes from the title through the menu into a level, pressing what they would press.</summary>
 public sealed class StartupSceneTests : EngineFixture
 {
+    public override void Dispose()
+    {
+        GlobalVariables._player = null;
+        GlobalVariables._level = 0;
+        GlobalVariables._tutorial = false;
+        base.Dispose();
+    }
+
     [Fact]
-    public void The_start_button_answers_a_click()
+    public void Start_then_play_reaches_a_running_level_without_errors()
     {
         GameContent.Register();
         SceneManager.LoadSceneImmediate(GameContent.StartupScene);
         Frames(2);
-        var status = GameObject.Find("Status")!.GetComponent<Text>()!;
-        var start = GameObject.Find("Start")!.GetComponent<Button>()!;
-        Assert.Equal("Press Start to warm up", status.text);
-        UiSystem.Click(start);
-        Frames(1);
-        Assert.Equal("Ready!", status.text);
+        UiSystem.Click(GameObject.Find("Start")!.GetComponent<Button>()!);
+        Frames(3);
+        Assert.Equal("Menu", SceneManager.activeScene.name);
+
+        UiSystem.Click(GameObject.Find("PlayBtn")!.GetComponent<Button>()!);
+        Seconds(2f);
+        Assert.Equal("Level", SceneManager.activeScene.name);
+        Seconds(3f);
+        Assert.NotNull(FindPlayer());
+        Assert.Equal(0, Debug.errorCount);
+    }
+
+    private static GameObject? FindPlayer()
+    {
+        foreach (var root in SceneManager.activeScene.rootObjects)
+            if (root.GetComponent<Brawlway.Game.Control.PlayerControl>() != null) return root;
+        return null;
     }
 }

@@ -26,6 +26,14 @@ public static class StartupScene
         BuildPanel();
     }
 
+    /// <summary>On to the menu; a second press while it loads does nothing.</summary>
+    private static void Begin(Text status)
+    {
+        if (status.text == "Loading...") return;
+        status.text = "Loading...";
+        SceneManager.LoadScene("Menu");
+    }
+
     private static void BuildPanel()
     {
         var canvas = UiFactory.CreateCanvas("Start Canvas");
@@ -37,15 +45,11 @@ public static class StartupScene
         title.outline = true;
         var subtitle = UiFactory.CreateText(panel.transform, "Subtitle", "Street fighting, one block at a time", 22);
         subtitle.rectTransform.PlaceAt(UiAnchor.Top, new Vector2(0f, -112f), new Vector2(460f, 30f));
-        var status = UiFactory.CreateText(panel.transform, "Status", "Press Start to warm up", 20);
+        var status = UiFactory.CreateText(panel.transform, "Status", "Press Start or Space", 20);
         status.rectTransform.PlaceAt(UiAnchor.Bottom, new Vector2(0f, 112f), new Vector2(460f, 28f));
         status.color = new Color(0.8f, 0.85f, 0.95f);
-        int presses = 0;
-        var start = UiFactory.CreateButton(panel.transform, "Start", "Start", () =>
-        {
-            presses++;
-            status.text = presses == 1 ? "Ready!" : "Ready! (" + presses + ")";
-        });
+        var start = UiFactory.CreateButton(panel.transform, "Start", "Start", () => Begin(status));
+        canvas.gameObject.AddComponent<StartKey>().onPress = () => Begin(status);
         start.rectTransform.PlaceAt(UiAnchor.Bottom, new Vector2(0f, 36f), new Vector2(240f, 64f));
     }
 
