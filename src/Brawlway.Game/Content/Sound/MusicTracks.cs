@@ -10,7 +10,7 @@ internal static class MusicTracks
         MusicNames.Menu => MenuTrack.Plan(),
         MusicNames.Game => GameTrack.Plan(),
         MusicNames.Boss => BossTrack.Plan(),
-        MusicNames.SPBoss => SpecialBossTrack.Plan(),
+        MusicNames.SPBoss => SPBossTrack.Plan(),
         MusicNames.GameOver => GameOverTrack.Plan(),
         MusicNames.PowerUp => PowerUpTrack.Plan(),
         _ => throw new ArgumentException($"'{name}' is not a music track; the tracks are {string.Join(", ", MusicNames.All)}.", nameof(name)),

@@ -1,7 +1,7 @@
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>The special boss: the most intense track, G phrygian at 168 bpm with sixteenth bass and arpeggio.</summary>
-internal static class SpecialBossTrack
+internal static class SPBossTrack
 {
     private const string Riff =
         "7 8 7 6 7 9 8 7 | 8 _ 10 _ 12 _ 11 10 | 7 8 7 6 7 9 8 7 | 6 _ 8 _ 10 _ 8 6 |" +
