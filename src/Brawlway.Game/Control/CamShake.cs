@@ -18,20 +18,94 @@ public sealed class CamShake : Component
     public bool randomize = true;
     public float time = 0.5f;
 
-    // The frame a shake last moved the camera. Shakes are run by whoever asked for them, so one can be cut off
-    // with its owner (a fighter hidden mid-shake); the camera must not stay off-centre when that happens.
+    // The frame a shake last moved the camera. A shake run as a routine by someone else can be cut off with its
+    // owner (a fighter hidden mid-shake); the camera must not stay off-centre when that happens.
     private int _lastShakeFrame = -1;
     private bool _offCentre;
 
+    // The shake asked for through Shake, stepped here each frame so a hit costs no routine. A newer shake
+    // replaces it, as the newer of two routines would have had the last word every frame until the end.
+    private bool _shaking;
+    private Vector3 _sign;
+    private float _strength;
+    private float _progress;
+    private int _beganFrame = -1;
+
     protected override void LateUpdate()
     {
+        // The first step ran when the shake was asked for; the next is due the frame after.
+        if (_shaking && _beganFrame != Time.frameCount) Step();
         if (!_offCentre || _lastShakeFrame == Time.frameCount) return;
         transform.localPosition = Vector3.Zero;
         _offCentre = false;
     }
 
+    protected override void OnDisable()
+    {
+        if (!_shaking) return;
+        _shaking = false;
+        // Deactivated with its object, the shake stops where it is, as any routine of the object would. Only
+        // switched off, it goes on as a routine, which runs regardless of the switch.
+        if (gameObject.activeInHierarchy && !gameObject.destroyed)
+        {
+            bool steppedThisFrame = !GameLoop.inFrame || _beganFrame == Time.frameCount || _lastShakeFrame == Time.frameCount;
+            StartCoroutine(GoOn(_sign, _strength, _progress, steppedThisFrame));
+        }
+    }
+
     /// <summary>Shakes with the given strength, run by the shake component itself.</summary>
-    public void Shake(float intensity) => StartCoroutine(DoShake(intensity));
+    public void Shake(float intensity)
+    {
+        if (!isActiveAndEnabled)
+        {
+            // Left to the routine, which warns about an inactive object and runs while the component is off.
+            StartCoroutine(DoShake(intensity));
+            return;
+        }
+        var r = new Vector3(getRandomValue(), getRandomValue(), getRandomValue());
+        _sign = randomize ? r : Vector3.One;
+        _strength = intensity * multiplier;
+        _progress = 0f;
+        _shaking = true;
+        _beganFrame = GameLoop.inFrame ? Time.frameCount : -1;
+        Step();
+    }
+
+    private void Step()
+    {
+        if (_progress < time)
+        {
+            Place(_sign, _strength, _progress);
+            _progress += Time.deltaTime / time;
+            return;
+        }
+        _shaking = false;
+        transform.localPosition = Vector3.Zero;
+        _offCentre = false;
+    }
+
+    private void Place(Vector3 sign, float s, float p)
+    {
+        transform.localPosition = new Vector3(
+            camShakeX.Evaluate(p) * s * sign.X,
+            camShakeY.Evaluate(p) * s * sign.Y,
+            camShakeZ.Evaluate(p) * s * sign.Z);
+        _lastShakeFrame = Time.frameCount;
+        _offCentre = true;
+    }
+
+    private IEnumerator GoOn(Vector3 sign, float s, float p, bool steppedThisFrame)
+    {
+        if (steppedThisFrame) yield return null;
+        while (p < time)
+        {
+            Place(sign, s, p);
+            p += Time.deltaTime / time;
+            yield return null;
+        }
+        transform.localPosition = Vector3.Zero;
+        _offCentre = false;
+    }
 
     /// <summary>One shake, for the caller to run; it lasts <see cref="time"/> squared seconds of game time.</summary>
     public IEnumerator DoShake(float scale)
@@ -42,12 +116,7 @@ public sealed class CamShake : Component
         float p = 0f;
         while (p < time)
         {
-            transform.localPosition = new Vector3(
-                camShakeX.Evaluate(p) * s * sign.X,
-                camShakeY.Evaluate(p) * s * sign.Y,
-                camShakeZ.Evaluate(p) * s * sign.Z);
-            _lastShakeFrame = Time.frameCount;
-            _offCentre = true;
+            Place(sign, s, p);
             p += Time.deltaTime / time;
             yield return null;
         }

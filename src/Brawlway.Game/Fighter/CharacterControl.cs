@@ -505,8 +505,7 @@ public sealed partial class CharacterControl : Component
 
     private void Shake(float strength)
     {
-        var shake = _gamePlayManager?._camShake;
-        if (shake != null) shake.StartCoroutine(shake.DoShake(strength));
+        _gamePlayManager?._camShake?.Shake(strength);
     }
 
     private void SlowMotion(float duration) => _gamePlayManager?._camSlowMotionDelay?.StartSlowMotionDelay(duration);

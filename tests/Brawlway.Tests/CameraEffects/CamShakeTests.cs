@@ -97,6 +97,30 @@ public sealed class CamShakeTests : EngineFixture
     }
 
     [Fact]
+    public void A_shake_goes_on_to_its_end_when_only_the_component_is_switched_off()
+    {
+        _shake.Shake(0.1f);
+        Seconds(0.1f);
+        _shake.enabled = false;
+        Frames(1);
+        Assert.Equal(new Vector3(0.1f), _shake.transform.localPosition);
+        Seconds(0.2f);
+        Assert.Equal(Vector3.Zero, _shake.transform.localPosition);
+    }
+
+    [Fact]
+    public void A_hit_s_shake_allocates_nothing()
+    {
+        _shake.Shake(0.1f);
+        Seconds(0.3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _shake.Shake(0.2f);
+        Frames(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Vector3.Zero, _shake.transform.localPosition);
+    }
+
+    [Fact]
     public void Random_signs_are_minus_one_or_one_and_both_come_up()
     {
         var seen = new HashSet<int>();
