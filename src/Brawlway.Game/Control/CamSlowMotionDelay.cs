@@ -14,9 +14,19 @@ public sealed class CamSlowMotionDelay : Component
     private Coroutine? _routine;
     private bool _slowing;
 
+    // One routine for the component's whole active life watches the clock, so a blow's slow motion costs no routine
+    // of its own yet ends at the same point of the frame as one would.
+    private Coroutine? _watch;
+    private float _end;
+    private int _beganFrame = -1;
+
+    protected override void OnEnable() => _watch = StartCoroutine(Watch());
+
     // A slow motion cut off with its object (a scene change) must not leave the game running slowly.
     protected override void OnDisable()
     {
+        StopCoroutine(_watch);
+        _watch = null;
         if (!_slowing) return;
         StopCoroutine(_routine);
         _routine = null;
@@ -27,7 +37,38 @@ public sealed class CamSlowMotionDelay : Component
     public void StartSlowMotionDelay(float duration)
     {
         StopCoroutine(_routine);
-        _routine = StartCoroutine(SlowMotionRoutine(duration));
+        _routine = null;
+        if (_watch == null || _watch.finished)
+        {
+            // Not running: left to a routine of its own, which says why it will not run.
+            _routine = StartCoroutine(SlowMotionRoutine(duration));
+            return;
+        }
+        Time.timeScale = slowMotionTimeScale;
+        _slowing = true;
+        _end = Time.realtimeSinceStartup + duration;
+        _beganFrame = GameLoop.inFrame ? Time.frameCount : -1;
+        if (!StillSlow()) EndSlowMotion();
+    }
+
+    // A pause that outlasts the slow motion keeps the game paused: normal speed returns only once whoever
+    // paused lets time run again, instead of the slow motion unpausing the game behind a pause panel.
+    private bool StillSlow() => Time.realtimeSinceStartup < _end || Time.timeScale == 0f;
+
+    private void EndSlowMotion()
+    {
+        Time.timeScale = 1f;
+        _slowing = false;
+    }
+
+    private IEnumerator Watch()
+    {
+        while (true)
+        {
+            // The request's own frame already had its look at the clock.
+            if (_slowing && _routine == null && _beganFrame != Time.frameCount && !StillSlow()) EndSlowMotion();
+            yield return null;
+        }
     }
 
     public IEnumerator SlowMotionRoutine(float duration)

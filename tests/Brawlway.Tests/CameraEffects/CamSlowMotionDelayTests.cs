@@ -77,4 +77,16 @@ public sealed class CamSlowMotionDelayTests : EngineFixture
         _slow.gameObject.SetActive(false);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void A_request_allocates_nothing()
+    {
+        _slow.StartSlowMotionDelay(0.1f);
+        Seconds(0.2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _slow.StartSlowMotionDelay(0.1f);
+        Seconds(0.2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }
