@@ -21,11 +21,12 @@ public static class FighterMoves
     public static IReadOnlyList<AnimationClip> ClipsOf(FighterKind kind)
     {
         if (Clips.TryGetValue(kind, out var found)) return found;
-        var set = new HashSet<AnimationClip>();
+        // A list, not a hash set: the order must not depend on object hash codes, which differ from run to run.
+        var set = new List<AnimationClip>();
         if (Graph() is AnimatorController graph)
             foreach (var layer in graph.layers)
                 foreach (var state in layer.states)
-                    if (state.motion != null) set.Add(state.motion);
+                    if (state.motion != null && !set.Contains(state.motion)) set.Add(state.motion);
         var moves = SetOf(kind);
         Add(set, moves.Idle);
         Add(set, moves.Walk);
@@ -40,9 +41,9 @@ public static class FighterMoves
         return found;
     }
 
-    private static void Add(HashSet<AnimationClip> set, AnimationO? animation)
+    private static void Add(List<AnimationClip> set, AnimationO? animation)
     {
-        if (animation?._animation != null) set.Add(animation._animation);
+        if (animation?._animation != null && !set.Contains(animation._animation)) set.Add(animation._animation);
     }
 
     /// <summary>Move sets are built once per kind: every fighter of a kind shares the same clips.</summary>
