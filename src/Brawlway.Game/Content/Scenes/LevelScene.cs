@@ -68,6 +68,7 @@ public static class LevelScene
         var menu = InLevelMenusBuilder.Build(level, UnlockTrack());
         var hud = HudLayout.Build(menu.PauseMenu);
         hud.Connect(level);
+        TutorialHintView.Build(hud.canvas.transform, level);
         // The menu switches the real HUD and its on-screen controls (whose pause button is the only one), and its
         // panels draw over both.
         ReplacePanel(menu, 0, hud.canvas.gameObject);

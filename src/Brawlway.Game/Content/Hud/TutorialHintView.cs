@@ -1,0 +1,38 @@
+using Brawlway.Engine;
+using Brawlway.Game.Level;
+
+namespace Brawlway.Game.Content.Hud;
+
+/// <summary>Shows the tutorial stage's instruction under the level status while the stage is played.</summary>
+public sealed class TutorialHintView : Component
+{
+    public GamePlayManager? level;
+    public GameObject? box;
+    public Text? label;
+
+    // After the director's set-up, which loads the level object that carries the hint.
+    protected override void Start()
+    {
+        var hint = level?._levelDesignScript?.GetComponent<TutorialHint>();
+        bool show = hint != null && !string.IsNullOrEmpty(hint._text);
+        if (label != null && show) label.text = hint!._text;
+        box?.SetActive(show);
+    }
+
+    /// <summary>Builds the hidden hint box on the HUD canvas.</summary>
+    public static TutorialHintView Build(Transform hudCanvas, GamePlayManager level)
+    {
+        var box = UiFactory.CreateImage(hudCanvas, "TutorialHint", new Color(0.05f, 0.06f, 0.09f, 0.72f), UiSprite.RoundedRect);
+        box.cornerRadius = 14f;
+        box.rectTransform.PlaceAt(UiAnchor.Top, new System.Numerics.Vector2(0f, -118f), new System.Numerics.Vector2(760f, 64f));
+        var text = UiFactory.CreateText(box.transform, "Text", "", 26);
+        text.rectTransform.FillParent(16f, 6f, 16f, 6f);
+        text.color = Color.FromBytes(255, 214, 90);
+        text.outline = true;
+        var view = box.gameObject.AddComponent<TutorialHintView>();
+        view.level = level;
+        view.box = box.gameObject;
+        view.label = text;
+        return view;
+    }
+}
