@@ -41,7 +41,9 @@ internal static partial class PhysicsSystem
             // Fighters stand still for long stretches and must answer a blow at once: nobody sleeps.
             AllowDeactivation = false,
             SubstepCount = 1,
-            SolveMode = SolveMode.Regular,
+            // The regular solver's order of contacts differs from one process to the next once many bodies touch
+            // (a level full of pickups), so a seeded run would not replay; this mode fixes the order.
+            SolveMode = SolveMode.Deterministic,
             // Gravity is added by each body before the step (see Rigidbody.BeforeStep).
             Gravity = JVector.Zero,
             BroadPhaseFilter = Filter,

@@ -22,6 +22,27 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_level_fight_replays_exactly_in_another_process()
+    {
+        // Fighters, pickups and physics all take part here, unlike the title scene: a seed must replay all of it.
+        string RunOnce()
+        {
+            var run = AppProcess.Run(Timeout, "--headless", "--scene", "Level", "--level", "1", "--autoplay",
+                "--frames", "1500", "--seed", "1", "--data-dir", NewDataDir());
+            Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.error}");
+            var report = Assert.IsType<JsonObject>(JsonNode.Parse(run.output.Trim()));
+            Assert.Equal(0, (int?)report["errors"]);
+            report.Remove("wallMs");
+            return report.ToJsonString();
+        }
+
+        var first = RunOnce();
+        Assert.Contains("orangesCollected", first);
+        Assert.Equal(first, RunOnce());
+        Assert.Equal(first, RunOnce());
+    }
+
+    [Fact]
     public void HeadlessRunsWithTheSameSeedPrintTheSameFigures()
     {
         JsonObject RunOnce()
