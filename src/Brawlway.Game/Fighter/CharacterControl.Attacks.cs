@@ -253,10 +253,20 @@ public sealed partial class CharacterControl
 
     // ---- The attack routine ---------------------------------------------------------------------
 
-    /// <summary>Starts the attack routine: its first step (state, lock, animation) runs at once.</summary>
-    public Coroutine MakeAttack(AttackO attackObject) => StartCoroutine(AttackSteps(attackObject));
+    /// <summary>
+    /// Starts an attack: its first step (state, lock, animation) runs at once. Only a jump attack goes on over the
+    /// following frames, so only it needs a routine; the others end in that first step and make no routine object.
+    /// </summary>
+    public Coroutine? MakeAttack(AttackO attackObject)
+    {
+        // An inactive fighter takes the routine path, which refuses to start there, as it always has.
+        if (attackObject._attackType == AttackType.JumpAttack || !gameObject.activeInHierarchy)
+            return StartCoroutine(AttackSteps(attackObject));
+        BeginAttack(attackObject);
+        return null;
+    }
 
-    private IEnumerator AttackSteps(AttackO a)
+    private void BeginAttack(AttackO a)
     {
         _hitBefore.Clear();
         _state = AnimStates.ATTACK;
@@ -280,6 +290,11 @@ public sealed partial class CharacterControl
         }
 
         SetAnimationState("Attack", a.Attack);
+    }
+
+    private IEnumerator AttackSteps(AttackO a)
+    {
+        BeginAttack(a);
 
         if (a._attackType != AttackType.JumpAttack) yield break;
 
