@@ -23,6 +23,8 @@ public static class StorePanelBuilder
     public static StoreScr Build(MakeNoise? makeNoise = null, GameObject? noAdsButton = null)
     {
         var canvas = UiFactory.CreateCanvas("Store", SortingOrder);
+        // Hidden before the components go on: the purchaser registers its products when it wakes, on first opening.
+        canvas.gameObject.SetActive(false);
         var store = canvas.gameObject.AddComponent<StoreScr>();
         var purchaser = canvas.gameObject.AddComponent<Purchaser>();
         store._purchaser = purchaser;
@@ -55,7 +57,6 @@ public static class StorePanelBuilder
         store._pleaseWait = wait.gameObject;
         wait.gameObject.SetActive(false);
 
-        canvas.gameObject.SetActive(false);
         return store;
     }
 
