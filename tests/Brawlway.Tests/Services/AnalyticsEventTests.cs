@@ -133,8 +133,7 @@ public sealed class AnalyticsEventTests : ServicesFixture
     [Fact]
     public void A_service_that_is_not_ready_drops_every_event_and_never_starts_the_breaks()
     {
-        var go = Game.Content.Services.GameServices.EnsureCreated();
-        analytics.sink = new NotReadySink();
+        var go = Game.Content.Services.GameServices.EnsureCreated(analyticsSink: new NotReadySink());
         Frames(1);
         analytics.LogEvent("SC_Orange");
 

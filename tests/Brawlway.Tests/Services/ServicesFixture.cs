@@ -37,8 +37,7 @@ public abstract class ServicesFixture : EngineFixture
     /// <summary>Builds the services and lets their first frame run (readiness, remote values, ads started).</summary>
     protected GameObject Start(IAdProvider? provider = null)
     {
-        var go = GameServices.EnsureCreated();
-        if (provider != null) ads.provider = provider;
+        var go = GameServices.EnsureCreated(provider);
         Frames(1);
         return go;
     }
