@@ -26,6 +26,7 @@ public sealed record LevelDefinition
     public DropCrate dropCrate { get; init; } = new();
     public string? tutorialText { get; init; }
     public StreetPalette palette { get; init; } = StreetPalettes.Morning;
+    public StreetTheme theme { get; init; } = StreetTheme.Downtown;
     public int seed { get; init; } = 1;
     public StreetObstacle[] obstacles { get; init; } = [];
 
