@@ -122,6 +122,15 @@ public static class Input
         return frame;
     }
 
+    /// <summary>
+    /// Takes this frame's presses away from the game: a key press the UI acted on (confirm, back, a focus step) must
+    /// not also jump, pause or reopen the panel it just closed. Held keys stay held; their releases still come.
+    /// </summary>
+    internal static void ConsumePresses()
+    {
+        for (int i = 0; i < KeySlots; i++) Previous[i] |= Held[i];
+    }
+
     private static float MergedAxis(string axisName)
     {
         float best = 0f;
