@@ -61,7 +61,9 @@ internal sealed class RunSession
             options = playback.options.ApplyTo(options, playback.seed);
             if (playback.gameVersion != GameVersion.Text)
                 Debug.LogWarning($"The replay was recorded by game {playback.gameVersion}; this is {GameVersion.Text}. It plays if the fight code did not change.");
-            return new RunSession(options, options.Record != null || options.Rerecord ? NewRecording(options, playback.dataFiles) : null, playback);
+            var again = options.Record != null || options.Rerecord ? NewRecording(options, playback.dataFiles) : null;
+            if (again != null) again.options = playback.options;
+            return new RunSession(options, again, playback);
         }
         bool records = options.Record != null || options.Fuzz != null;
         return new RunSession(options, records ? NewRecording(options, SnapshotOf(dataFolder)) : null, null);
