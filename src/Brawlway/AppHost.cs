@@ -23,9 +23,9 @@ internal static class AppHost
         string folder = DataFolder.Resolve(options.DataDir);
         _logPath = Path.Combine(folder, "brawlway.log");
         Debug.OpenFile(folder);
+        RunSession? session = null;
         try
         {
-            RunSession session;
             string prefsFolder;
             try
             {
@@ -64,6 +64,7 @@ internal static class AppHost
         finally
         {
             Shutdown(error);
+            session?.CleanUp();
         }
     }
 

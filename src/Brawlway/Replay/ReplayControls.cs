@@ -28,10 +28,14 @@ internal sealed class ReplayControls
         return ticks;
     }
 
-    public void Draw(int frame, int total)
+    /// <summary>The caption sits at the bottom middle, clear of the HUD's corners.</summary>
+    public void Draw(int frame, int total, int width, int height)
     {
         string caption = $"REPLAY {frame} / {total}" + (_paused ? "  paused (Space resumes, Right steps)" : _speed == 1f ? "" : $"  x{_speed:0.###}");
-        Raylib.DrawRectangle(8, 8, 12 + Raylib.MeasureText(caption, 20), 28, new Color(0, 0, 0, 160));
-        Raylib.DrawText(caption, 14, 12, 20, Color.White);
+        int w = Raylib.MeasureText(caption, 20);
+        int x = (width - w) / 2;
+        int y = height - 40;
+        Raylib.DrawRectangle(x - 8, y - 4, w + 16, 28, new Color(0, 0, 0, 160));
+        Raylib.DrawText(caption, x, y, 20, Color.White);
     }
 }

@@ -19,6 +19,7 @@ internal sealed class RunSession
     private readonly FuzzInput? _fuzz;
     private readonly GameInvariants? _invariants;
     private readonly int _fuzzFrames;
+    private string? _scratchFolder;
 
     private RunSession(LaunchOptions options, ReplayFile? recording, ReplayFile? playback)
     {
@@ -59,11 +60,12 @@ internal sealed class RunSession
             Directory.CreateDirectory(prefsFolder);
             foreach (var (name, bytes) in playback.dataFiles) File.WriteAllBytes(Path.Combine(prefsFolder, name), bytes);
             options = playback.options.ApplyTo(options, playback.seed);
+            string scratch = prefsFolder;
             if (playback.gameVersion != GameVersion.Text)
                 Debug.LogWarning($"The replay was recorded by game {playback.gameVersion}; this is {GameVersion.Text}. It plays if the fight code did not change.");
             var again = options.Record != null || options.Rerecord ? NewRecording(options, playback.dataFiles) : null;
             if (again != null) again.options = playback.options;
-            return new RunSession(options, again, playback);
+            return new RunSession(options, again, playback) { _scratchFolder = scratch };
         }
         bool records = options.Record != null || options.Fuzz != null;
         return new RunSession(options, records ? NewRecording(options, SnapshotOf(dataFolder)) : null, null);
@@ -153,6 +155,19 @@ internal sealed class RunSession
             }
         if (_player != null && _player.finished) return false;
         return true;
+    }
+
+    /// <summary>Removes the copy of the save a playback ran on; call once the save is closed.</summary>
+    public void CleanUp()
+    {
+        try
+        {
+            if (_scratchFolder != null && Directory.Exists(_scratchFolder)) Directory.Delete(_scratchFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Could not remove the replay's scratch folder {_scratchFolder}: {e.Message}");
+        }
     }
 
     /// <summary>Adds what the session checked to the run's figures.</summary>

@@ -99,7 +99,7 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             renderer.Draw(width, height);
             UiPainter.Draw(width, height);
-            if (session.isPlayback) controls.Draw(frames, session.playbackFrames);
+            if (session.isPlayback) controls.Draw(frames, session.playbackFrames, width, height);
             if (screenshotPending && (Application.isQuitRequested || Reached(options, frames)))
             {
                 screenshotFailed = !ScreenshotWriter.Save(options.Screenshot!);
