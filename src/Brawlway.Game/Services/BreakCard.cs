@@ -29,6 +29,9 @@ public sealed class BreakCard : Component, IAdProvider
     public const string CancelLabel = "Cancel  [Esc]";
     public const string CollectLabel = "Collect  [Enter]";
 
+    /// <summary>How far the close and collect buttons sit either side of the middle.</summary>
+    public const float ButtonSpread = 150f;
+
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10"];
 
     public float countdownSeconds = DefaultCountdownSeconds;
@@ -167,7 +170,12 @@ public sealed class BreakCard : Component, IAdProvider
         _contentGroup?.SetActive(!_confirming);
         _confirmButton?.gameObject.SetActive(_confirming);
         if (_closeButton != null)
+        {
             PanelLabel(_closeButton).text = _confirming ? CancelLabel : _unit == AdUnit.Rewarded ? SkipLabel : CloseLabel;
+            // Alone, the close button sits in the middle; beside Collect, on its left.
+            var place = _closeButton.rectTransform.anchoredPosition;
+            _closeButton.rectTransform.anchoredPosition = new System.Numerics.Vector2(_confirming ? -MathF.Abs(ButtonSpread) : 0f, place.Y);
+        }
         if (!_confirming && contentCount > 0) showContent?.Invoke(_nextContent++ % contentCount);
         ShowCountdown();
         // The game waits under the card; whoever changes the time scale meanwhile (a revive) has the last word.

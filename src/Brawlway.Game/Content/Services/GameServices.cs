@@ -24,6 +24,7 @@ public static class GameServices
         analytics.sink = new AnalyticsFile(folder);
         analytics.remoteSource = new RemoteConfigFile(folder);
         ads.provider = BreakCardBuilder.Build(go.transform);
+        StoreDialogBuilder.Build(go);
         ToastBuilder.Build(go);
         go.AddComponent<AppraterScript>();
         return go;
