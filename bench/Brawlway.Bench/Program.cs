@@ -13,10 +13,13 @@ public static class Program
         ("figures", () => FrameBench.Print(FiguresAndBodiesBench.Run())),
         ("training", () => FrameBench.Print(TrainingBench.Run())),
         ("level", () => FrameBench.Print(LevelBench.Run())),
+        ("scale", ScaleBench.Run),
+        ("firstframe", FirstFrameBench.Run),
     ];
 
     public static int Main(string[] args)
     {
+        if (args is [FirstFrameBench.ChildFlag]) return FirstFrameBench.Child();
         var chosen = args.Length == 0 ? Benches : Benches.Where(b => args.Contains(b.name)).ToArray();
         if (chosen.Length == 0)
         {
