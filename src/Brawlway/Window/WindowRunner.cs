@@ -93,11 +93,20 @@ internal static class WindowRunner
             stats.EndDraw(renderer.shapesDrawn, renderer.verticesDrawn);
             Raylib.EndDrawing();
             stats.EndFrame();
+            if (frames == 1) LogFirstFrame(options.Scene);
         }
         if (screenshotPending) Debug.LogWarning("The window closed before the last frame was drawn, so no screenshot was written.");
         Debug.Log(stats.Summary());
         // A script that asked for a picture must learn that it did not get one.
         return screenshotFailed ? ExitCodes.Failure : ExitCodes.Success;
+    }
+
+    /// <summary>How long a player waited for the first picture: from the process's launch, runtime start included.</summary>
+    private static void LogFirstFrame(string scene)
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        Debug.Log(FormattableString.Invariant($"The first frame of '{scene}' was shown {ms:0} ms after launch."));
     }
 
     private static bool Reached(LaunchOptions options, int frames) => options.Frames is int limit && frames >= limit;
