@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Brawlway.Engine;
 
 namespace Brawlway.Bench;
@@ -21,7 +19,7 @@ public static class FirstFrameBench
         var firstSecond = new double[Repeats];
         for (int r = 0; r < Repeats; r++)
         {
-            var figures = RunChild();
+            var figures = ChildRun.Run(ChildFlag);
             (medians[r], p99s[r], firstSecond[r]) = (figures[0], figures[1], figures[2]);
         }
         var m = FrameBench.Stats.Of(medians);
@@ -38,22 +36,7 @@ public static class FirstFrameBench
         var times = new double[Frames];
         FrameBench.TimeFrames(times, 1f / 60f);
         double first = times.Take(60).Average();
-        Console.WriteLine(string.Join(' ', new[] { FrameBench.Percentile(times, 0.5), FrameBench.Percentile(times, 0.99), first }
-            .Select(v => v.ToString("R", CultureInfo.InvariantCulture))));
+        ChildRun.Print(FrameBench.Percentile(times, 0.5), FrameBench.Percentile(times, 0.99), first);
         return 0;
-    }
-
-    private static double[] RunChild()
-    {
-        string self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Started as "dotnet Brawlway.Bench.dll" the process path is the host, so name the assembly too.
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(FirstFrameBench).Assembly.Location);
-        start.ArgumentList.Add(ChildFlag);
-        using var child = Process.Start(start)!;
-        string line = child.StandardOutput.ReadToEnd().Trim();
-        child.WaitForExit();
-        if (child.ExitCode != 0) throw new InvalidOperationException($"The timed child run failed with exit code {child.ExitCode}.");
-        return line.Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
     }
 }

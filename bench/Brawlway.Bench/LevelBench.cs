@@ -26,6 +26,13 @@ public static class LevelBench
     /// <summary>The wave of <paramref name="enemies"/>, loaded and ready for its first frame.</summary>
     public static void SetUp(int enemies)
     {
+        Prepare(enemies);
+        SceneManager.LoadSceneImmediate("Level");
+    }
+
+    /// <summary>The wave of <paramref name="enemies"/> registered as the level the Level scene plays next.</summary>
+    public static void Prepare(int enemies)
+    {
         LaunchSettings.Autoplay = true;
         LaunchSettings.Seed = 3;
         GameContent.Register();
@@ -48,6 +55,5 @@ public static class LevelBench
         Resources.Register(level.path, LevelObjectBuilder.Template(level));
         GlobalVariables._tutorial = false;
         GlobalVariables._level = BenchLevel;
-        SceneManager.LoadSceneImmediate("Level");
     }
 }

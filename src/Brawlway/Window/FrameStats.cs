@@ -62,6 +62,15 @@ internal sealed class FrameStats
         _frames++;
     }
 
+    public int frames => _frames;
+
+    /// <summary>Whole frames, from the start of the simulation to the return of the present call.</summary>
+    public TimeHistogram frameTimes => _frameTimes;
+
+    public TimeHistogram presentTimes => _presentTimes;
+
+    public double bytesPerFrame => _frames == 0 ? 0 : _allocated / (double)_frames;
+
     public string Summary()
     {
         if (_frames == 0) return "Too few frames were drawn to time them.";

@@ -16,6 +16,9 @@ internal static class WindowRunner
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>The frame figures of the last windowed run, for the benchmarks.</summary>
+    public static FrameStats? lastRun { get; private set; }
+
     private const string NoDisplay = "Could not open the game window: no display was found. Start a desktop session, set DISPLAY, run under xvfb-run -a, or pass --headless.";
 
     public static int Run(LaunchOptions options)
@@ -56,6 +59,7 @@ internal static class WindowRunner
         SceneManager.LoadSceneImmediate(options.Scene);
 
         var stats = new FrameStats();
+        lastRun = stats;
         int frames = 0;
         int appliedFrameRate = int.MinValue;
         bool screenshotPending = options.Screenshot != null;
