@@ -17,6 +17,9 @@ internal static class WindowRunner
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>The frame figures of the last windowed run, for the benchmarks.</summary>
+    public static FrameStats? lastRun { get; private set; }
+
     private const string NoDisplay = "Could not open the game window: no display was found. Start a desktop session, set DISPLAY, run under xvfb-run -a, or pass --headless.";
 
     public static int Run(LaunchOptions options, RunSession session)
@@ -59,6 +62,7 @@ internal static class WindowRunner
         var controls = new ReplayControls();
 
         var stats = new FrameStats();
+        lastRun = stats;
         int frames = 0;
         int appliedFrameRate = int.MinValue;
         bool screenshotPending = options.Screenshot != null;
@@ -108,11 +112,20 @@ internal static class WindowRunner
             stats.EndDraw(renderer.shapesDrawn, renderer.verticesDrawn);
             Raylib.EndDrawing();
             stats.EndFrame();
+            if (frames == 1) LogFirstFrame(options.Scene);
         }
         if (screenshotPending) Debug.LogWarning("The window closed before the last frame was drawn, so no screenshot was written.");
         Debug.Log(stats.Summary());
         // A script that asked for a picture must learn that it did not get one.
         return screenshotFailed ? ExitCodes.Failure : ExitCodes.Success;
+    }
+
+    /// <summary>How long a player waited for the first picture: from the process's launch, runtime start included.</summary>
+    private static void LogFirstFrame(string scene)
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        Debug.Log(FormattableString.Invariant($"The first frame of '{scene}' was shown {ms:0} ms after launch."));
     }
 
     private static bool Reached(LaunchOptions options, int frames) => options.Frames is int limit && frames >= limit;
