@@ -44,6 +44,9 @@ internal sealed class RunSession
 
     public IReadOnlyList<(string rule, int frame)> brokenRules => _invariants?.broken ?? [];
 
+    /// <summary>A run that neither records, plays back nor fuzzes (benchmarks and tests that start a runner themselves).</summary>
+    public static RunSession Plain(LaunchOptions options) => new(options, null, null);
+
     /// <summary>
     /// Reads what the run needs before the save is opened: a playback's recording (its options replace the launch
     /// options, and its save is laid out in a folder of its own, so watching a replay never touches the player's
