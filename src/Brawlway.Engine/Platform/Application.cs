@@ -94,6 +94,12 @@ public static class Application
 
     internal static void ResetQuit() => isQuitRequested = false;
 
+    /// <summary>
+    /// Takes a quit request back. For harnesses that keep one run going past the game's own exit, such as the
+    /// fuzzer, which starts the game again where a player would have left it.
+    /// </summary>
+    public static void CancelQuit() => ResetQuit();
+
     internal static void ResetFocus()
     {
         isFocused = true;
