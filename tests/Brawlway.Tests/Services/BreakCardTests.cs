@@ -59,6 +59,21 @@ public sealed class BreakCardTests : ServicesFixture
     }
 
     [Fact]
+    public void Enter_during_the_countdown_neither_skips_nor_pays_early()
+    {
+        Start();
+        AskForReward();
+        Seconds(1f);
+        Tap(KeyCode.Return);
+        Tap(KeyCode.Space);
+
+        Assert.True(card.visible);
+        Assert.Null(UiSystem.focused);
+        Seconds(BreakCard.DefaultCountdownSeconds);
+        Assert.Equal(1, _paid);
+    }
+
+    [Fact]
     public void The_card_says_it_is_a_break_and_not_an_advertisement_and_counts_down()
     {
         Start();

@@ -12,6 +12,10 @@ public static class GameServices
 {
     public const string ObjectName = "Services";
 
+    /// <summary>True once analytics or the ads have started: what a start-up screen waits for before going on.</summary>
+    public static bool ready =>
+        AnalyticsManager.instance is { isInited: true } || AdsManager.instance is { isInitialize: 1 };
+
     /// <summary>
     /// The services object, built on first use and kept across scene loads. The services start at once, so a level
     /// that is the first scene of a run already reports its start. <paramref name="adProvider"/> and
