@@ -60,8 +60,12 @@ public sealed class BreakCard : Component, IAdProvider
     private float _lastAppOpen = float.NegativeInfinity;
     private int _nextContent;
 
-    /// <summary>Whether the player allows breaks (on unless switched off).</summary>
-    public static bool breaksOn => PlayerPrefs.GetInt(PP_Breaks, 1) != 0;
+    /// <summary>Whether the player allows breaks (on unless switched off); a settings toggle writes it.</summary>
+    public static bool breaksOn
+    {
+        get => PlayerPrefs.GetInt(PP_Breaks, 1) != 0;
+        set => PlayerPrefs.SetInt(PP_Breaks, value ? 1 : 0);
+    }
 
     public bool visible => _visible;
 
