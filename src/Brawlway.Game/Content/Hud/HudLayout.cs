@@ -58,6 +58,7 @@ public sealed class HudLayout
         var portrait = HudPortrait.Create(t, 104f, new Color(0.93f, 0.74f, 0.6f), new Color(0.2f, 0.13f, 0.08f), new Color(0.2f, 0.45f, 0.9f));
         portrait.frame!.rectTransform.PlaceAt(UiAnchor.TopLeft, new Vector2(18, -16), new Vector2(104, 104));
         hud._playerPortrait = portrait.frame;
+        hud.playerShown = p => portrait.Paint(p._portraitSkin, p._portraitHair, p._portraitShirt);
         hud._playerNameText = Label(t, "PlayerName", "", 26, TextAnchor.MiddleLeft, UiAnchor.TopLeft, new(134, -16), new(320, 34));
         hud._playerHealthBar = Bar(t, "PlayerHealth", UiAnchor.TopLeft, new(134, -54), new(330, 24), PlayerHealth, FillOrigin.Left, trail: true);
 
