@@ -38,6 +38,7 @@ internal static class AppHost
                 return ExitCodes.Failure;
             }
             PlayerPrefs.Open(prefsFolder);
+            Game.Control.ControlBindings.Load();
             options.Publish();
             GameContent.Register();
             foreach (var fault in GameContent.Lint()) Debug.LogError("Content: " + fault);
