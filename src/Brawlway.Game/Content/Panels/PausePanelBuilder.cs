@@ -30,7 +30,7 @@ public static class PausePanelBuilder
         // The pages open over the pause panel on their own canvas and hand the focus back when they close.
         var small = new Vector2(156f, 60f);
         PanelStyle.Button(card.transform, "MovesBtn", "MOVES", PanelStyle.NeutralColor, UiAnchor.Top, new Vector2(-172f, -470f), small,
-            () => { }, 24f);
+            () => MoveListBuilder.Open(menu._gamePlayManager?._playerControl), 24f);
         PanelStyle.Button(card.transform, "ControlsBtn", "CONTROLS", PanelStyle.NeutralColor, UiAnchor.Top, new Vector2(0f, -470f), small,
             () => ControlsPanelBuilder.Open(), 24f);
         PanelStyle.Button(card.transform, "DisplayBtn", "DISPLAY", PanelStyle.NeutralColor, UiAnchor.Top, new Vector2(172f, -470f), small,
