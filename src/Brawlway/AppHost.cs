@@ -17,6 +17,7 @@ internal static class AppHost
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, output, error);
+        if (options.MeasureMoves != null) return MoveMeasureRun.Run(options.MeasureMoves, output);
 
         // Headless runs keep stdout for their one JSON line; the log still goes to the file.
         if (options.Headless) Debug.consoleEnabled = false;

@@ -52,6 +52,12 @@ internal sealed class LaunchCommand
         HelpName = "DIR",
     };
 
+    private readonly Option<string?> _measureMoves = new("--measure-moves")
+    {
+        Description = "Play every move of fighter ID against a standing dummy, print the damage of each blow as one JSON line and exit. PUNCH and KICK are bought upgrades (default 0).",
+        HelpName = "ID[:PUNCH:KICK]",
+    };
+
     private readonly Option<int?> _level = new("--level")
     {
         Description = "Start in level N (1 to 48).",
@@ -108,7 +114,7 @@ internal sealed class LaunchCommand
     {
         root = new RootCommand("Brawlway: a single-player 3D side-scrolling beat-'em-up.")
         {
-            _dataDir, _seed, _scene, _frames, _screenshot, _headless, _exportSounds,
+            _dataDir, _seed, _scene, _frames, _screenshot, _headless, _exportSounds, _measureMoves,
             _level, _difficulty, _fighter, _tutorial, _autoplay, _record, _replay, _rerecord, _fuzz,
         };
         RequireRange(_fuzz, 1, 24 * 60 * 60);
@@ -123,6 +129,11 @@ internal sealed class LaunchCommand
         RequireText(_dataDir);
         RequireText(_screenshot);
         RequireText(_exportSounds);
+        _measureMoves.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is string text && MoveMeasureRequest.Parse(text) == null)
+                result.AddError($"--measure-moves takes a fighter id, optionally with punch and kick upgrades (2 or 2:5:0), not '{text}'.");
+        });
         root.Validators.Add(result =>
         {
             if (result.GetValue(_headless) && result.GetValue(_screenshot) != null)
@@ -162,6 +173,7 @@ internal sealed class LaunchCommand
         Screenshot = result.GetValue(_screenshot),
         Headless = result.GetValue(_headless),
         ExportSounds = result.GetValue(_exportSounds),
+        MeasureMoves = result.GetValue(_measureMoves) is string measure ? MoveMeasureRequest.Parse(measure) : null,
         Level = result.GetValue(_level),
         Difficulty = result.GetValue(_difficulty),
         FighterId = result.GetValue(_fighter),
