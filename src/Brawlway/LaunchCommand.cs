@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using Brawlway.Game.Content;
+using Brawlway.Game.Content.Fighters;
 
 namespace Brawlway.App;
 
@@ -117,6 +118,9 @@ internal sealed class LaunchCommand
             _dataDir, _seed, _scene, _frames, _screenshot, _headless, _exportSounds, _measureMoves,
             _level, _difficulty, _fighter, _tutorial, _autoplay, _record, _replay, _rerecord, _fuzz,
         };
+        // The help names what the two name-like options take, from the game's own lists.
+        _scene.Description = "Scene to start in: " + string.Join(", ", GameContent.scenes.Select(s => s.name)) + ".";
+        _fighter.Description = "Play the fighter with this id: " + string.Join(", ", FighterCatalogue.players.Select(f => $"{f.id} {f.name}")) + ".";
         RequireRange(_fuzz, 1, 24 * 60 * 60);
         RequireText(_record);
         RequireText(_replay);
@@ -140,6 +144,8 @@ internal sealed class LaunchCommand
                 result.AddError("--screenshot needs the window: drop --headless (where there is no display, run under xvfb-run -a).");
             if (result.GetValue(_rerecord) && result.GetValue(_replay) == null)
                 result.AddError("--rerecord needs --replay FILE: it plays that replay and writes its fingerprints anew.");
+            if (result.GetValue(_fighter) is int id && id >= 0 && Array.Find(FighterCatalogue.players, f => f.id == id) == null)
+                result.AddError($"There is no fighter with id {id}. Fighters: {string.Join(", ", FighterCatalogue.players.Select(f => $"{f.id} {f.name}"))}.");
             if (result.GetValue(_fuzz) != null && result.GetValue(_replay) != null)
                 result.AddError("--fuzz and --replay cannot go together: a fuzz run makes its own input. To watch a fuzz run, --replay the file it left.");
         });

@@ -78,4 +78,16 @@ public sealed class MoveBenchTests : EngineFixture
         var second = MoveBench.Measure(FighterCatalogue.Sensei, "combo-112");
         Assert.Equal(first.blows, second.blows);
     }
+
+    [Fact]
+    public void The_measuring_process_hands_back_what_the_bench_measures()
+    {
+        var run = Brawlway.Tests.App.AppProcess.Run(TimeSpan.FromSeconds(60), "--measure-moves", "2:3:0");
+        Assert.Equal(0, run.exitCode);
+
+        var fromProcess = Brawlway.App.MoveMeasureRun.Parse(run.output);
+        var here = MoveBench.MeasureAll(FighterCatalogue.Bruiser, 3, 0);
+        Assert.Equal(here.Keys.Order(), fromProcess.Keys.Order());
+        foreach (var (id, m) in here) Assert.Equal(m.blows, fromProcess[id].blows);
+    }
 }
