@@ -3,6 +3,7 @@ using Brawlway.App.Window;
 using Brawlway.Engine;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Sound;
+using Brawlway.Game.Level;
 
 namespace Brawlway.App;
 
@@ -10,6 +11,7 @@ namespace Brawlway.App;
 internal static class AppHost
 {
     private static string? _logPath;
+    private static DataFolderLock? _folderLock;
 
     public static int Run(LaunchOptions options) => Run(options, Console.Out, Console.Error);
 
@@ -19,15 +21,27 @@ internal static class AppHost
 
         // Headless runs keep stdout for their one JSON line; the log still goes to the file.
         if (options.Headless) Debug.consoleEnabled = false;
-        string folder = DataFolder.Resolve(options.DataDir);
-        _logPath = Path.Combine(folder, "brawlway.log");
-        Debug.OpenFile(folder);
+        if (!DataFolder.TryResolve(options.DataDir, out var folder, out var noFolder))
+        {
+            error.WriteLine(noFolder);
+            return ExitCodes.Usage;
+        }
+        _logPath = Path.Combine(folder, Debug.FileName);
+        _folderLock = DataFolderLock.TryTake(folder, out var lockProblem);
+        // Only the owner of the folder rotates its log: the other would move the file the owner writes to.
+        Debug.OpenFile(folder, rotate: _folderLock != null);
         try
         {
-            PlayerPrefs.Open(folder);
+            if (_folderLock == null) SayNoSaving(folder, lockProblem, error);
+            PlayerPrefs.Open(folder, readOnly: _folderLock == null);
             options.Publish();
             GameContent.Register();
             foreach (var fault in GameContent.Lint()) Debug.LogError("Content: " + fault);
+            if (options.Level is int level && !LevelCatalog.Exists(level))
+            {
+                error.WriteLine($"There is no level {level} yet: the levels are 1 to {LevelCatalog.LastLevel()}. Pass one of them to --level.");
+                return ExitCodes.Usage;
+            }
             options = options with { Scene = LaunchHandOver.Apply(options.Scene) };
             LaunchSettings.Scene = options.Scene;
             if (!SceneManager.IsRegistered(options.Scene))
@@ -69,6 +83,22 @@ internal static class AppHost
         }
         AppAudio.Stop();
         Debug.CloseFile();
+        _folderLock?.Dispose();
+        _folderLock = null;
+    }
+
+    /// <summary>
+    /// A second game on the same folder would overwrite the first one's progress with its own older copy, so it plays
+    /// on without saving, and says so where the player sees it.
+    /// </summary>
+    private static void SayNoSaving(string folder, string? problem, TextWriter error)
+    {
+        var message = problem == null
+            ? $"Another Brawlway is already running on the data folder {folder}. This one runs without saving: progress and settings changed in it are lost when it quits. Close the other one first to keep them, or pass --data-dir DIR."
+            : $"The data folder {folder} cannot be locked ({Debug.Sentence(problem)[..^1]}). This run goes on without saving: progress and settings changed in it are lost when it quits.";
+        Debug.LogWarning(message);
+        // Where the log does not reach the console, the player still has to hear it.
+        if (!Debug.consoleEnabled && Debug.filePath != null) error.WriteLine(message);
     }
 
     private static int ExportSounds(string directory, TextWriter output, TextWriter error)

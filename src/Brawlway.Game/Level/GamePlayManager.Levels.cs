@@ -177,7 +177,7 @@ public sealed partial class GamePlayManager
         var template = Resources.Load(path);
         if (template == null)
         {
-            Debug.LogError($"There is no level object at \"{path}\": register the level under that path, or start a level from 1 to {Config.CityTotalLevel}.");
+            Debug.LogError($"There is no level object at \"{path}\": register the level under that path, or start a level from 1 to {LevelCatalog.LastLevel()}.");
             return false;
         }
         var root = template.Instantiate(Vector3.Zero, Quaternion.Identity);

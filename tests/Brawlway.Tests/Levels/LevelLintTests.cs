@@ -88,7 +88,8 @@ public sealed class LevelLintTests : LevelFixture
         LevelContent.Register();
         Resources.Register("Levels/Level99", new Template("Level99", () => new GameObject("Level99")));
         Resources.Register(CampaignLevels.PathOf(3), new Template("Level3", () => new GameObject("Level3")));
-        Assert.Equal(["Levels/Level3: the template carries no level definition to check", "Levels/Level99: the template carries no level definition to check"],
+        Assert.Equal(["Levels/Level99: path numbers a level outside 1 to 48",
+            "Levels/Level3: the template carries no level definition to check", "Levels/Level99: the template carries no level definition to check"],
             LevelLint.Check());
 
         GameLoop.Reset();
