@@ -52,6 +52,15 @@ public sealed class LaunchCommandTests
     [InlineData("--headless --screenshot s.png", "--screenshot needs the window")]
     [InlineData("--scene", "--scene")]
     [InlineData("--fly", "--fly")]
+    [InlineData("--level abc", "--level needs a whole number from 1 to 48, not 'abc'")]
+    [InlineData("--frames 1.5", "--frames needs a whole number 1 or more, not '1.5'")]
+    [InlineData("--frames 99999999999", "--frames must be from 1 to 2147483647, not 99999999999")]
+    [InlineData("--fighter ", "--fighter needs a whole number 0 or more, not an empty value")]
+    [InlineData("--screenshot a.png --screenshot b.png", "--screenshot")]
+    [InlineData("--headless --screenshot a.png --screenshot b.png", "--screenshot")]
+    [InlineData("--level 1 --level 2", "--level")]
+    [InlineData("--seed 99999999999", "--seed must be from -2147483648 to 2147483647")]
+    [InlineData("--difficulty 1e3", "--difficulty needs a whole number from 0 to 3, not '1e3'")]
     public void BadInputIsAUsageErrorThatNamesTheProblem(string args, string expected)
     {
         var (code, options, error) = Parse(args.Split(' '));
@@ -60,5 +69,8 @@ public sealed class LaunchCommandTests
         Assert.Null(options);
         Assert.Contains(expected, error);
         Assert.Contains("--help", error);
+        // One line, ending in one full stop per sentence: no stack trace, no "..".
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.DoesNotContain("..", error);
     }
 }
