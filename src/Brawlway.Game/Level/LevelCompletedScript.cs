@@ -37,6 +37,8 @@ public sealed class LevelCompletedScript : Component
     public GameObject? progressObj;
     public GameObject? unlockObj;
     public GameObject? unlockBtn;
+    /// <summary>The panel's heading; the HUD writes the level's name into it (its level-name text).</summary>
+    public Text? levelNameText;
     /// <summary>Fighters earned by playing, in ascending order of unlock level; filled by the level scene.</summary>
     public readonly List<FighterUnlock> videoToUnlockFighters = new();
     /// <summary>The fighter currently offered.</summary>

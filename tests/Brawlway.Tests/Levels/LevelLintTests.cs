@@ -83,6 +83,23 @@ public sealed class LevelLintTests : LevelFixture
     }
 
     [Fact]
+    public void A_level_beyond_a_gap_or_with_the_wrong_number_is_named()
+    {
+        LevelContent.Register();
+        var beyond = new LevelBuilder("Levels/Level14", 14).Wave(20f, 1, w => w.Still(EnemyRefs.Brawler, 10f, 0f)).Build();
+        Resources.Register(beyond.path, LevelObjectBuilder.Template(beyond));
+        var misnumbered = new LevelBuilder("Levels/Level13", 31).Wave(20f, 1, w => w.Still(EnemyRefs.Brawler, 10f, 0f)).Build();
+
+        Assert.Contains("Levels/Level14: path is out of reach: level 13 before it has no level object, so play never gets there", LevelLint.Check());
+
+        Resources.Register(misnumbered.path, LevelObjectBuilder.Template(misnumbered));
+        var faults = LevelLint.Check();
+        Assert.Contains("Levels/Level13: level is 31 but the path numbers level 13", faults);
+        Assert.DoesNotContain(faults, f => f.Contains("out of reach", StringComparison.Ordinal));
+        Assert.Equal(14, LevelCatalog.LastLevel());
+    }
+
+    [Fact]
     public void The_whole_check_names_missing_levels_and_level_templates_it_cannot_read()
     {
         LevelContent.Register();
