@@ -68,7 +68,7 @@ internal static class AppHost
     public static void ReportCrash(Exception e, TextWriter? error = null)
     {
         Debug.LogException(e);
-        (error ?? Console.Error).WriteLine($"Brawlway stopped on an unexpected error: {e.Message} The details are in {_logPath ?? "the log"}.");
+        (error ?? Console.Error).WriteLine($"Brawlway stopped on an unexpected error: {Debug.Sentence(e.Message)} The details are in {_logPath ?? "the log"}.");
     }
 
     private static void Shutdown(TextWriter error)
@@ -112,7 +112,7 @@ internal static class AppHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"Could not write the sounds to {directory}: {e.Message} Pick a folder you can write to.");
+            error.WriteLine($"Could not write the sounds to {directory}: {Debug.Sentence(e.Message)} Pick a folder you can write to.");
             return ExitCodes.Failure;
         }
     }
