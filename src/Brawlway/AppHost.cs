@@ -1,4 +1,5 @@
 using Brawlway.App.Audio;
+using Brawlway.App.Replay;
 using Brawlway.App.Window;
 using Brawlway.Engine;
 using Brawlway.Game.Content;
@@ -30,10 +31,24 @@ internal static class AppHost
         _folderLock = DataFolderLock.TryTake(folder, out var lockProblem);
         // Only the owner of the folder rotates its log: the other would move the file the owner writes to.
         Debug.OpenFile(folder, rotate: _folderLock != null);
+        RunSession? session = null;
         try
         {
-            if (_folderLock == null) SayNoSaving(folder, lockProblem, error);
-            PlayerPrefs.Open(folder, readOnly: _folderLock == null);
+            string prefsFolder;
+            try
+            {
+                session = RunSession.Prepare(ref options, folder, out prefsFolder);
+            }
+            catch (ReplayFormatException e)
+            {
+                error.WriteLine(e.Message);
+                Debug.LogError(e.Message);
+                return ExitCodes.Failure;
+            }
+            // A replay saves into a copy of its own; only the real folder needs its lock to be written.
+            bool sharesFolder = prefsFolder == folder && _folderLock == null;
+            if (sharesFolder) SayNoSaving(folder, lockProblem, error);
+            PlayerPrefs.Open(prefsFolder, readOnly: sharesFolder);
             options.Publish();
             GameContent.Register();
             foreach (var fault in GameContent.Lint()) Debug.LogError("Content: " + fault);
@@ -51,7 +66,11 @@ internal static class AppHost
             }
             Engine.Random.InitState(options.Seed);
             Debug.Log($"Brawlway starting in scene '{options.Scene}' with seed {options.Seed}{(options.Headless ? ", headless" : "")}; data folder {folder}.");
-            return options.Headless ? HeadlessRunner.Run(options, output) : WindowRunner.Run(options);
+            int code = options.Headless ? HeadlessRunner.Run(options, session, output) : WindowRunner.Run(options, session);
+            if (session.End(folder) is string written && options.Fuzz != null && (session.failure != null || session.brokenRules.Count > 0))
+                error.WriteLine($"The fuzz run broke the game's rules; watch it with --replay {written}");
+            if (session.failure != null) error.WriteLine(session.failure);
+            return code == ExitCodes.Success && (session.failure != null || session.brokenRules.Count > 0) ? ExitCodes.Diverged : code;
         }
         catch (Exception e)
         {
@@ -61,6 +80,7 @@ internal static class AppHost
         finally
         {
             Shutdown(error);
+            session?.CleanUp();
         }
     }
 

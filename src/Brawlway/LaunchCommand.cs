@@ -89,13 +89,39 @@ internal sealed class LaunchCommand
         Description = "A bot plays the player's fighter.",
     };
 
+    private readonly Option<string?> _record = new("--record")
+    {
+        Description = "Write a replay of the run (seed, options, every frame's input, state fingerprints) to FILE.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "Play a replay back, in the window or with --headless, and stop at the first frame that went another way. In the window: Space pauses, Right steps a frame, Up and Down change the speed.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<bool> _rerecord = new("--rerecord")
+    {
+        Description = "With --replay: play it and write its state fingerprints anew (after a change to the fight made on purpose).",
+    };
+
+    private readonly Option<int?> _fuzz = new("--fuzz")
+    {
+        Description = "Drive the game with random input from --seed for SECONDS of game time, checking its rules every frame; a run that breaks one leaves a replay of itself in the data folder.",
+        HelpName = "SECONDS",
+        CustomParser = result => WholeNumber(result, 1, 24 * 60 * 60),
+    };
+
     public LaunchCommand()
     {
         root = new RootCommand("Brawlway: a single-player 3D side-scrolling beat-'em-up.")
         {
             _dataDir, _seed, _scene, _frames, _screenshot, _headless, _exportSounds,
-            _level, _difficulty, _fighter, _tutorial, _autoplay,
+            _level, _difficulty, _fighter, _tutorial, _autoplay, _record, _replay, _rerecord, _fuzz,
         };
+        RequireText(_record);
+        RequireText(_replay);
         RequireText(_scene);
         RequireText(_dataDir);
         RequireText(_screenshot);
@@ -105,6 +131,10 @@ internal sealed class LaunchCommand
             // The screenshot is looked up, not read: reading a value given twice throws, and that error is reported on its own.
             if (result.GetValue(_headless) && result.GetResult(_screenshot) is { Implicit: false })
                 result.AddError("--screenshot needs the window: drop --headless (where there is no display, run under xvfb-run -a).");
+            if (result.GetValue(_rerecord) && result.GetValue(_replay) == null)
+                result.AddError("--rerecord needs --replay FILE: it plays that replay and writes its fingerprints anew.");
+            if (result.GetValue(_fuzz) != null && result.GetValue(_replay) != null)
+                result.AddError("--fuzz and --replay cannot go together: a fuzz run makes its own input. To watch a fuzz run, --replay the file it left.");
         });
     }
 
@@ -141,6 +171,10 @@ internal sealed class LaunchCommand
         FighterId = result.GetValue(_fighter),
         Tutorial = result.GetValue(_tutorial),
         Autoplay = result.GetValue(_autoplay),
+        Record = result.GetValue(_record),
+        Replay = result.GetValue(_replay),
+        Rerecord = result.GetValue(_rerecord),
+        Fuzz = result.GetValue(_fuzz),
     };
 
     /// <summary>

@@ -102,5 +102,6 @@ public static class GameLoop
         Debug.ResetCounters();
         Debug.RestoreDefaults();
         PlayerPrefs.Reset();
+        Application.ResetFocus();
     }
 }

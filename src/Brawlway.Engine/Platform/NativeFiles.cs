@@ -9,7 +9,7 @@ namespace Brawlway.Engine;
 /// without opening it (opening a named pipe blocks), and an exclusive lock that dies with the process.
 /// On systems without these calls the framework's nearest equivalent is used.
 /// </summary>
-internal static partial class NativeFiles
+public static partial class NativeFiles
 {
     /// <summary>What a path names, as far as a save needs to know.</summary>
     public enum Kind

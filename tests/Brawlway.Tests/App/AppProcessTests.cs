@@ -43,7 +43,7 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessRunsWithTheSameSeedPrintTheSameFigures()
+    public void Headless_runs_with_the_same_seed_print_the_same_figures()
     {
         JsonObject RunOnce()
         {
@@ -70,7 +70,7 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownSceneIsRefusedWithTheKnownOnes()
+    public void An_unknown_scene_is_refused_with_the_known_ones()
     {
         var run = AppProcess.Run(Timeout, "--headless", "--scene", "NoSuchScene", "--data-dir", NewDataDir());
 
@@ -81,7 +81,7 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [DisplayFact]
-    public void AWindowRunSavesAScreenshotOfTheLitScene()
+    public void A_window_run_saves_a_screenshot_of_the_lit_scene()
     {
         var dir = NewDataDir();
         var shot = Path.Combine(dir, "shots", "last.png");

@@ -18,7 +18,7 @@ public sealed class LaunchCommandTests
     }
 
     [Fact]
-    public void NoFlagsStartTheStartupSceneWithSeedZero()
+    public void No_flags_start_the_startup_scene_with_seed_zero()
     {
         var (code, options, _) = Parse();
 
@@ -28,7 +28,7 @@ public sealed class LaunchCommandTests
     }
 
     [Fact]
-    public void EveryFlagReachesTheOptions()
+    public void Every_flag_reaches_the_options()
     {
         var (code, options, error) = Parse(
             "--data-dir", "/tmp/d", "--seed", "-5", "--scene", "Menu", "--frames", "12", "--screenshot", "s.png",
@@ -61,7 +61,8 @@ public sealed class LaunchCommandTests
     [InlineData("--level 1 --level 2", "--level")]
     [InlineData("--seed 99999999999", "--seed must be from -2147483648 to 2147483647")]
     [InlineData("--difficulty 1e3", "--difficulty needs a whole number from 0 to 3, not '1e3'")]
-    public void BadInputIsAUsageErrorThatNamesTheProblem(string args, string expected)
+    [InlineData("--fuzz 2.5", "--fuzz needs a whole number from 1 to 86400, not '2.5'")]
+    public void Bad_input_is_a_usage_error_that_names_the_problem(string args, string expected)
     {
         var (code, options, error) = Parse(args.Split(' '));
 
