@@ -52,9 +52,9 @@ internal static class AppHost
             options.Publish();
             GameContent.Register();
             foreach (var fault in GameContent.Lint()) Debug.LogError("Content: " + fault);
-            if (options.Level is int level && !LevelCatalog.Exists(level))
+            if (MissingLevel(options.Level) is string missing)
             {
-                error.WriteLine($"There is no level {level} yet: the levels are 1 to {LevelCatalog.LastLevel()}. Pass one of them to --level.");
+                error.WriteLine(missing);
                 return ExitCodes.Usage;
             }
             options = options with { Scene = LaunchHandOver.Apply(options.Scene) };
@@ -83,6 +83,11 @@ internal static class AppHost
             session?.CleanUp();
         }
     }
+
+    /// <summary>Why --level cannot be played, or null: the number is in range, but its level may not be made yet.</summary>
+    internal static string? MissingLevel(int? level) => level is int n && !LevelCatalog.Exists(n)
+        ? $"There is no level {n} yet: the levels are 1 to {LevelCatalog.LastLevel()}. Pass one of them to --level."
+        : null;
 
     /// <summary>Logs an error that stopped the run and says on stderr where the details are.</summary>
     public static void ReportCrash(Exception e, TextWriter? error = null)

@@ -128,17 +128,19 @@ internal sealed class LaunchCommand
         RequireText(_exportSounds);
         root.Validators.Add(result =>
         {
-            // The screenshot is looked up, not read: reading a value given twice throws, and that error is reported on its own.
-            if (result.GetValue(_headless) && result.GetResult(_screenshot) is { Implicit: false })
+            if (result.GetValue(_headless) && Given(result, _screenshot))
                 result.AddError("--screenshot needs the window: drop --headless (where there is no display, run under xvfb-run -a).");
-            if (result.GetValue(_rerecord) && result.GetValue(_replay) == null)
+            if (result.GetValue(_rerecord) && !Given(result, _replay))
                 result.AddError("--rerecord needs --replay FILE: it plays that replay and writes its fingerprints anew.");
-            if (result.GetValue(_fuzz) != null && result.GetValue(_replay) != null)
+            if (Given(result, _fuzz) && Given(result, _replay))
                 result.AddError("--fuzz and --replay cannot go together: a fuzz run makes its own input. To watch a fuzz run, --replay the file it left.");
         });
     }
 
     public RootCommand root { get; }
+
+    /// <summary>Whether the option was on the command line. Looked up, not read: reading a bad or doubled value throws, and that error is reported on its own.</summary>
+    private static bool Given(CommandResult result, Option option) => result.GetResult(option) is { Implicit: false };
 
     /// <summary>Parses <paramref name="args"/> and hands the options to <paramref name="run"/>; help and errors are answered here.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter? error = null)

@@ -74,4 +74,32 @@ public sealed class LaunchCommandTests
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.DoesNotContain("..", error);
     }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(1, null)]
+    [InlineData(12, null)]
+    [InlineData(13, "There is no level 13 yet: the levels are 1 to 12. Pass one of them to --level.")]
+    [InlineData(48, "There is no level 48 yet: the levels are 1 to 12.")]
+    public void A_level_in_range_but_not_made_yet_is_refused(int? level, string? message)
+    {
+        Brawlway.Engine.GameLoop.Reset();
+        try
+        {
+            for (int n = 1; n <= 12; n++)
+            {
+                string path = Brawlway.Game.Level.GamePlayManager.LevelPath(false, 0, n);
+                Brawlway.Engine.Resources.Register(path, new Brawlway.Engine.Template(path, () => new Brawlway.Engine.GameObject(path)));
+            }
+
+            var problem = AppHost.MissingLevel(level);
+
+            if (message == null) Assert.Null(problem);
+            else Assert.StartsWith(message, problem, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Brawlway.Engine.GameLoop.Reset();
+        }
+    }
 }

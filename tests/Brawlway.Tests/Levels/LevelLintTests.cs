@@ -85,18 +85,21 @@ public sealed class LevelLintTests : LevelFixture
     [Fact]
     public void A_level_beyond_a_gap_or_with_the_wrong_number_is_named()
     {
-        LevelContent.Register();
-        var beyond = new LevelBuilder("Levels/Level14", 14).Wave(20f, 1, w => w.Still(EnemyRefs.Brawler, 10f, 0f)).Build();
-        Resources.Register(beyond.path, LevelObjectBuilder.Template(beyond));
-        var misnumbered = new LevelBuilder("Levels/Level13", 31).Wave(20f, 1, w => w.Still(EnemyRefs.Brawler, 10f, 0f)).Build();
+        // A campaign made as far as level 2, and a level 4 ahead of it.
+        foreach (int n in new[] { 1, 2, 4 })
+        {
+            var level = new LevelBuilder(CampaignLevels.PathOf(n), n).Wave(20f, 1, w => w.Still(EnemyRefs.Brawler, 10f, 0f)).Build();
+            Resources.Register(level.path, LevelObjectBuilder.Template(level));
+        }
+        Assert.Equal(2, LevelCatalog.LastLevel());
+        Assert.Contains("Levels/Level4: path is out of reach: level 3 before it has no level object, so play never gets there", LevelLint.Check());
 
-        Assert.Contains("Levels/Level14: path is out of reach: level 13 before it has no level object, so play never gets there", LevelLint.Check());
-
+        var misnumbered = new LevelBuilder(CampaignLevels.PathOf(3), 31).Wave(20f, 1, w => w.Still(EnemyRefs.Brawler, 10f, 0f)).Build();
         Resources.Register(misnumbered.path, LevelObjectBuilder.Template(misnumbered));
         var faults = LevelLint.Check();
-        Assert.Contains("Levels/Level13: level is 31 but the path numbers level 13", faults);
+        Assert.Contains("Levels/Level3: level is 31 but the path numbers level 3", faults);
         Assert.DoesNotContain(faults, f => f.Contains("out of reach", StringComparison.Ordinal));
-        Assert.Equal(14, LevelCatalog.LastLevel());
+        Assert.Equal(4, LevelCatalog.LastLevel());
     }
 
     [Fact]
