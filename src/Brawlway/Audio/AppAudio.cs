@@ -22,7 +22,7 @@ internal static class AppAudio
             Backend.audioDevice = SilentAudioDevice.instance;
             return;
         }
-        Raylib.InitAudioDevice();
+        QuietNativeOutput.Run(Raylib.InitAudioDevice);
         _deviceOpen = true;
         if (!Raylib.IsAudioDeviceReady())
         {
