@@ -26,7 +26,8 @@ public static partial class NativeFiles
     private const int AtFdCwd = -100;
     private const uint StatxType = 0x1;
     private const uint StatxSize = 0x200;
-    private const int StatxBufferSize = 256;
+    // The structure is 256 bytes; room to spare costs nothing should a kernel ever write more.
+    private const int StatxBufferSize = 512;
     private const int StatxModeOffset = 28;
     private const int StatxSizeOffset = 40;
     private const int ENOENT = 2;
