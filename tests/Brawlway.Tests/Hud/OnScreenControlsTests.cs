@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Hud;
+using Brawlway.Game.Level;
+using Brawlway.Game.Meta;
 
 namespace Brawlway.Tests.Hud;
 
@@ -204,5 +206,60 @@ public sealed class OnScreenControlsTests : EngineFixture
 
         Assert.False(Input.GetKey(KeyCode.Z));
         Assert.DoesNotContain(_layout.controls, Input.sources);
+    }
+
+    [Theory]
+    [InlineData(OnScreenControlsMode.Always, true, true)]
+    [InlineData(OnScreenControlsMode.Never, false, false)]
+    [InlineData(OnScreenControlsMode.Auto, false, true)]
+    public void The_setting_keeps_them_up_keeps_them_away_or_lets_the_hands_decide(OnScreenControlsMode mode, bool afterKey, bool afterPress)
+    {
+        DisplayOptions.SetOnScreenControls(mode);
+        var keys = Keyboard();
+        keys.SetKey(KeyCode.Space, true);
+        Frames(2);
+        Assert.Equal(afterKey, OnScreen);
+        keys.ReleaseAll();
+        Frames(1);
+
+        Hold(new Vector2(Screen.width * 0.5f, Screen.height * 0.5f));
+        Release();
+        Assert.Equal(afterPress, OnScreen);
+    }
+
+    [Fact]
+    public void The_joystick_that_follows_the_thumb_comes_to_the_press_and_goes_home_after()
+    {
+        PlayerPrefs.SetInt(Config.PP_DynmJoy, 1);
+        var ring = _layout.controls.joystick!;
+        var home = CentreOf(ring);
+        var press = new Vector2(Screen.width * 0.3f, Screen.height * 0.55f);
+
+        Hold(press);
+        Frames(1);
+        Assert.True(Vector2.Distance(press, CentreOf(ring)) < 2f, $"the ring is at {CentreOf(ring)}, the press at {press}");
+        // Steering from there: a drag to the right drives the horizontal axis.
+        Input.pointerPosition = press + new Vector2(80f, 0f);
+        Frames(2);
+        Assert.True(Input.GetAxis(Input.HorizontalAxis) > 0.5f);
+
+        Release();
+        Frames(1);
+        Assert.True(Vector2.Distance(home, CentreOf(ring)) < 1f);
+        Assert.Equal(0f, Input.GetAxis(Input.HorizontalAxis));
+    }
+
+    [Fact]
+    public void The_fixed_joystick_stays_in_its_corner()
+    {
+        PlayerPrefs.SetInt(Config.PP_DynmJoy, 0);
+        var ring = _layout.controls.joystick!;
+        var home = CentreOf(ring);
+
+        Hold(new Vector2(Screen.width * 0.3f, Screen.height * 0.55f));
+        Frames(1);
+
+        Assert.Equal(home, CentreOf(ring));
+        Assert.Equal(0f, Input.GetAxis(Input.HorizontalAxis));
     }
 }

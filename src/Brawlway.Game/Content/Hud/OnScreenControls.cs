@@ -56,7 +56,12 @@ public sealed class OnScreenControls : Component, IInputSource
 
     protected override void Update()
     {
-        bool next = Follow(_shown, Input.pointerPressed && UiSystem.HandlerAt(Input.pointerPosition) == null, Input.deviceUsed);
+        bool next = Meta.DisplayOptions.onScreenControls switch
+        {
+            Meta.OnScreenControlsMode.Always => true,
+            Meta.OnScreenControlsMode.Never => false,
+            _ => Follow(_shown, Input.pointerPressed && UiSystem.HandlerAt(Input.pointerPosition) == null, Input.deviceUsed),
+        };
         if (next != _shown) shown = next;
     }
 
@@ -97,6 +102,17 @@ public sealed class OnScreenControls : Component, IInputSource
             // Only a press that starts on the ring takes the joystick; sliding onto it from a button does not.
             _dragging = true;
         }
+        else if (!_wasHeld && joystick != null && followsThumb && InThumbZone(pointer) && ButtonAt(pointer) < 0)
+        {
+            // The joystick that follows the thumb comes to where the press landed; it steers from the next frame,
+            // once the layout has moved the ring there.
+            _dragging = true;
+            MoveRingTo(pointer);
+            _wasHeld = held;
+            ShowHeld(-1);
+            return;
+        }
+        if (!held) MoveRingHome();
         _wasHeld = held;
 
         if (_dragging && joystick != null) Steer(pointer);
@@ -119,7 +135,31 @@ public sealed class OnScreenControls : Component, IInputSource
         _ => 0f,
     };
 
+    /// <summary>The joystick type the player chose: 1 is the joystick that comes to the thumb, 0 the fixed one.</summary>
+    public static bool followsThumb => PlayerPrefs.GetInt(Level.Config.PP_DynmJoy, 0) == 1;
+
     // ---- Helpers --------------------------------------------------------------------------------
+
+    private Vector2? _home;
+
+    /// <summary>The lower left of the screen, clear of the HUD along the top: where a thumb lands to steer.</summary>
+    private static bool InThumbZone(Vector2 pointer) =>
+        pointer.X < UiSystem.layoutWidth * 0.45f && pointer.Y > UiSystem.layoutHeight * 0.3f;
+
+    private void MoveRingTo(Vector2 pointer)
+    {
+        var canvas = joystick!.canvas;
+        if (canvas == null) return;
+        _home ??= joystick.anchoredPosition;
+        var at = canvas.ScreenToCanvas(pointer);
+        joystick.anchoredPosition = at - joystick.sizeDelta * 0.5f;
+        CentreKnob();
+    }
+
+    private void MoveRingHome()
+    {
+        if (_home is Vector2 home && joystick != null) joystick.anchoredPosition = home;
+    }
 
     private void ApplyShown()
     {
