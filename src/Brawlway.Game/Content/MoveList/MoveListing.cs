@@ -32,7 +32,7 @@ public static class MoveListing
             var key = steps[^1]._attack;
             list.Add(new MoveListEntry
             {
-                id = "combo-" + code, kind = MoveKind.Combo, name = Names(steps.Select(s => s._attack)),
+                id = "combo-" + code, kind = MoveKind.Combo, name = ComboName(key),
                 input = [.. input], poseClip = key.Attack._animation, poseMirrored = key.Attack._mirrorAnimation, poseTime = BlowTime(key.Attack._animation),
                 isolate = c => c._combo = new ComboSet { _combos = [combo] },
             });
@@ -134,17 +134,11 @@ public static class MoveListing
         return clip.length * 0.5f;
     }
 
-    /// <summary>"Jab, cross, uppercut" from the clips' names, without the fighter's name they start with.</summary>
-    private static string Names(IEnumerable<AttackO> attacks)
+    /// <summary>A combo is called by the blow it ends on: "Roundhouse combo".</summary>
+    private static string ComboName(AttackO finisher)
     {
-        var names = new List<string>();
-        foreach (var a in attacks)
-        {
-            var n = Readable(a.Attack._animation?.name ?? "blow");
-            if (names.Count == 0 || names[^1] != n) names.Add(n);
-        }
-        if (names.Count > 0) names[0] = char.ToUpperInvariant(names[0][0]) + names[0][1..];
-        return string.Join(", ", names);
+        var n = Readable(finisher.Attack._animation?.name ?? "blow");
+        return char.ToUpperInvariant(n[0]) + n[1..] + " combo";
     }
 
     public static string Readable(string clipName)

@@ -45,9 +45,9 @@ public static class ControlsPanelBuilder
 
         page.status = PanelStyle.Label(t, "Status", "", UiAnchor.Bottom, new Vector2(0f, 108f), new Vector2(980f, 56f), 24f, PanelStyle.TitleColor);
         page.status.wrap = true;
-        page.swapButton = PanelStyle.Button(t, "SwapBtn", "SWAP", PanelStyle.DangerColor, UiAnchor.Bottom, new Vector2(-20f, 34f),
+        page.swapButton = PanelStyle.Button(t, "SwapBtn", "SWAP", PanelStyle.DangerColor, UiAnchor.Bottom, new Vector2(-80f, 34f),
             new Vector2(180f, 60f), page.Swap, 26f);
-        page.keepButton = PanelStyle.Button(t, "KeepBtn", "KEEP", PanelStyle.NeutralColor, UiAnchor.Bottom, new Vector2(180f, 34f),
+        page.keepButton = PanelStyle.Button(t, "KeepBtn", "KEEP", PanelStyle.NeutralColor, UiAnchor.Bottom, new Vector2(115f, 34f),
             new Vector2(180f, 60f), page.KeepAsItWas, 26f);
         PanelStyle.Button(t, "ResetBtn", "RESET TO DEFAULTS", PanelStyle.NeutralColor, UiAnchor.BottomLeft, new Vector2(40f, 34f),
             new Vector2(320f, 60f), page.ResetDevice, 24f);

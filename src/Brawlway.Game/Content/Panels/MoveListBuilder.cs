@@ -34,20 +34,20 @@ public static class MoveListBuilder
         var inputs = new Text[cells.Length];
         var damages = new Text[cells.Length];
         var stills = new RectTransform[cells.Length];
-        const float cellW = 284f, cellH = 118f;
+        const float cellW = 284f, cellH = 108f;
         for (int i = 0; i < cells.Length; i++)
         {
             int col = i % Columns, row = i / Columns;
             var cell = UiFactory.CreateImage(t, "Move" + i, PanelStyle.Inset, UiSprite.RoundedRect);
             cell.cornerRadius = 12f;
             cell.raycastTarget = false;
-            cell.rectTransform.PlaceAt(UiAnchor.Top, new Vector2((col - (Columns - 1) * 0.5f) * (cellW + 10f), -122f - row * (cellH + 8f)), new Vector2(cellW, cellH));
+            cell.rectTransform.PlaceAt(UiAnchor.Top, new Vector2((col - (Columns - 1) * 0.5f) * (cellW + 10f), -122f - row * (cellH + 6f)), new Vector2(cellW, cellH));
             var still = UiFactory.CreateObject(cell.transform, "Still");
             still.PlaceAt(UiAnchor.Left, new Vector2(6f, 0f), new Vector2(86f, cellH - 8f));
             stills[i] = still;
-            names[i] = Line(cell.transform, "Name", 10f, 22f, PanelStyle.BodyColor);
-            inputs[i] = Line(cell.transform, "Input", 46f, 20f, PanelStyle.OrangeColor);
-            damages[i] = Line(cell.transform, "Damage", 78f, 19f, PanelStyle.QuietColor);
+            names[i] = Line(cell.transform, "Name", 8f, 22f, PanelStyle.BodyColor);
+            inputs[i] = Line(cell.transform, "Input", 40f, 20f, PanelStyle.OrangeColor);
+            damages[i] = Line(cell.transform, "Damage", 70f, 19f, PanelStyle.QuietColor);
             cells[i] = cell.gameObject;
         }
         page.cells = cells;

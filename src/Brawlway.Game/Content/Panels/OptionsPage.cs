@@ -18,6 +18,9 @@ public static class OptionsPage
         var canvas = UiFactory.CreateCanvas(name + " Canvas", SortingOrder);
         canvas.keepReferenceInView = true;
         var (_, card) = PanelStyle.Panel(canvas.transform, name, size);
+        // Opaque: the panel it opened over must not show through its texts.
+        var cardImage = card.GetComponent<Image>()!;
+        cardImage.color = cardImage.color with { a = 1f };
         PanelStyle.Title(card.transform, "Title", title, 26f, size.X - 60f, 44f);
         Button? back = null;
         back = PanelStyle.Button(card.transform, "BackBtn", "BACK", PanelStyle.GoColor, UiAnchor.BottomRight,

@@ -13,7 +13,7 @@ public static class PausePanelBuilder
     public static GameObject Build(Transform parent, GamePlayMenu menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
-        var (panel, card) = PanelStyle.Panel(parent, PanelName, new Vector2(560f, 560f));
+        var (panel, card) = PanelStyle.Panel(parent, PanelName, new Vector2(560f, 590f));
         PanelStyle.Title(card.transform, "Title", "PAUSED", 36f, 460f, 64f);
         var size = new Vector2(340f, 76f);
         var resume = PanelStyle.Button(card.transform, "ResumeBtn", "RESUME", PanelStyle.GoColor, UiAnchor.Top, new Vector2(0f, -185f), size,
@@ -29,11 +29,11 @@ public static class PausePanelBuilder
         toMenu.onClick.AddListener(() => menu.GoToMenu(toMenu));
         // The pages open over the pause panel on their own canvas and hand the focus back when they close.
         var small = new Vector2(156f, 60f);
-        PanelStyle.Button(card.transform, "MovesBtn", "MOVES", PanelStyle.NeutralColor, UiAnchor.Top, new Vector2(-172f, -470f), small,
+        PanelStyle.Button(card.transform, "MovesBtn", "MOVES", PanelStyle.NeutralColor, UiAnchor.Top, new Vector2(-172f, -492f), small,
             () => MoveListBuilder.Open(menu._gamePlayManager?._playerControl), 24f);
-        PanelStyle.Button(card.transform, "ControlsBtn", "CONTROLS", PanelStyle.NeutralColor, UiAnchor.Top, new Vector2(0f, -470f), small,
+        PanelStyle.Button(card.transform, "ControlsBtn", "CONTROLS", PanelStyle.NeutralColor, UiAnchor.Top, new Vector2(0f, -492f), small,
             () => ControlsPanelBuilder.Open(), 24f);
-        PanelStyle.Button(card.transform, "DisplayBtn", "DISPLAY", PanelStyle.NeutralColor, UiAnchor.Top, new Vector2(172f, -470f), small,
+        PanelStyle.Button(card.transform, "DisplayBtn", "DISPLAY", PanelStyle.NeutralColor, UiAnchor.Top, new Vector2(172f, -492f), small,
             () => DisplayPanelBuilder.Open(), 24f);
         panel.SetActive(false);
         return panel;
