@@ -110,7 +110,16 @@ internal static class WindowRunner
 
             stats.BeginDraw();
             Raylib.BeginDrawing();
-            renderer.Draw(width, height);
+            // Bodies are drawn between their last two physics poses, then put back before the game runs on.
+            DrawInterpolation.Begin();
+            try
+            {
+                renderer.Draw(width, height);
+            }
+            finally
+            {
+                DrawInterpolation.End();
+            }
             UiPainter.Draw(width, height);
             if (session.isPlayback) controls.Draw(frames, session.playbackFrames, width, height);
             if (screenshotPending && (Application.isQuitRequested || Reached(options, frames)))
