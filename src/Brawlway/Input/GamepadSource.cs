@@ -28,14 +28,10 @@ internal sealed class GamepadSource : IInputSource
     private float _vertical;
     private float _horizontal;
 
-    /// <summary>Whether a button was pressed or the stick pushed since the last frame.</summary>
-    public bool usedThisFrame { get; private set; }
-
     public void Sample()
     {
         _held.Clear();
         _vertical = _horizontal = 0f;
-        usedThisFrame = false;
         if (!FindPad()) return;
         if (_bindingsVersion != ControlBindings.version) Rebuild();
 
@@ -44,11 +40,7 @@ internal sealed class GamepadSource : IInputSource
             var button = (GamepadButton)b;
             bool down = Raylib.IsGamepadButtonDown(_pad, button);
             if (_heldBack[b] && !down) _heldBack[b] = false;
-            if (Raylib.IsGamepadButtonPressed(_pad, button))
-            {
-                usedThisFrame = true;
-                if (BindingCapture.Offer(BindingDevice.Gamepad, b)) _heldBack[b] = true;
-            }
+            if (Raylib.IsGamepadButtonPressed(_pad, button) && BindingCapture.Offer(BindingDevice.Gamepad, b)) _heldBack[b] = true;
             if (!down || _heldBack[b]) continue;
             if (_gives[b] != KeyCode.None) _held.Add(_gives[b]);
             if (b == DeviceControls.FaceBottom) _held.Add(KeyCode.JoystickButton0);
@@ -62,7 +54,6 @@ internal sealed class GamepadSource : IInputSource
         float padY = (IsHeld(KeyCode.UpArrow) ? 1f : 0f) - (IsHeld(KeyCode.DownArrow) ? 1f : 0f);
         _horizontal = Math.Clamp(MathF.Abs(padX) >= MathF.Abs(stickX) ? padX : stickX, -1f, 1f);
         _vertical = Math.Clamp(MathF.Abs(padY) >= MathF.Abs(stickY) ? padY : stickY, -1f, 1f);
-        if (stickX != 0f || stickY != 0f) usedThisFrame = true;
 
         if (stickX >= ArrowThreshold) _held.Add(KeyCode.RightArrow);
         if (stickX <= -ArrowThreshold) _held.Add(KeyCode.LeftArrow);

@@ -31,14 +31,10 @@ internal sealed class KeyboardSource : IInputSource
 
     public KeyboardSource(IKeyboardReader reader) => _reader = reader;
 
-    /// <summary>Whether a key was pressed on this keyboard since the last frame.</summary>
-    public bool pressedThisFrame { get; private set; }
-
     public void Sample()
     {
         if (_bindingsVersion != ControlBindings.version) Rebuild();
         Array.Clear(_held);
-        pressedThisFrame = false;
         foreach (var device in _giving)
         {
             int d = (int)device;
@@ -52,7 +48,6 @@ internal sealed class KeyboardSource : IInputSource
         {
             int d = (int)k;
             if (d is <= 0 or >= Slots) continue;
-            pressedThisFrame = true;
             if (BindingCapture.Offer(BindingDevice.Keyboard, d))
             {
                 _heldBack[d] = true;
@@ -71,13 +66,6 @@ internal sealed class KeyboardSource : IInputSource
         Engine.Input.HorizontalAxis => Pair(KeyCode.RightArrow, KeyCode.LeftArrow),
         _ => 0f,
     };
-
-    /// <summary>The game key code a device key gives under the current bindings, or None.</summary>
-    public KeyCode CodeOf(KeyboardKey device)
-    {
-        if (_bindingsVersion != ControlBindings.version) Rebuild();
-        return (int)device is > 0 and < Slots ? _gives[(int)device] : KeyCode.None;
-    }
 
     private float Pair(KeyCode positive, KeyCode negative) => (IsHeld(positive) ? 1f : 0f) - (IsHeld(negative) ? 1f : 0f);
 

@@ -154,4 +154,27 @@ public sealed class ControlBindingsTests : EngineFixture
         Assert.Equal((int)GamepadButton.MiddleRight, DeviceControls.Start);
         Assert.Equal((int)KeyboardKey.F11, DeviceControls.KeyF11);
     }
+
+    [Theory]
+    [InlineData("Xbox 360 Controller", PadStyle.Xbox, "A", "LB")]
+    [InlineData("Sony PLAYSTATION(R)3 Controller", PadStyle.PlayStation, "Cross", "L1")]
+    [InlineData("PS4 Controller", PadStyle.PlayStation, "Cross", "L1")]
+    [InlineData("Nintendo Switch Pro Controller", PadStyle.Nintendo, "B", "L")]
+    [InlineData("Generic USB Joystick", PadStyle.Xbox, "A", "LB")]
+    public void A_connected_pad_is_named_with_the_labels_on_its_own_buttons(string padName, PadStyle style, string punch, string power)
+    {
+        ControllerState.ReportConnected(padName);
+        try
+        {
+            Assert.Equal(style, ControllerState.padStyle);
+            Assert.Equal(punch, ControllerState.ControlFor(GameAction.Punch));
+            Assert.Equal(power, ControllerState.ControlFor(GameAction.Power));
+            Assert.Equal($"Press {punch} to punch", ControllerState.Fill("Press {Punch} to punch"));
+        }
+        finally
+        {
+            ControllerState.Reset();
+        }
+        Assert.Equal("Press Z to punch, {Nothing} stays", ControllerState.Fill("Press {Punch} to punch, {Nothing} stays"));
+    }
 }

@@ -10,11 +10,11 @@ public sealed class TutorialHintTests : EngineFixture
     public override void Dispose()
     {
         ControllerState.Reset();
-        ControlBindings.Load();
         GlobalVariables._player = null;
         GlobalVariables._level = 0;
         GlobalVariables._tutorial = false;
         base.Dispose();
+        ControlBindings.Load();
     }
 
     [Theory]

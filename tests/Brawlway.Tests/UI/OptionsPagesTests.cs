@@ -18,8 +18,9 @@ public sealed class OptionsPagesTests : EngineFixture
 
     public override void Dispose()
     {
-        ControlBindings.Load();
         base.Dispose();
+        // After the store is emptied: the next test starts on the usual keys.
+        ControlBindings.Load();
     }
 
     private void Press(KeyCode key)
