@@ -33,6 +33,7 @@ internal static class WindowRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Brawlway");
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Debug.LogError($"Could not open the game window: the window layer found no usable display. {NoDisplayFix}");
