@@ -14,6 +14,8 @@ public static class GameContent
         SceneManager.Register(StartupScene, Scenes.StartupScene.Build);
         Levels.LevelContent.Register();
         Hud.PickupTemplates.Register();
+        Props.WeaponTemplates.Register();
+        Props.PropTemplates.Register();
         SceneManager.Register(Scenes.LabScene.Name, Scenes.LabScene.Build);
         Fighters.FighterContent.Register();
         SceneManager.Register(Scenes.TrainingScene.Name, Scenes.TrainingScene.Build);

@@ -26,6 +26,8 @@ public sealed class BreakableObj : Component
     public float _currentDamage;
     /// <summary>Throw impulse: x forward, y up.</summary>
     public Vector2 _throwForce = new(2f, 0.5f);
+    /// <summary>Where the prop sits in the right hand's frame while carried overhead, between the raised hands.</summary>
+    public Vector3 _carryOffset = new(0.22f, -0.3f, 0f);
     /// <summary>Held overhead by a fighter; written through <see cref="_lifted"/>.</summary>
     public bool lifted;
     public bool _throwed;

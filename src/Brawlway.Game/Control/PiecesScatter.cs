@@ -20,10 +20,13 @@ public sealed class PiecesScatter : Component
     private bool _moving;
 
     /// <summary>Sends the pieces flying, more of them towards <paramref name="direction"/> along z.</summary>
-    public void Scatter(int direction)
+    public void Scatter(int direction) => Scatter(direction, transform.position.Y);
+
+    /// <summary>As <see cref="Scatter(int)"/>, for pieces that break above the ground at <paramref name="groundY"/>.</summary>
+    public void Scatter(int direction, float groundY)
     {
         var t = transform;
-        _groundY = t.position.Y;
+        _groundY = groundY;
         int n = Math.Min(t.childCount, MaxPieces);
         for (int i = 0; i < n; i++)
         {

@@ -153,13 +153,13 @@ public sealed class Weapons : Component
         _gamePlayManager?._allWeapons.Remove(this);
         _broken?.SetActive(true);
         picked = false;
-        if (_myRigidBody != null)
+        if (_myRigidBody != null) _myRigidBody.enabled = false;
+        if (_broken != null && _broken.GetComponent<PiecesScatter>() is { } scatter)
         {
-            _myRigidBody.enabled = true;
-            _myRigidBody.isKinematic = false;
+            var at = _myTransform.position;
+            float ground = Physics.Raycast(at, -Vector3.UnitY, out var hit, 10f, LayerMask.GetMask("Environment")) ? hit.point.Y : 0f;
+            scatter.Scatter(holder != null ? holder._direction : 1, ground);
         }
-        // The pieces rattle down; their colliders stay off, so the pieces are only a sight.
-        if (_myRigidBody != null) AddForce(new Vector2(0f, 0.3f), 1f);
         if (_flickerEffect != null) _flickerEffect.StartCoroutine(_flickerEffect.FlickerCoroutine(0.5f));
     }
 

@@ -247,6 +247,7 @@ public sealed partial class CharacterControl
         if (IsPlayer && !_playerControl!._poweredUp) _gamePlayManager?._powerUpScript?.SetPowerUpBarValue(_powerUpAttackValue);
         t.ShowHitEffect(g._hitPosition);
         PlaySound("HeavyHit");
+        PlaySound("GrabHit");
         float damage = _powerUpSpeedMultiplyer > 1f ? _grabDamage * 2f : _grabDamage;
         if (t._powerUpSpeedMultiplyer > 1f) damage *= 0.5f;
         t.SetHealth(-damage);
@@ -440,7 +441,7 @@ public sealed partial class CharacterControl
         if (o == null || RightHandWeaponHolder == null) return;
         var t = o.transform;
         t.SetParent(RightHandWeaponHolder, worldPositionStays: false);
-        t.localPosition = new Vector3(t.localScale.X * -4f / 10f, 0f, 0f);
+        t.localPosition = o._carryOffset;
         t.localRotation = Quaternion.Identity;
     }
 
