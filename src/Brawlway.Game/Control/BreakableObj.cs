@@ -48,6 +48,11 @@ public sealed class BreakableObj : Component
     /// <summary>Checks whether a rewarded video is ready; the double-power item drops only then. Swapped in tests.</summary>
     public static Func<bool> RewardVideoReady = () => AdsManager.instance != null && AdsManager.instance.isRewardVideoAvaiable();
 
+    private static readonly List<BreakableObj> Standing = new();
+
+    /// <summary>Props whose objects are active and unbroken, in the order they appeared; indexing allocates nothing.</summary>
+    public static IReadOnlyList<BreakableObj> standing => Standing;
+
     private const float FlightArming = 0.01f;
     private const float Tumble = 5f;
     private float _flightStarts;
@@ -133,6 +138,13 @@ public sealed class BreakableObj : Component
         }
         gameObject.SetActive(true);
     }
+
+    protected override void OnEnable()
+    {
+        if (!Standing.Contains(this)) Standing.Add(this);
+    }
+
+    protected override void OnDisable() => Standing.Remove(this);
 
     // ---- Per-frame work -------------------------------------------------------------------------
 
