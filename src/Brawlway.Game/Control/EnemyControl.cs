@@ -219,7 +219,9 @@ public sealed class EnemyControl : Component
                 }
                 if (Roll() <= _flyingAttackFreq)
                 {
-                    if (Coin() == 1) fighter.FlyingKickCombo();
+                    // A kind that owns only one dashing family always uses that one.
+                    bool kick = fighter._flyingPunchs._attacks.Length == 0 || (fighter._flyingKicks._attacks.Length > 0 && Coin() == 1);
+                    if (kick) fighter.FlyingKickCombo();
                     else fighter.FlyingPunchCombo();
                     return true;
                 }

@@ -31,6 +31,12 @@ public sealed class LevelBuilder
         return this;
     }
 
+    public LevelBuilder Theme(StreetTheme theme)
+    {
+        _level = _level with { theme = theme };
+        return this;
+    }
+
     public LevelBuilder SpecialBoss()
     {
         _level = _level with { specialBossScene = true };
