@@ -26,7 +26,7 @@ public sealed partial class GamePlayManager
     private int _reportedPowerUps = -1;
 
     // Breakable objects get 0 to 4 oranges of their own and as many pickups join the pool.
-    private void GiveBreakableObjectsOranges()
+    internal void GiveBreakableObjectsOranges()
     {
         var orange = Resources.Load(OrangePath);
         foreach (var breakable in FindAllInScene<BreakableObj>())
