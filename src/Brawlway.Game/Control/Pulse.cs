@@ -6,8 +6,8 @@ namespace Brawlway.Game.Control;
 public sealed class Pulse : Component
 {
     public float period = 0.9f;
-    public float low = 0.25f;
-    public float high = 0.8f;
+    public float low = 0.08f;
+    public float high = 0.4f;
 
     private ShapeRenderer? _shape;
     private Color _base;

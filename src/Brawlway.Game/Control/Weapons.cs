@@ -84,11 +84,8 @@ public sealed class Weapons : Component
 
     protected override void Awake()
     {
-        _myTransform = transform;
+        Prepare();
         _gamePlayManager ??= GamePlayManager.FindIn(gameObject.scene);
-        _myRigidBody = GetComponent<Rigidbody>();
-        _flickerEffect = GetComponent<Flicker>();
-        GFXBox ??= GetComponent<BoxCollider>();
         if (_flickerEffect != null)
         {
             _flickerEffect.GFX.Clear();
@@ -111,6 +108,19 @@ public sealed class Weapons : Component
     {
         var level = _gamePlayManager;
         if (level != null && !level._allWeapons.Contains(this)) level._allWeapons.Add(this);
+    }
+
+    /// <summary>
+    /// Caches the weapon's own parts. A weapon made during another object's set-up (a starting weapon) is handed to
+    /// a hand before its own set-up runs, so the fighter calls this first.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_myTransform != null) return;
+        _myTransform = transform;
+        _myRigidBody = GetComponent<Rigidbody>();
+        _flickerEffect = GetComponent<Flicker>();
+        GFXBox ??= GetComponent<BoxCollider>();
     }
 
     // ---- Per-frame work -------------------------------------------------------------------------

@@ -106,6 +106,7 @@ public sealed partial class CharacterControl
     /// <summary>Takes the weapon out of physics and sets its damage from this fighter's technique.</summary>
     public void SetWeaponValues(Weapons weapon)
     {
+        weapon.Prepare();
         var body = weapon._myRigidBody;
         if (body != null)
         {

@@ -27,7 +27,7 @@ public static class WeaponTemplates
     private static readonly Color DarkSteel = Color.FromHex("#4A5058");
     private static readonly Color Tape = Color.FromHex("#202024");
     private static readonly Color Red = Color.FromHex("#B02828");
-    private static readonly Color ShineColor = new(1f, 0.92f, 0.55f, 0.6f);
+    private static readonly Color ShineColor = new(1f, 0.9f, 0.5f, 0.4f);
 
     public sealed record WeaponKind(int index, string name, Hand hand, float damage, float throwDamage, int useCount,
         float throwCount, float length, Action<Transform> model, Func<AttackO[]> attacks, bool breaks = true,
@@ -79,7 +79,7 @@ public static class WeaponTemplates
             pieces = Pieces(root.transform, "Broken");
             BrokenHalves(pieces.transform, k);
         }
-        var shine = Shine(root.transform, new Vector3(0.3f, k.length + 0.3f, 0.3f), new Vector3(0f, -k.length * 0.5f, 0f), ShineColor);
+        var shine = Shine(root.transform, new Vector3(0.22f, k.length + 0.2f, 0.22f), new Vector3(0f, -k.length * 0.5f, 0f), ShineColor);
         var flicker = root.AddComponent<Flicker>();
         flicker.Duration = 1.0f;
 
@@ -172,19 +172,21 @@ public static class WeaponTemplates
     private static void Gun(Transform m)
     {
         // The fist closes on the grip; the barrel runs on from it along the arm.
-        Shape(m, "Grip", ShapeKind.Box, new Vector3(0.035f, 0.05f, 0.09f), new Vector3(0f, -0.02f, 0.03f), Tape);
-        Shape(m, "Slide", ShapeKind.Box, new Vector3(0.04f, 0.22f, 0.05f), new Vector3(0f, -0.12f, -0.02f), DarkSteel);
-        Shape(m, "Barrel", ShapeKind.Cylinder, new Vector3(0.025f, 0.06f, 0.025f), new Vector3(0f, -0.25f, -0.02f), Tape);
-        Shape(m, "Sight", ShapeKind.Box, new Vector3(0.012f, 0.02f, 0.015f), new Vector3(0f, -0.2f, -0.05f), Steel);
+        // With the arm pointing ahead the hand's +Z is up: the grip hangs below the fist, the slide rides above it.
+        Shape(m, "Grip", ShapeKind.Box, new Vector3(0.045f, 0.065f, 0.14f), new Vector3(0f, -0.01f, -0.06f), Tape, MathEx.Euler(-12f, 0f, 0f));
+        Shape(m, "Slide", ShapeKind.Box, new Vector3(0.055f, 0.3f, 0.07f), new Vector3(0f, -0.12f, 0.035f), DarkSteel);
+        Shape(m, "Barrel", ShapeKind.Cylinder, new Vector3(0.032f, 0.05f, 0.032f), new Vector3(0f, -0.29f, 0.035f), Tape);
+        Shape(m, "Sight", ShapeKind.Box, new Vector3(0.015f, 0.025f, 0.02f), new Vector3(0f, -0.25f, 0.08f), Steel);
+        Shape(m, "TriggerGuard", ShapeKind.Box, new Vector3(0.02f, 0.07f, 0.04f), new Vector3(0f, -0.07f, -0.03f), DarkSteel);
     }
 
     private static GameObject MuzzleFlash(Transform model, float length)
     {
-        var flash = Shape(model, "MuzzleFlash", ShapeKind.Sphere, new Vector3(0.22f, 0.34f, 0.22f), Down(length + 0.12f),
+        var flash = Shape(model, "MuzzleFlash", ShapeKind.Sphere, new Vector3(0.26f), new Vector3(0f, -length - 0.12f, 0.035f),
             new Color(1f, 0.85f, 0.35f, 0.95f));
         flash.unlit = true;
         flash.additive = true;
-        flash.gameObject.AddComponent<DeactivateMe>().LifeTime = 0.08f;
+        flash.gameObject.AddComponent<DeactivateMe>().LifeTime = 0.12f;
         return flash.gameObject;
     }
 
