@@ -457,7 +457,6 @@ public sealed partial class CharacterControl
             SetClip("LiftLayer", o._liftOwerWriteAnimation._animation);
         }
         _animator?.SetLayerWeight(1, 1f);
-        if (IsPlayer) _gamePlayManager?.PropLifted(this);
     }
 
     /// <summary>Starts throwing the carried object.</summary>

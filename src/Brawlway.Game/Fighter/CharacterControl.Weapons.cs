@@ -23,19 +23,19 @@ public sealed partial class CharacterControl
         for (int i = 0; i < available.Count; i++)
         {
             var w = available[i];
-            bool inRange = w != null && !w._picked && !w.gone && Vector3.Distance(at, w._myTransform.position) < w._pickUpRange;
-            if (inRange)
-            {
-                if (!_weaponsInRange.Contains(w!)) _weaponsInRange.Add(w!);
-            }
-            else if (w != null)
-            {
-                _weaponsInRange.Remove(w);
-            }
+            if (w == null) continue;
+            float r = w._pickUpRange;
+            bool inRange = !w._picked && !w.gone && Vector3.DistanceSquared(at, w._myTransform.position) < r * r;
+            int held = _weaponsInRange.IndexOf(w);
+            if (inRange && held < 0) _weaponsInRange.Add(w);
+            else if (!inRange && held >= 0) _weaponsInRange.RemoveAt(held);
         }
         // A weapon that left the level's list (thrown, broken) is no longer in reach either.
         for (int i = _weaponsInRange.Count - 1; i >= 0; i--)
-            if (!available.Contains(_weaponsInRange[i])) _weaponsInRange.RemoveAt(i);
+        {
+            var w = _weaponsInRange[i];
+            if (w._throwed || w.gone || w._picked) _weaponsInRange.RemoveAt(i);
+        }
     }
 
     /// <summary>Picks up or uses a weapon instead of punching; true when it did.</summary>

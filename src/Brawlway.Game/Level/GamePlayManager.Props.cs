@@ -119,9 +119,6 @@ public sealed partial class GamePlayManager
         if (grabber._playerControl != null) _grabsLanded++;
     }
 
-    /// <summary>A fighter has a prop overhead.</summary>
-    public void PropLifted(CharacterControl fighter) { }
-
     /// <summary>A prop broke.</summary>
     public void PropBroken(BreakableObj prop) => _propsBroken++;
 
