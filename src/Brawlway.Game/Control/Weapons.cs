@@ -60,7 +60,10 @@ public sealed class Weapons : Component
     private const float DropSoundSpeed = 4f;
     private const float FlightArming = 0.01f;
     private const float WeaponSpin = 9f;
+    private const float RestSpeed = 0.1f;
+    private const float RestTime = 0.5f;
     private float _flightStarts;
+    private float _restingFor;
     private bool _gone;
     private readonly Collider[] _hitBuffer = new Collider[16];
     private readonly List<Collider> _colliders = new();
@@ -129,6 +132,7 @@ public sealed class Weapons : Component
     {
         if (_throwedCheck && Time.time >= _flightStarts) Check4Hit();
         if (picked || _gone) return;
+        Settle();
         var level = _gamePlayManager;
         if (level == null || !level._clampCharacterPositions) return;
         var p = _myTransform.position;
@@ -136,6 +140,24 @@ public sealed class Weapons : Component
         float z = p.Z;
         if (level._levelDesignScript is { _specialBossScene: true }) z = Math.Clamp(z, level._left + 1f, level._right - 1f);
         if (x != p.X || z != p.Z) _myTransform.position = new Vector3(x, p.Y, z);
+    }
+
+    // A weapon lying still is held still: the world then has no contacts to solve for it. A drop, a throw or a
+    // break's toss sets it moving again.
+    private void Settle()
+    {
+        var body = _myRigidBody;
+        if (body == null || !body.enabled || body.isKinematic || _throwed) return;
+        if (body.velocity.LengthSquared() > RestSpeed * RestSpeed || body.angularVelocity.LengthSquared() > RestSpeed * RestSpeed)
+        {
+            _restingFor = 0f;
+            return;
+        }
+        _restingFor += Time.deltaTime;
+        if (_restingFor < RestTime) return;
+        body.isKinematic = true;
+        body.velocity = Vector3.Zero;
+        body.angularVelocity = Vector3.Zero;
     }
 
     // ---- Operations -----------------------------------------------------------------------------
