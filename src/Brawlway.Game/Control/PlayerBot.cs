@@ -400,7 +400,7 @@ public sealed class PlayerBot : Component
         if (Vector3.Distance(target.transform.position, fighter.transform.position) > 4f) return false;
         // Against a boss or a crowd a half-full bar is worth spending.
         bool hard = target._enemyControl is { _boss: true } || targets.Count >= 3;
-        if (bar.value < (hard ? 0.5f : 0.85f)) return false;
+        if (bar.value < (hard ? 0.4f : 0.7f)) return false;
         Tap(KeyCode.P);
         return true;
     }
