@@ -93,6 +93,7 @@ public static class GameLoop
         AudioSystem.Reset();
         UiSystem.Reset();
         Input.Reset();
+        Haptics.Reset();
         RenderRegistry.Clear();
         Camera.ClearAll();
         Light.ClearSun();

@@ -20,6 +20,12 @@ public static partial class UiSystem
     private static readonly KeyCode[] BackKeys = [KeyCode.Escape, KeyCode.JoystickButton1];
 
     private static Selectable? _focused;
+    // The focus was put there by the panel's default, not by the player: it follows the default while the panel
+    // settles (a button shown a frame later, a pop-up opening over it) until the player moves it.
+    private static bool _focusIsDefault;
+    // Widgets that lost the focus to a pop-up drawn over them, newest last: closing the pop-up gives it back.
+    private static readonly List<Selectable> Covered = new(8);
+    private const int CoveredDepth = 8;
     private static Selectable? _lastHovered;
     private static Vector2 _heldDirection;
     private static float _nextRepeat;
@@ -28,7 +34,11 @@ public static partial class UiSystem
     public static Selectable? focused => _focused;
 
     /// <summary>Puts the focus on a widget (null clears it); one that cannot be reached loses it again next frame.</summary>
-    public static void Focus(Selectable? widget) => _focused = widget;
+    public static void Focus(Selectable? widget)
+    {
+        _focused = widget;
+        _focusIsDefault = false;
+    }
 
     /// <summary>Whether the keys could focus and press this widget now: navigable, interactable and not covered at its centre.</summary>
     public static bool IsReachable(Selectable widget)
@@ -48,10 +58,19 @@ public static partial class UiSystem
         if (_hovered != _lastHovered)
         {
             _lastHovered = _hovered;
-            if (_hovered != null && _hovered.navigable) _focused = _hovered;
+            if (_hovered != null && _hovered.navigable) Focus(_hovered);
         }
-        if (_focused != null && (_focused.destroyed || !IsReachable(_focused))) _focused = null;
-        _focused ??= DefaultFocus();
+        if (_focused != null && (_focused.destroyed || !IsReachable(_focused)))
+        {
+            if (!_focused.destroyed && _focused.IsInteractable()) Remember(_focused);
+            _focused = null;
+        }
+        if (_focused == null && Uncovered() is { } back) Focus(back);
+        if (_focused == null || _focusIsDefault)
+        {
+            _focused = DefaultFocus();
+            _focusIsDefault = _focused != null;
+        }
 
         if (AnyDown(BackKeys))
         {
@@ -59,7 +78,7 @@ public static partial class UiSystem
             if (cancel != null)
             {
                 Input.ConsumePresses();
-                _focused = cancel.navigable ? cancel : _focused;
+                if (cancel.navigable) Focus(cancel);
                 cancel.Activate();
                 return;
             }
@@ -97,10 +116,31 @@ public static partial class UiSystem
         if (!step) return;
         Input.ConsumePresses();
         var next = Neighbour(_focused, direction);
-        if (next != null) _focused = next;
+        if (next != null) Focus(next);
     }
 
     // ---- Helpers ------------------------------------------------------------------------------
+
+    private static void Remember(Selectable widget)
+    {
+        Covered.Remove(widget);
+        if (Covered.Count == CoveredDepth) Covered.RemoveAt(0);
+        Covered.Add(widget);
+    }
+
+    /// <summary>The newest covered widget that can be reached again, dropping those gone for good on the way.</summary>
+    private static Selectable? Uncovered()
+    {
+        for (int i = Covered.Count - 1; i >= 0; i--)
+        {
+            var s = Covered[i];
+            if (s.destroyed || !s.isActiveAndEnabled) { Covered.RemoveAt(i); continue; }
+            if (!IsReachable(s)) continue;
+            Covered.RemoveAt(i);
+            return s;
+        }
+        return null;
+    }
 
     /// <summary>
     /// The first reachable widget in draw order that is marked as a default, else the first reachable one. Several
@@ -186,6 +226,8 @@ public static partial class UiSystem
     private static void ResetNavigation()
     {
         _focused = _lastHovered = null;
+        _focusIsDefault = false;
+        Covered.Clear();
         _heldDirection = Vector2.Zero;
         _nextRepeat = 0f;
     }

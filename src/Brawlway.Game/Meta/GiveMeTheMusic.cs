@@ -28,6 +28,16 @@ public sealed class GiveMeTheMusic : Component
         if (_menu) PlayMusic("Menu");
     }
 
+    // A settings widget anywhere in the scene turns the music off or on at once.
+    protected override void OnEnable() => GameSettings.changed += OnSettingChanged;
+
+    protected override void OnDisable() => GameSettings.changed -= OnSettingChanged;
+
+    private void OnSettingChanged(string key)
+    {
+        if (key == MusicSettingKey) ChangeVolumeImmediate();
+    }
+
     /// <summary>Starts the named track; asking for the track that is already playing leaves it alone.</summary>
     public void PlayMusic(string name)
     {

@@ -100,7 +100,7 @@ public sealed class KeyNavigationTests : UiTestKit
 
         popup.gameObject.SetActive(false);
         Frames(1);
-        Assert.Equal("a", UiSystem.focused?.name);
+        Assert.Equal("b", UiSystem.focused?.name); // back where the player was before it opened
     }
 
     [Fact]
