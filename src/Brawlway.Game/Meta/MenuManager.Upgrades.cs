@@ -78,6 +78,9 @@ public sealed partial class MenuManager
             if (DataFunctions.GetUpgradeCount(p._id, s.suffix) < Config.MaximumUpgradeCount) continue;
             if (s.ui?.Price != null) s.ui.Price.text = "MAX";
             SetInteractable(s.ui, false);
+            // Nothing left to pay, in oranges or by video.
+            s.ui?.orange?.gameObject.SetActive(false);
+            s.ui?.ads?.gameObject.SetActive(false);
         }
     }
 

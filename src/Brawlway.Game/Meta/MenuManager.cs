@@ -25,8 +25,10 @@ public sealed partial class MenuManager : Component
     public const float LoadDelay = 0.5f;
 
     /// <summary>Metres between two fighters in the holder, and how fast it slides to the chosen one (per second).</summary>
-    public const float DisplaySpacing = 1.7f;
+    public const float DisplaySpacing = 1.15f;
     public const float SlideRate = 9f;
+    /// <summary>How far back the fighters not chosen stand, so the chosen one steps forward out of the line.</summary>
+    public const float LineDepth = 1.8f;
 
     // ---- Fighters ---------------------------------------------------------------------------------
 
@@ -132,6 +134,14 @@ public sealed partial class MenuManager : Component
         var position = _playersHolder.localPosition;
         float t = 1f - MathF.Exp(-SlideRate * Time.unscaledDeltaTime);
         _playersHolder.localPosition = position + (target - position) * t;
+        for (int i = 0; i < _chs.Length; i++)
+        {
+            var display = _chs[i];
+            if (display == null) continue;
+            var local = display.transform.localPosition;
+            float depth = i == _characterInd ? 0f : LineDepth;
+            display.transform.localPosition = local with { X = local.X + (depth - local.X) * t };
+        }
     }
 
     // ---- Balance --------------------------------------------------------------------------------
@@ -229,6 +239,13 @@ public sealed partial class MenuManager : Component
     private void SnapHolder()
     {
         if (_playersHolder != null) _playersHolder.localPosition = HolderPosition(_characterInd);
+        for (int i = 0; i < _chs.Length; i++)
+        {
+            var display = _chs[i];
+            if (display == null) continue;
+            var local = display.transform.localPosition;
+            display.transform.localPosition = local with { X = i == _characterInd ? 0f : LineDepth };
+        }
     }
 
     // ---- Difficulty and level -------------------------------------------------------------------

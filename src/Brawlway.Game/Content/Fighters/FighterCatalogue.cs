@@ -5,8 +5,11 @@ using Brawlway.Game.Fighter;
 namespace Brawlway.Game.Content.Fighters;
 
 /// <summary>
-/// Every fighter of the game. Enemies differ at a glance: the brawler is an average man in a red vest, the kicker a
-/// slim woman in purple with a ponytail, the heavy a bald giant in grey, and the boss taller still, in black and gold.
+/// Every fighter of the game. Of the player's fighters the first is free, and the others alternate between being
+/// sold in the menu for oranges (a price, no progress unlock) and being won by playing (a level to finish, then a
+/// video on the level-complete panel), so there is always one to save up for and one to play towards. Enemies
+/// differ at a glance: the brawler is an average man in a red vest, the kicker a slim woman in purple with a
+/// ponytail, the heavy a bald giant in grey, and the boss taller still, in black and gold.
 /// </summary>
 public static class FighterCatalogue
 {
@@ -24,7 +27,7 @@ public static class FighterCatalogue
     public static readonly FighterDefinition Striker = new()
     {
         path = "Fighters/1", id = 1, name = "Striker", kind = FighterKind.Player, cinsiyet = cinsiyet.Female,
-        price = 150, videoToUnlock = true, levelUnlock = 3, health = 22f, punchPower = 4.5f, kickPower = 6f, speed = 2.8f, eskivFreq = 40,
+        price = 150, health = 22f, punchPower = 4.5f, kickPower = 6f, speed = 2.8f, eskivFreq = 40,
         look = FigureLook.Default with
         {
             height = 1.7f, build = FigureBuild.Slim, shoulderWidth = 0.36f, hairStyle = HairStyle.Long,

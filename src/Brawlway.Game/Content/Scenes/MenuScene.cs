@@ -24,7 +24,7 @@ public static class MenuScene
     public const string FighterPathStem = "Fighters/";
 
     /// <summary>Where the chosen fighter stands: on the road's middle line, straight ahead of the camera.</summary>
-    public static readonly Vector3 StandPoint = new(0f, 0f, 0f);
+    public static readonly Vector3 StandPoint = new(0f, 0f, 3.2f);
 
     /// <summary>Easy to Insane: calm to alarming.</summary>
     public static readonly Color[] DifficultyColors =
@@ -42,7 +42,7 @@ public static class MenuScene
     {
         ServicesHost.Ensure();
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera.transform.SetPositionAndRotation(new Vector3(-7.2f, 1.5f, 0f), MathEx.Euler(5f, 90f, 0f));
+        camera.transform.SetPositionAndRotation(StandPoint + new Vector3(-7.2f, 1.5f, 0f), MathEx.Euler(5f, 90f, 0f));
         var cam = camera.AddComponent<Camera>();
         cam.fieldOfView = 32f;
         cam.backgroundColor = StreetPalettes.Morning.sky;
