@@ -94,6 +94,7 @@ public static class GameLoop
         UiSystem.Reset();
         Input.Reset();
         Haptics.Reset();
+        Application.ResetQuit();
         RenderRegistry.Clear();
         Camera.ClearAll();
         Light.ClearSun();
