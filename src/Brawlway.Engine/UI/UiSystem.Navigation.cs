@@ -174,13 +174,17 @@ public static partial class UiSystem
     }
 
     /// <summary>
-    /// The nearest reachable widget lying in <paramref name="direction"/> (window pixels, y down): distance along
-    /// the direction plus twice the sideways offset, so the widget straight ahead wins over a closer one off to the side.
+    /// The nearest reachable widget lying in <paramref name="direction"/> (window pixels, y down): its centre must be
+    /// past most of the focused widget's extent that way, so a button beside it that merely sits a little lower is
+    /// not "below"; then distance along the direction plus twice the sideways offset, so the widget straight ahead
+    /// wins over a closer one off to the side.
     /// </summary>
     private static Selectable? Neighbour(Selectable from, Vector2 direction)
     {
         var origin = CentreOf(from.rectTransform);
         var side = new Vector2(-direction.Y, direction.X);
+        var bounds = from.rectTransform.screenBounds;
+        float reach = 0.75f * 0.5f * MathF.Abs(Vector2.Dot(bounds.size, direction));
         Selectable? best = null;
         float bestScore = float.MaxValue;
         var selectables = Pass.selectables;
@@ -190,7 +194,7 @@ public static partial class UiSystem
             if (s == from || !s.navigable || s.currentState == SelectionState.Disabled) continue;
             var offset = CentreOf(s.rectTransform) - origin;
             float ahead = Vector2.Dot(offset, direction);
-            if (ahead <= 1f) continue;
+            if (ahead <= MathF.Max(1f, reach)) continue;
             float score = ahead + 2f * MathF.Abs(Vector2.Dot(offset, side));
             if (score >= bestScore || !IsReachable(s)) continue;
             best = s;
