@@ -10,6 +10,11 @@ public sealed class ExitGameScr : Component
 {
     public GameObject? _menu;
     public float currentTimeScale = 1f;
+    /// <summary>
+    /// The screen the prompt belongs to (the menu's canvas). The back key opens it only while the keys are on that
+    /// screen: over a store, a break or another scene's card the key is theirs.
+    /// </summary>
+    public Transform? scope;
 
     public bool isOpen => _menu != null && _menu.activeSelf;
 
@@ -17,7 +22,16 @@ public sealed class ExitGameScr : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) OpenCloseMenu();
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (isOpen || InScope(UiSystem.focused)) OpenCloseMenu();
+    }
+
+    private bool InScope(Selectable? focused)
+    {
+        if (scope == null) return true;
+        for (var t = focused?.transform; t != null; t = t.parent)
+            if (t == scope) return true;
+        return false;
     }
 
     public void OpenCloseMenu()

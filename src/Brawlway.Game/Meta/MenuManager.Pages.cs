@@ -13,7 +13,7 @@ public sealed partial class MenuManager
     public const string PrivacyPath = "/privacy-policy";
     public const string TermsPath = "/terms-conditions";
 
-    public CanvasGroup? _storeMenu;
+    public StoreScr? _store;
     public GameObject? _storeBtn;
     public GameObject? _noAdsBtn;
     public GameObject? _adNotRemoved;
@@ -23,9 +23,8 @@ public sealed partial class MenuManager
 
     private void StartPages()
     {
-        SetStore(false);
         // Without a store panel in the scene there is nothing for its button to open.
-        _storeBtn?.SetActive(_storeMenu != null);
+        _storeBtn?.SetActive(_store != null);
         _credits?.SetActive(false);
         _noAdsBtn?.SetActive(DataFunctions.GetIntData(Config.PP_Removed_Ads, 0) != 1);
         if (_creditsInfoText != null) _creditsInfoText.text = "Settings";
@@ -33,36 +32,30 @@ public sealed partial class MenuManager
 
     // ---- Store ----------------------------------------------------------------------------------
 
-    public bool storeOpen => _storeMenu != null && _storeMenu.interactable;
+    public bool storeOpen => _store != null && _store.gameObject.activeSelf;
 
+    /// <summary>The store button: opens the store panel (which reports the visit), or closes it when open.</summary>
     public void OpenCloseStoreMenu()
     {
         PlaySound("CharSelect");
-        if (_storeMenu == null) return;
+        if (_store == null) return;
         if (storeOpen)
         {
-            SetStore(false);
+            _store.CloseStoreMenu();
             return;
         }
         ShowAdRemovalState(offer: true);
-        AnalyticsManager.instance?.OnButtonClick("open_shop");
-        AnalyticsManager.instance?.OnPopupShow("Shop");
-        SetStore(true);
+        _store.OpenStore();
     }
 
+    /// <summary>Runs when the store panel has closed: what was bought shows at once.</summary>
     public void CloseStoreMenu()
     {
         PlaySound("CharSelect");
-        SetStore(false);
         ShowAdRemovalState(offer: false);
-    }
-
-    private void SetStore(bool open)
-    {
-        if (_storeMenu == null) return;
-        _storeMenu.alpha = open ? 1f : 0f;
-        _storeMenu.interactable = open;
-        _storeMenu.blocksRaycasts = open;
+        _orangeCount = DataFunctions.GetIntData(Config.PP_Orange_Count, 100);
+        UpdateOrangeCountText();
+        ChangeCharacter();
     }
 
     private void ShowAdRemovalState(bool offer)

@@ -30,7 +30,6 @@ public sealed class SplashScene : Component
             if (!DataFunctions.HasData(key)) DataFunctions.SaveData(key, 1);
         _animator ??= GetComponent<Animator>();
         Application.targetFrameRate = 60;
-        ServicesHost.Ensure();
         CallLoadScene();
     }
 

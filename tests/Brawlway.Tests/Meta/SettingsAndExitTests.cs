@@ -126,6 +126,9 @@ public sealed class SettingsAndExitTests : MenuFixture
 
         Press(KeyCode.Escape);
         Assert.False(menu.settingsOpen);
+        // Closing the settings may show a break; the back key skips it without opening the exit prompt.
+        if (UiSystem.focused?.name == "Close") Press(KeyCode.Escape);
+        Assert.False(menu.GetComponent<ExitGameScr>()!.isOpen);
         Assert.Equal("SettingsBtn", UiSystem.focused?.name); // back where the keys were
         Assert.Equal(["open_setting", "close_setting"], Clicks().Where(c => c.EndsWith("_setting")).ToList());
     }

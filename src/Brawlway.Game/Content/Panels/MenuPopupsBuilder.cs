@@ -83,6 +83,7 @@ public static class MenuPopupsBuilder
         stay.defaultFocus = true;
         stay.isCancel = true;
         exit._menu = panel;
+        exit.scope = parent;
         panel.SetActive(false);
         return exit;
     }

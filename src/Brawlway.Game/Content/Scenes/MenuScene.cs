@@ -32,15 +32,9 @@ public static class MenuScene
         Color.FromBytes(110, 220, 110), Color.FromBytes(120, 190, 255), Color.FromBytes(255, 160, 50), Color.FromBytes(255, 70, 70),
     ];
 
-    /// <summary>
-    /// The store's panel, when the store is built: it gets the menu's canvas and returns the panel's group, which the
-    /// menu opens and closes. Left empty, the menu shows no store button.
-    /// </summary>
-    public static Func<Transform, MenuManager, CanvasGroup>? storePanelBuilder { get; set; }
-
     public static void Build(Scene scene)
     {
-        ServicesHost.Ensure();
+        Services.GameServices.EnsureCreated();
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.SetPositionAndRotation(StandPoint + new Vector3(-7.2f, 1.5f, 0f), MathEx.Euler(5f, 90f, 0f));
         var cam = camera.AddComponent<Camera>();
@@ -126,10 +120,10 @@ public static class MenuScene
         BuildChooser(t, menu);
         BuildFighterRow(t, menu);
 
-        if (storePanelBuilder != null)
-        {
-            menu._storeMenu = storePanelBuilder(t, menu);
-        }
+        var store = Services.StorePanelBuilder.Build(menu._makeNoise, menu._noAdsBtn);
+        menu._store = store;
+        store.setOrangeCount = menu.SetOrangeCount;
+        store.storeClosed = menu.CloseStoreMenu;
         SettingsPanelBuilder.Build(t, menu, menu._makeNoise);
         menu.giftMenu = MenuPopupsBuilder.BuildGift(t, menu);
         menu.offlineMenu = MenuPopupsBuilder.BuildOffline(t, menu);
