@@ -30,6 +30,9 @@ public sealed partial class MenuManager : Component
     /// <summary>How far back the fighters not chosen stand, so the chosen one steps forward out of the line.</summary>
     public const float LineDepth = 1.8f;
 
+    /// <summary>A price the balance does not cover yet.</summary>
+    public static readonly Color ShortColor = new(1f, 0.35f, 0.3f);
+
     // ---- Fighters ---------------------------------------------------------------------------------
 
     public Transform? _playersHolder;
@@ -205,7 +208,12 @@ public sealed partial class MenuManager : Component
         if (!_playerControl._videoToUnlock)
         {
             _unlockBtn?.SetActive(true);
-            if (_unlockPriceText != null) _unlockPriceText.text = Decimal(_playerControl._price);
+            if (_unlockPriceText != null)
+            {
+                _unlockPriceText.text = Decimal(_playerControl._price);
+                // Out of reach for now: the price says so before the player tries.
+                _unlockPriceText.color = _orangeCount >= _playerControl._price ? Color.white : ShortColor;
+            }
         }
         else
         {

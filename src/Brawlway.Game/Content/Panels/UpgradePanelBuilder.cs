@@ -67,7 +67,8 @@ public static class UpgradePanelBuilder
             new Vector2(108f, 58f), upgrade, 26f);
         var label = PanelStyle.LabelOf(button);
         label.alignment = TextAnchor.MiddleRight;
-        label.rectTransform.FillParent(left: 40f, right: 12f);
+        label.wrap = false;
+        label.rectTransform.FillParent(left: 36f, right: 10f);
         ui.Price = label;
         ui.Btn = button.gameObject;
         // The icon beside the price: an orange to pay with, or a play sign for a video that pays instead.

@@ -142,7 +142,7 @@ public static class MenuScene
         balance.cornerRadius = 24f;
         balance.outlineWidth = 2f;
         balance.outlineColor = PanelStyle.CardEdge;
-        balance.rectTransform.PlaceAt(UiAnchor.TopLeft, new Vector2(380f, -22f), new Vector2(190f, 52f));
+        balance.rectTransform.PlaceAt(UiAnchor.TopLeft, new Vector2(372f, -22f), new Vector2(180f, 52f));
         var orange = UiFactory.CreateImage(balance.transform, "Orange", PanelStyle.OrangeColor, UiSprite.Circle);
         orange.raycastTarget = false;
         orange.rectTransform.PlaceAt(UiAnchor.Left, new Vector2(12f, 0f), new Vector2(34f, 34f));
@@ -154,19 +154,20 @@ public static class MenuScene
         menu._orangeCountText.outline = true;
 
         // Right to left: settings, sound, music, store, gift.
-        var size = new Vector2(128f, 52f);
+        var size = new Vector2(120f, 52f);
+        const float gap = 10f;
         float x = -24f;
         PanelStyle.Button(t, "SettingsBtn", "SETTINGS", PanelStyle.NeutralColor, UiAnchor.TopRight, new Vector2(x, -22f),
-            new Vector2(150f, 52f), menu.OpenCloseCreditMenu, 22f);
-        x -= 162f;
+            new Vector2(140f, 52f), menu.OpenCloseCreditMenu, 22f);
+        x -= 140f + gap;
         Quick<SoundOnOff>(t, "SoundBtn", ["SOUND OFF", "SOUND ON"], new Vector2(x, -22f), size, menu);
-        x -= size.X + 12f;
+        x -= size.X + gap;
         Quick<MusicOnOff>(t, "MusicBtn", ["MUSIC OFF", "MUSIC ON"], new Vector2(x, -22f), size, menu);
-        x -= size.X + 12f;
+        x -= size.X + gap;
         var store = PanelStyle.Button(t, "StoreBtn", "STORE", PanelStyle.OrangeColor, UiAnchor.TopRight, new Vector2(x, -22f),
             size, menu.OpenCloseStoreMenu, 24f);
         menu._storeBtn = store.gameObject;
-        var gift = PanelStyle.Button(t, "GiftBtn", "GIFT", PanelStyle.TitleColor, UiAnchor.TopRight, new Vector2(x - size.X - 12f, -22f),
+        var gift = PanelStyle.Button(t, "GiftBtn", "GIFT", PanelStyle.TitleColor, UiAnchor.TopRight, new Vector2(x - size.X - gap, -22f),
             size, menu.ShowGiftMenu, 26f);
         PanelStyle.LabelOf(gift).color = new Color(0.25f, 0.12f, 0.02f);
         PanelStyle.LabelOf(gift).outline = false;
@@ -175,7 +176,7 @@ public static class MenuScene
 
     private static void Quick<T>(Transform t, string name, string[] labels, Vector2 position, Vector2 size, MenuManager menu) where T : TapSetting, new()
     {
-        var button = PanelStyle.Button(t, name, labels[1], PanelStyle.NeutralColor, UiAnchor.TopRight, position, size, null, 20f);
+        var button = PanelStyle.Button(t, name, labels[1], PanelStyle.NeutralColor, UiAnchor.TopRight, position, size, null, 19f);
         var tap = button.gameObject.AddComponent<T>();
         tap.texts = labels;
         tap._colors = [PanelStyle.DangerColor with { a = 0.85f }, PanelStyle.NeutralColor];
@@ -233,7 +234,7 @@ public static class MenuScene
         menu._playBtn = play;
 
         var unlock = PanelStyle.Button(t, "UnlockBtn", "", PanelStyle.OrangeColor, UiAnchor.Bottom, new Vector2(0f, 28f),
-            new Vector2(360f, 92f), menu.UnlockCharacter, 40f);
+            new Vector2(360f, 92f), menu.UnlockCharacter, 34f);
         unlock.defaultFocus = true;
         var unlockLabel = PanelStyle.LabelOf(unlock);
         unlockLabel.text = "UNLOCK";
@@ -243,9 +244,9 @@ public static class MenuScene
         icon.raycastTarget = false;
         icon.outlineWidth = 2f;
         icon.outlineColor = new Color(0.5f, 0.25f, 0f);
-        icon.rectTransform.PlaceAt(UiAnchor.Right, new Vector2(-130f, 0f), new Vector2(40f, 40f));
-        menu._unlockPriceText = PanelStyle.Label(unlock.transform, "Price", "0", UiAnchor.Right, new Vector2(-18f, 0f),
-            new Vector2(110f, 60f), 40f, Color.white, TextAnchor.MiddleRight);
+        icon.rectTransform.PlaceAt(UiAnchor.Right, new Vector2(-112f, 0f), new Vector2(38f, 38f));
+        menu._unlockPriceText = PanelStyle.Label(unlock.transform, "Price", "0", UiAnchor.Right, new Vector2(-16f, 0f),
+            new Vector2(92f, 60f), 40f, Color.white, TextAnchor.MiddleRight);
         menu._unlockPriceText.outline = true;
         menu._unlockBtn = unlock.gameObject;
 
