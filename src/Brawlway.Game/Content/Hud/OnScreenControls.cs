@@ -6,7 +6,9 @@ namespace Brawlway.Game.Content.Hud;
 /// <summary>
 /// The on-screen joystick and action buttons, worked with the mouse or a touch. A press that starts on the joystick
 /// captures it until release: the knob follows the pointer within the ring and drives the two movement axes. While
-/// the pointer is held over a button, that button's key is held. It feeds the input kit only while enabled.
+/// the pointer is held over a button, that button's key is held. It feeds the input kit only while enabled. A
+/// floating joystick comes to the thumb instead: a press anywhere in the lower left part of the screen (off the
+/// buttons) puts the ring under it, and it goes home on release.
 /// </summary>
 public sealed class OnScreenControls : Component, IInputSource
 {
@@ -20,6 +22,13 @@ public sealed class OnScreenControls : Component, IInputSource
     public KeyCode[] keys = [];
     public Color buttonColor = new(1f, 1f, 1f, 0.22f);
     public Color buttonHeldColor = new(1f, 0.85f, 0.3f, 0.55f);
+    /// <summary>The joystick comes to where the thumb lands (the joystick-type setting).</summary>
+    public bool floating;
+    /// <summary>Share of the window, from the left and from the bottom, where a press brings the floating joystick.</summary>
+    public Vector2 floatZone = new(0.45f, 0.7f);
+
+    private Vector2 _home;
+    private bool _moved;
 
     private bool _dragging;
     private bool _wasHeld;
@@ -33,6 +42,7 @@ public sealed class OnScreenControls : Component, IInputSource
     protected override void OnDisable()
     {
         Input.RemoveSource(this);
+        GoHome();
         _dragging = _wasHeld = false;
         _horizontal = _vertical = 0f;
         _heldButton = -1;
@@ -51,10 +61,16 @@ public sealed class OnScreenControls : Component, IInputSource
         {
             _dragging = false;
             _heldButton = -1;
+            GoHome();
         }
         else if (!_wasHeld && joystick != null && InRing(joystick, pointer))
         {
             // Only a press that starts on the ring takes the joystick; sliding onto it from a button does not.
+            _dragging = true;
+        }
+        else if (!_wasHeld && joystick != null && floating && InFloatZone(pointer) && ButtonAt(pointer) < 0)
+        {
+            MoveRingTo(pointer);
             _dragging = true;
         }
         _wasHeld = held;
@@ -98,6 +114,30 @@ public sealed class OnScreenControls : Component, IInputSource
             float pixelsPerUnit = joystick.sizeDelta.X > 0f ? ring.width / joystick.sizeDelta.X : 1f;
             knob.anchoredPosition = offset * (radius / pixelsPerUnit);
         }
+    }
+
+    private bool InFloatZone(Vector2 pointer) =>
+        pointer.X <= UiSystem.layoutWidth * floatZone.X && pointer.Y >= UiSystem.layoutHeight * (1f - floatZone.Y);
+
+    /// <summary>Centres the ring on the pointer (window pixels), remembering where it lives.</summary>
+    private void MoveRingTo(Vector2 pointer)
+    {
+        var ring = joystick!.screenBounds;
+        float pixelsPerUnit = joystick.sizeDelta.X > 0f ? ring.width / joystick.sizeDelta.X : 1f;
+        if (!_moved) _home = joystick.anchoredPosition;
+        _moved = true;
+        var delta = pointer - ring.center;
+        // Window pixels run y down; anchored positions run y up.
+        joystick.anchoredPosition += new Vector2(delta.X, -delta.Y) / pixelsPerUnit;
+        // The ring's rect is read again this frame to steer, so lay it out where it now is.
+        UiSystem.UpdateLayout();
+    }
+
+    private void GoHome()
+    {
+        if (!_moved || joystick == null) return;
+        joystick.anchoredPosition = _home;
+        _moved = false;
     }
 
     private void CentreKnob()
