@@ -16,6 +16,13 @@ public static partial class UiSystem
     public const float RepeatDelay = 0.4f;
     public const float RepeatInterval = 0.12f;
 
+    /// <summary>
+    /// A panel that takes the focus by itself ignores Space and the pad's A for this long: they are also the game's
+    /// jump and punch, and a player hammering them as the game-over panel comes up must not revive by accident.
+    /// Enter always confirms.
+    /// </summary>
+    public const float ConfirmGuard = 0.3f;
+
     private static readonly KeyCode[] ConfirmKeys = [KeyCode.Return, KeyCode.Space, KeyCode.JoystickButton0];
     private static readonly KeyCode[] BackKeys = [KeyCode.Escape, KeyCode.JoystickButton1];
 
@@ -29,6 +36,7 @@ public static partial class UiSystem
     private static Selectable? _lastHovered;
     private static Vector2 _heldDirection;
     private static float _nextRepeat;
+    private static float _guardUntil;
 
     /// <summary>The widget the keys act on, or null when nothing on screen can take the focus.</summary>
     public static Selectable? focused => _focused;
@@ -54,6 +62,7 @@ public static partial class UiSystem
 
     private static void ProcessKeys()
     {
+        var previous = _focused;
         // The pointer moving onto a widget takes the focus there, so mouse and keys never show two different buttons.
         if (_hovered != _lastHovered)
         {
@@ -70,6 +79,7 @@ public static partial class UiSystem
         {
             _focused = DefaultFocus();
             _focusIsDefault = _focused != null;
+            if (_focused != null && _focused != previous) _guardUntil = Time.unscaledTime + ConfirmGuard;
         }
 
         if (AnyDown(BackKeys))
@@ -88,7 +98,7 @@ public static partial class UiSystem
             _heldDirection = Vector2.Zero;
             return;
         }
-        if (AnyDown(ConfirmKeys))
+        if (Input.GetKeyDown(KeyCode.Return) || (Time.unscaledTime >= _guardUntil && AnyDown(ConfirmKeys)))
         {
             Input.ConsumePresses();
             _focused.Activate();
@@ -231,6 +241,7 @@ public static partial class UiSystem
     {
         _focused = _lastHovered = null;
         _focusIsDefault = false;
+        _guardUntil = 0f;
         Covered.Clear();
         _heldDirection = Vector2.Zero;
         _nextRepeat = 0f;

@@ -89,7 +89,11 @@ public sealed class MenuSceneTests : EngineFixture
         Assert.Equal(tutorial, menu._tutorialText!.gameObject.activeSelf);
 
         if (how == "click") Assert.True(UiSystem.Click(ButtonNamed("PlayBtn")), @case);
-        else Press(keys, how == "Space" ? KeyCode.Space : KeyCode.Return); // the keys start on Play
+        else
+        {
+            Seconds(UiSystem.ConfirmGuard); // Space is also jump: a screen that just came up lets a moment pass first
+            Press(keys, how == "Space" ? KeyCode.Space : KeyCode.Return); // the keys start on Play
+        }
         Assert.Equal(MenuScene.Name, SceneManager.activeScene.name);
         Seconds(MenuManager.LoadDelay + 0.1f);
 
