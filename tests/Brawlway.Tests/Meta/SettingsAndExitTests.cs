@@ -126,8 +126,11 @@ public sealed class SettingsAndExitTests : MenuFixture
 
         Press(KeyCode.Escape);
         Assert.False(menu.settingsOpen);
-        // Closing the settings may show a break; the back key skips it without opening the exit prompt.
+        // Closing the settings may show a break; it runs its course (or the back key skips it) without opening the
+        // exit prompt.
         if (UiSystem.focused?.name == "Close") Press(KeyCode.Escape);
+        for (int i = 0; i < 40 && Brawlway.Game.Services.AdsManager.instance?.provider is Brawlway.Game.Services.BreakCard { visible: true }; i++)
+            Seconds(0.5f);
         Assert.False(menu.GetComponent<ExitGameScr>()!.isOpen);
         Assert.Equal("SettingsBtn", UiSystem.focused?.name); // back where the keys were
         Assert.Equal(["open_setting", "close_setting"], Clicks().Where(c => c.EndsWith("_setting")).ToList());

@@ -44,7 +44,7 @@ public static class BreakCardBuilder
         card._confirmButton = PanelStyle.Button(body.transform, "Collect", BreakCard.CollectLabel, PanelStyle.GoColor,
             UiAnchor.Bottom, new Vector2(150f, 38f), new Vector2(260f, 64f), card.Confirm, 26f);
         card._confirmButton.gameObject.SetActive(false);
-        // Keys: back skips, and Enter collects once the reward is there instead of skipping it.
+        // Escape (or the gamepad's back) always closes; Enter lands on Collect when it is offered.
         card._closeButton.isCancel = true;
         card._confirmButton.defaultFocus = true;
 
