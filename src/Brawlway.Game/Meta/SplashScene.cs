@@ -14,7 +14,7 @@ public sealed class SplashScene : Component
     public const string MenuScene = "Menu";
 
     /// <summary>How long the title fades to black before the menu takes over; the menu fades in from black.</summary>
-    public const float OutDuration = 0.25f;
+    public const float OutDuration = 0.15f;
 
     public Animator? _animator;
     public UIFader? _fader;
