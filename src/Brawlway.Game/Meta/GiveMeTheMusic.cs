@@ -20,12 +20,14 @@ public sealed class GiveMeTheMusic : Component
 
     // The music setting lives under Config.PP_Music; it is read here by its key text until Config is shared.
     private const string MusicSettingKey = "Mu";
+    private const string MenuTrack = "Menu";
 
     protected override void Awake()
     {
-        if (AudioList.Length == 0) AudioList = AudioBank.BuildMusic();
+        // The menu plays only its own track, so it does not wait for the others still being rendered at start-up.
+        if (AudioList.Length == 0) AudioList = _menu ? AudioBank.BuildMusic(MenuTrack) : AudioBank.BuildMusic();
         _source = CreateSource(Camera.main?.transform ?? transform);
-        if (_menu) PlayMusic("Menu");
+        if (_menu) PlayMusic(MenuTrack);
     }
 
     // A settings widget anywhere in the scene turns the music off or on at once.
