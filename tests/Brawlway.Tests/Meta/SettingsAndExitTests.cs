@@ -193,4 +193,21 @@ public sealed class SettingsAndExitTests : MenuFixture
         Press(KeyCode.Return);
         Assert.True(Application.isQuitRequested);
     }
+
+    [Fact]
+    public void The_store_opens_from_its_button_and_the_back_key_closes_it_alone_with_the_balance_brought_up_to_date()
+    {
+        var menu = OpenMenu();
+        UiSystem.Focus(ButtonNamed("StoreBtn"));
+        Press(KeyCode.Return);
+        Assert.True(menu.storeOpen);
+        Assert.Contains("open_shop", Clicks());
+
+        DataFunctions.SaveData(Config.PP_Orange_Count, 1234); // as a delivered pack would leave it
+        Press(KeyCode.Escape);
+        Assert.False(menu.storeOpen);
+        Assert.False(menu.GetComponent<ExitGameScr>()!.isOpen);
+        Assert.Equal("1234", menu._orangeCountText!.text);
+        Assert.Equal("StoreBtn", UiSystem.focused?.name);
+    }
 }
