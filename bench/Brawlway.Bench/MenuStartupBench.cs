@@ -9,7 +9,8 @@ namespace Brawlway.Bench;
 /// Menu start-up as a player waits for it: from the process being launched to a menu that takes a key press (Play
 /// focused and reachable), in a fresh process each time so the JIT starts cold. Split into the runtime coming up,
 /// registering the content (the sound synthesis is most of it) and the start-up scene handing over to the menu, run
-/// on the wall clock as the game runs it. The window and its first draw are not counted.
+/// on the wall clock as the game runs it; then how long until the menu's music, rendered behind it, plays. The window
+/// and its first draw are not counted.
 /// </summary>
 public static class MenuStartupBench
 {
@@ -21,7 +22,7 @@ public static class MenuStartupBench
         var runs = Enumerable.Range(0, Repeats).Select(_ => ChildRun.Run(ChildFlag)).ToArray();
         FrameBench.Stats Of(int i) => FrameBench.Stats.Of(runs.Select(r => r[i]).ToArray());
         string Ms(FrameBench.Stats s) => $"{s.median:F0} ms [{s.min:F0}–{s.max:F0}]";
-        Console.WriteLine($"{"Menu start-up",-30} launch to interactive {Ms(Of(0))}  = runtime {Ms(Of(1))} + content {Ms(Of(2))} + start-up scene to menu {Ms(Of(3))}  ({Of(4).median:F0} frames; {Repeats} processes)");
+        Console.WriteLine($"{"Menu start-up",-30} launch to interactive {Ms(Of(0))}  = runtime {Ms(Of(1))} + content {Ms(Of(2))} + start-up scene to menu {Ms(Of(3))}  ({Of(4).median:F0} frames); menu music playing {Ms(Of(5))} after launch  ({Repeats} processes)");
     }
 
     /// <summary>In the child: register, start up and step on the wall clock until the menu answers the keys.</summary>
@@ -48,7 +49,16 @@ public static class MenuStartupBench
             if (clock.Elapsed.TotalSeconds > 30) return 1;
         }
         double sceneMs = clock.Elapsed.TotalMilliseconds;
-        ChildRun.Print(runtimeMs + contentMs + sceneMs, runtimeMs, contentMs, sceneMs, frames);
+        // The menu's track may still be rendering: the music comes in a moment after the menu is usable.
+        var music = GameObject.Find("Menu")?.GetComponent<GiveMeTheMusic>();
+        while (music?._source is not { isPlaying: true } && clock.Elapsed.TotalSeconds < 30)
+        {
+            var now = clock.Elapsed;
+            GameLoop.Tick((float)(now - last).TotalSeconds);
+            last = now;
+        }
+        double musicMs = clock.Elapsed.TotalMilliseconds;
+        ChildRun.Print(runtimeMs + contentMs + sceneMs, runtimeMs, contentMs, sceneMs, frames, runtimeMs + contentMs + musicMs);
         return 0;
     }
 

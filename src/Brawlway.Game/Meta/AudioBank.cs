@@ -18,6 +18,15 @@ public static class AudioBank
     /// <summary>Starts rendering, in the background, the tracks the first screen did not need; called once it is up.</summary>
     public static Action? renderRemaining { get; set; }
 
+    /// <summary>A bank of tracks some of which may still be rendering: asking for one of those would wait.</summary>
+    public interface IPendingMusic
+    {
+        bool IsReady(string name);
+    }
+
+    /// <summary>Whether the named track can be had from <see cref="music"/> without waiting.</summary>
+    public static bool MusicReady(string name) => music is not IPendingMusic pending || pending.IsReady(name);
+
     /// <summary>One entry per registered effect, at full volume, played once.</summary>
     public static AudioClips[] BuildEffects()
     {

@@ -22,12 +22,32 @@ public sealed class GiveMeTheMusic : Component
     private const string MusicSettingKey = "Mu";
     private const string MenuTrack = "Menu";
 
+    // The menu's track was still rendering when the menu opened: it starts as soon as it is there.
+    private bool _menuTrackPending;
+
     protected override void Awake()
     {
-        // The menu plays only its own track, so it does not wait for the others still being rendered at start-up.
-        if (AudioList.Length == 0) AudioList = _menu ? AudioBank.BuildMusic(MenuTrack) : AudioBank.BuildMusic();
         _source = CreateSource(Camera.main?.transform ?? transform);
-        if (_menu) PlayMusic(MenuTrack);
+        if (!_menu)
+        {
+            if (AudioList.Length == 0) AudioList = AudioBank.BuildMusic();
+            return;
+        }
+        // The menu plays only its own track and never waits for it: the menu is usable before its music is ready.
+        if (AudioList.Length == 0 && !AudioBank.MusicReady(MenuTrack)) _menuTrackPending = true;
+        else StartMenuTrack();
+    }
+
+    protected override void Update()
+    {
+        if (_menuTrackPending && AudioBank.MusicReady(MenuTrack)) StartMenuTrack();
+    }
+
+    private void StartMenuTrack()
+    {
+        _menuTrackPending = false;
+        if (AudioList.Length == 0) AudioList = AudioBank.BuildMusic(MenuTrack);
+        PlayMusic(MenuTrack);
     }
 
     // A settings widget anywhere in the scene turns the music off or on at once.

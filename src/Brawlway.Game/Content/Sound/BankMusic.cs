@@ -8,8 +8,10 @@ namespace Brawlway.Game.Content.Sound;
 /// The bank's tracks as the music players see them: every name is there at once, and a track is fetched from the
 /// bank (waiting for it if it is still being rendered) only when it is looked up.
 /// </summary>
-public sealed class BankMusic(SoundBank bank) : IReadOnlyDictionary<string, AudioClip>
+public sealed class BankMusic(SoundBank bank) : IReadOnlyDictionary<string, AudioClip>, Meta.AudioBank.IPendingMusic
 {
+    public bool IsReady(string name) => bank.IsMusicReady(name);
+
     private readonly string[] _names = [.. bank.musicNames];
 
     public AudioClip this[string key] => bank.GetMusic(key) ?? throw new KeyNotFoundException($"There is no music track named '{key}'.");

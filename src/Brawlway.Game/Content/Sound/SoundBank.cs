@@ -6,9 +6,9 @@ namespace Brawlway.Game.Content.Sound;
 
 /// <summary>
 /// Every sound effect (with its takes) and music track of the game, synthesized from code when the bank is built.
-/// The effects and the menu's track are ready when <see cref="Build"/> returns; the other tracks are rendered in the
-/// background once <see cref="RenderRemaining"/> is called (when the first screen is up, so that they do not compete
-/// with it), or on the spot by whoever asks for one first. Unknown names give nothing to play, never an error: a missing sound must not stop the game.
+/// The effects are ready when <see cref="Build"/> returns and the menu's track is already rendering behind it; the
+/// other tracks are rendered in the background once <see cref="RenderRemaining"/> is called (when the first screen
+/// is up, so that they do not compete with it), or on the spot by whoever asks for one first. Unknown names give nothing to play, never an error: a missing sound must not stop the game.
 /// </summary>
 public sealed class SoundBank
 {
@@ -18,7 +18,7 @@ public sealed class SoundBank
 
     private static readonly Lazy<SoundBank> Shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Tracks rendered before <see cref="Build"/> returns: what the first screen plays.</summary>
+    /// <summary>Tracks that start rendering as soon as the bank is built: what the first screen plays.</summary>
     public static readonly IReadOnlyList<string> FirstTracks = [MusicNames.Menu];
 
     private readonly Dictionary<string, AudioClip[]> _effects;
@@ -60,8 +60,8 @@ public sealed class SoundBank
     public IEnumerable<AudioClip> allClips => _effects.Values.SelectMany(c => c).Concat(_music.Values.Select(t => t.Value.Result));
 
     /// <summary>
-    /// Synthesizes the effects and the first tracks in parallel, and starts the other tracks in the background; the
-    /// result is the same sample for sample on every run.
+    /// Synthesizes the effects in parallel, starts the first tracks in the background and leaves the others to be
+    /// started; the result is the same sample for sample on every run.
     /// </summary>
     public static SoundBank Build()
     {
@@ -80,22 +80,21 @@ public sealed class SoundBank
                     int variant = v;
                     jobs.Add((prefix + voice, v, _ => VoiceClip(voice, prefix.Length > 0, variant)));
                 }
+        // The first tracks are the longest jobs: they start now and run beside the effects.
+        var music = new Dictionary<string, Lazy<Task<AudioClip>>>();
         foreach (var track in FirstTracks)
-            jobs.Add((track, -1, _ => MusicClip(track)));
+            music[track] = new(Task.Run(() => MusicClip(track)));
 
         var clips = new AudioClip[jobs.Count];
-        // Longest jobs first keeps all cores busy to the end: the music tracks dwarf the effects.
-        var order = Enumerable.Range(0, jobs.Count).OrderBy(i => jobs[i].variant >= 0 ? 1 : 0).ToArray();
-        // One job at a time per worker: range partitioning would hand all the tracks to the same thread.
+        // One job at a time per worker: range partitioning would hand the long voices to the same thread.
+        var order = Enumerable.Range(0, jobs.Count).ToArray();
         Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i => clips[i] = jobs[i].render(i));
 
         var takes = new Dictionary<string, List<AudioClip>>();
-        var music = new Dictionary<string, Lazy<Task<AudioClip>>>();
         for (int i = 0; i < jobs.Count; i++)
         {
-            var (name, variant, _) = jobs[i];
-            if (variant < 0) music[name] = new(Task.FromResult(clips[i]));
-            else if (takes.TryGetValue(name, out var list)) list.Add(clips[i]);
+            var (name, _, _) = jobs[i];
+            if (takes.TryGetValue(name, out var list)) list.Add(clips[i]);
             else takes[name] = [clips[i]];
         }
         // The rest of the music, each track on its own worker once started; the dictionary is complete before anyone reads it.
