@@ -73,8 +73,6 @@ public sealed partial class MenuManager : Component
 
     // Set by Play: the fade and the load are under way, so further taps and keys must not start a second run.
     private bool _starting;
-    // The highest level whose level object exists, found once: content may hold fewer levels than the campaign has.
-    private int _highestLevel = Config.CityTotalLevel;
 
     // Level texts "Level 1" to "Level 48" made once, so stepping through levels builds no strings.
     private static readonly string[] LevelTexts = BuildLevelTexts();
@@ -83,15 +81,11 @@ public sealed partial class MenuManager : Component
 
     public bool starting => _starting;
 
-    /// <summary>The highest level the menu may offer: the last one whose level object is there.</summary>
-    public int highestLevel => _highestLevel;
-
     protected override void Start()
     {
         UpdateOrangeCountText();
         OfflineManager.getInstance().Init();
         _makeNoise ??= GetComponent<MakeNoise>();
-        _highestLevel = HighestExistingLevel();
 
         _diffuculty = DataFunctions.GetDifficultyIndex();
         ShowDifficulty();
@@ -300,7 +294,7 @@ public sealed partial class MenuManager : Component
         SetActive(_tutorialText, false);
         _levelButtons?.SetActive(true);
         _difficultyButtons?.SetActive(true);
-        _lastLevel = Math.Min(OfferedLevel(_lastLevel), Math.Max(1, _highestLevel));
+        _lastLevel = OfferedLevel(_lastLevel);
         _level = _lastLevel;
         ChangeLevel();
     }
@@ -311,18 +305,14 @@ public sealed partial class MenuManager : Component
     /// </summary>
     public static int OfferedLevel(int storedProgress)
     {
-        if (storedProgress <= 0) return 1;
-        if (storedProgress > Config.CityTotalLevel) return Config.CityTotalLevel;
-        return storedProgress;
+        int offered = storedProgress <= 0 ? 1 : Math.Min(storedProgress, Config.CityTotalLevel);
+        // Progress may point past the last level made so far; offer that one instead of an empty street.
+        int last = LevelCatalog.LastLevel();
+        return last >= 1 ? Math.Min(offered, last) : offered;
     }
 
     /// <summary>The last level in a row from 1 whose level object is registered, at most the campaign's length.</summary>
-    public static int HighestExistingLevel()
-    {
-        int level = 0;
-        while (level < Config.CityTotalLevel && Resources.Exists(GamePlayManager.LevelPath(false, 0, level + 1))) level++;
-        return level;
-    }
+    public static int HighestExistingLevel() => LevelCatalog.LastLevel();
 
     /// <summary>Steps the level by <paramref name="i"/>, kept between 1 and the newest open level.</summary>
     public void SelectLevel(int i)

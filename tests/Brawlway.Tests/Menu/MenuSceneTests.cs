@@ -21,9 +21,6 @@ public sealed class MenuSceneTests : EngineFixture
         Resources.Register(MenuScene.FighterPathStem + "0", Fighter("Rook", FirstId, unlocked: true));
         Resources.Register(MenuScene.FighterPathStem + "1", Fighter("Vale", SecondId, unlocked: false));
         SceneManager.Register(MenuManager.LevelScene, _ => new GameObject("Level Stand-In"));
-        // Every level object of the campaign is there, so the menu may offer any of them.
-        for (int level = 1; level <= Config.CityTotalLevel; level++)
-            Resources.Register(GamePlayManager.LevelPath(false, 0, level), new Template("Level" + level, () => new GameObject("Level")));
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
     }
 
@@ -112,6 +109,28 @@ public sealed class MenuSceneTests : EngineFixture
     [InlineData(48, 48)]
     [InlineData(49, 48)]
     public void The_newest_open_level_is_offered(int stored, int offered) => Assert.Equal(offered, MenuManager.OfferedLevel(stored));
+
+    [Theory]
+    [InlineData(7, 7)]
+    [InlineData(12, 12)]
+    [InlineData(13, 12)]  // level 12 won: progress opens 13, which is not made yet
+    [InlineData(49, 12)]
+    public void Only_a_level_that_is_made_is_offered(int stored, int offered)
+    {
+        for (int n = 1; n <= 12; n++)
+        {
+            string path = GamePlayManager.LevelPath(false, 0, n);
+            Resources.Register(path, new Template(path, () => new GameObject(path)));
+        }
+        DataFunctions.SaveData(Config.LevelProgressKey(0), stored);
+
+        var menu = OpenMenu();
+
+        Assert.Equal(offered, MenuManager.OfferedLevel(stored));
+        Assert.Equal("Level " + offered, menu._levelText!.text);
+        Assert.False(menu._nextLevelBtn!.interactable);
+        Assert.Equal(offered, menu._level);
+    }
 
     [Fact]
     public void After_the_last_level_the_menu_offers_it_again_and_steps_only_below_it()
