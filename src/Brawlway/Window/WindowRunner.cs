@@ -57,6 +57,7 @@ internal static class WindowRunner
         using var renderer = new SceneRenderer();
         Engine.Input.AddSource(new KeyboardSource());
         Engine.Input.AddSource(new GamepadSource());
+        Haptics.device = new GamepadRumble();
         AppAudio.Start(silent: false);
         SceneManager.LoadSceneImmediate(options.Scene);
         session.Start();
