@@ -16,6 +16,7 @@ public static class GameContent
         (Scenes.LevelScene.Name, Scenes.LevelScene.Build),
         (Scenes.TrainingScene.Name, Scenes.TrainingScene.Build),
         (Scenes.LabScene.Name, Scenes.LabScene.Build),
+        (Scenes.ArsenalScene.Name, Scenes.ArsenalScene.Build),
         (Scenes.GalleryScene.Name, Scenes.GalleryScene.Build),
         (Scenes.ServicesScene.Name, Scenes.ServicesScene.Build),
     ];
@@ -25,10 +26,13 @@ public static class GameContent
         Sound.SoundContent.Register();
         Levels.LevelContent.Register();
         Hud.PickupTemplates.Register();
+        Props.WeaponTemplates.Register();
+        Props.PropTemplates.Register();
         Fighters.FighterContent.Register();
         foreach (var (name, build) in scenes) SceneManager.Register(name, build);
     }
 
     /// <summary>Checks the registered content; each fault names the resource and its field. Empty when all is well.</summary>
-    public static IReadOnlyList<string> Lint() => [.. Levels.LevelLint.Check(), .. Services.StoreLint.Check()];
+    public static IReadOnlyList<string> Lint() =>
+        [.. Levels.LevelLint.Check(), .. Fighters.FighterLint.Check(Fighters.FighterCatalogue.players), .. Services.StoreLint.Check()];
 }

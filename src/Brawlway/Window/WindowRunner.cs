@@ -35,6 +35,7 @@ internal static class WindowRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (DisplayOptions.vSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(DisplayOptions.windowWidth, DisplayOptions.windowHeight, "Brawlway");
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Debug.LogError($"Could not open the game window: the window layer found no usable display. {NoDisplayFix}");
@@ -58,10 +59,9 @@ internal static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         using var renderer = new SceneRenderer();
-        var keyboard = new KeyboardSource();
-        var gamepad = new GamepadSource();
-        Engine.Input.AddSource(keyboard);
-        Engine.Input.AddSource(gamepad);
+        Engine.Input.AddSource(new KeyboardSource());
+        Engine.Input.AddSource(new GamepadSource());
+        Haptics.device = new GamepadRumble();
         // The move list's figures come from a bench run beside the game, never inside the level being played.
         MoveDamages.measurer = MoveMeasureRun.InChildProcess;
         AppAudio.Start(silent: false);

@@ -228,38 +228,29 @@ public sealed class OnScreenControlsTests : EngineFixture
     }
 
     [Fact]
-    public void The_joystick_that_follows_the_thumb_comes_to_the_press_and_goes_home_after()
+    public void The_floating_joystick_comes_to_the_thumb_and_goes_home_and_the_setting_switches_it_at_once()
     {
-        PlayerPrefs.SetInt(Config.PP_DynmJoy, 1);
-        var ring = _layout.controls.joystick!;
-        var home = CentreOf(ring);
-        var press = new Vector2(Screen.width * 0.3f, Screen.height * 0.55f);
-
+        var controls = _layout.controls;
+        var ring = controls.joystick!;
+        var home = ring.anchoredPosition;
+        var press = new Vector2(500f, 500f); // lower left, off the ring and the buttons
+        Assert.False(controls.floating);
         Hold(press);
-        Frames(1);
-        Assert.True(Vector2.Distance(press, CentreOf(ring)) < 2f, $"the ring is at {CentreOf(ring)}, the press at {press}");
-        // Steering from there: a drag to the right drives the horizontal axis.
-        Input.pointerPosition = press + new Vector2(80f, 0f);
-        Frames(2);
-        Assert.True(Input.GetAxis(Input.HorizontalAxis) > 0.5f);
-
+        Assert.Equal(home, ring.anchoredPosition);
         Release();
-        Frames(1);
-        Assert.True(Vector2.Distance(home, CentreOf(ring)) < 1f);
+
+        Brawlway.Game.Meta.GameSettings.Set(Brawlway.Game.Level.Config.PP_DynmJoy, 1);
+        Assert.True(controls.floating);
+        Hold(press);
+        Assert.Equal(press.X, ring.screenBounds.center.X, 1);
         Assert.Equal(0f, Input.GetAxis(Input.HorizontalAxis));
-    }
+        Hold(press + new Vector2(ring.screenBounds.width, 0f));
+        Assert.Equal(1f, Input.GetAxis(Input.HorizontalAxis), 3);
+        Release();
+        Assert.Equal(home, ring.anchoredPosition);
 
-    [Fact]
-    public void The_fixed_joystick_stays_in_its_corner()
-    {
-        PlayerPrefs.SetInt(Config.PP_DynmJoy, 0);
-        var ring = _layout.controls.joystick!;
-        var home = CentreOf(ring);
-
-        Hold(new Vector2(Screen.width * 0.3f, Screen.height * 0.55f));
-        Frames(1);
-
-        Assert.Equal(home, CentreOf(ring));
-        Assert.Equal(0f, Input.GetAxis(Input.HorizontalAxis));
+        Hold(new Vector2(1100f, 150f)); // top right: not the joystick's part of the screen
+        Assert.Equal(home, ring.anchoredPosition);
+        Release();
     }
 }

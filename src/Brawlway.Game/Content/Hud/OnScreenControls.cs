@@ -6,7 +6,9 @@ namespace Brawlway.Game.Content.Hud;
 /// <summary>
 /// The on-screen joystick and action buttons, worked with the mouse or a touch. A press that starts on the joystick
 /// captures it until release: the knob follows the pointer within the ring and drives the two movement axes. While
-/// the pointer is held over a button, that button's key is held. It feeds the input kit only while enabled.
+/// the pointer is held over a button, that button's key is held. It feeds the input kit only while enabled. A
+/// floating joystick comes to the thumb instead: a press anywhere in the lower left part of the screen (off the
+/// buttons) puts the ring under it, and it goes home on release.
 /// <para>
 /// On the desktop they would cover both bottom corners of the fight for a player with a keyboard or a pad, so they
 /// start hidden and follow the player's hands: a press on the playfield shows them, a key or the gamepad hides them
@@ -25,6 +27,13 @@ public sealed class OnScreenControls : Component, IInputSource
     public KeyCode[] keys = [];
     public Color buttonColor = new(1f, 1f, 1f, 0.22f);
     public Color buttonHeldColor = new(1f, 0.85f, 0.3f, 0.55f);
+    /// <summary>The joystick comes to where the thumb lands (the joystick-type setting).</summary>
+    public bool floating;
+    /// <summary>Share of the window, from the left and from the bottom, where a press brings the floating joystick.</summary>
+    public Vector2 floatZone = new(0.45f, 0.7f);
+
+    private Vector2 _home;
+    private bool _moved;
 
     private bool _shown = Application.isMobilePlatform;
     private bool _dragging;
@@ -78,6 +87,7 @@ public sealed class OnScreenControls : Component, IInputSource
     protected override void OnDisable()
     {
         Input.RemoveSource(this);
+        GoHome();
         _dragging = _wasHeld = false;
         _horizontal = _vertical = 0f;
         _heldButton = -1;
@@ -96,23 +106,18 @@ public sealed class OnScreenControls : Component, IInputSource
         {
             _dragging = false;
             _heldButton = -1;
+            GoHome();
         }
         else if (!_wasHeld && joystick != null && InRing(joystick, pointer))
         {
             // Only a press that starts on the ring takes the joystick; sliding onto it from a button does not.
             _dragging = true;
         }
-        else if (!_wasHeld && joystick != null && followsThumb && InThumbZone(pointer) && ButtonAt(pointer) < 0)
+        else if (!_wasHeld && joystick != null && floating && InFloatZone(pointer) && ButtonAt(pointer) < 0)
         {
-            // The joystick that follows the thumb comes to where the press landed; it steers from the next frame,
-            // once the layout has moved the ring there.
-            _dragging = true;
             MoveRingTo(pointer);
-            _wasHeld = held;
-            ShowHeld(-1);
-            return;
+            _dragging = true;
         }
-        if (!held) MoveRingHome();
         _wasHeld = held;
 
         if (_dragging && joystick != null) Steer(pointer);
@@ -135,31 +140,7 @@ public sealed class OnScreenControls : Component, IInputSource
         _ => 0f,
     };
 
-    /// <summary>The joystick type the player chose: 1 is the joystick that comes to the thumb, 0 the fixed one.</summary>
-    public static bool followsThumb => PlayerPrefs.GetInt(Level.Config.PP_DynmJoy, 0) == 1;
-
     // ---- Helpers --------------------------------------------------------------------------------
-
-    private Vector2? _home;
-
-    /// <summary>The lower left of the screen, clear of the HUD along the top: where a thumb lands to steer.</summary>
-    private static bool InThumbZone(Vector2 pointer) =>
-        pointer.X < UiSystem.layoutWidth * 0.45f && pointer.Y > UiSystem.layoutHeight * 0.3f;
-
-    private void MoveRingTo(Vector2 pointer)
-    {
-        var canvas = joystick!.canvas;
-        if (canvas == null) return;
-        _home ??= joystick.anchoredPosition;
-        var at = canvas.ScreenToCanvas(pointer);
-        joystick.anchoredPosition = at - joystick.sizeDelta * 0.5f;
-        CentreKnob();
-    }
-
-    private void MoveRingHome()
-    {
-        if (_home is Vector2 home && joystick != null) joystick.anchoredPosition = home;
-    }
 
     private void ApplyShown()
     {
@@ -184,6 +165,30 @@ public sealed class OnScreenControls : Component, IInputSource
             float pixelsPerUnit = joystick.sizeDelta.X > 0f ? ring.width / joystick.sizeDelta.X : 1f;
             knob.anchoredPosition = offset * (radius / pixelsPerUnit);
         }
+    }
+
+    private bool InFloatZone(Vector2 pointer) =>
+        pointer.X <= UiSystem.layoutWidth * floatZone.X && pointer.Y >= UiSystem.layoutHeight * (1f - floatZone.Y);
+
+    /// <summary>Centres the ring on the pointer (window pixels), remembering where it lives.</summary>
+    private void MoveRingTo(Vector2 pointer)
+    {
+        var ring = joystick!.screenBounds;
+        float pixelsPerUnit = joystick.sizeDelta.X > 0f ? ring.width / joystick.sizeDelta.X : 1f;
+        if (!_moved) _home = joystick.anchoredPosition;
+        _moved = true;
+        var delta = pointer - ring.center;
+        // Window pixels run y down; anchored positions run y up.
+        joystick.anchoredPosition += new Vector2(delta.X, -delta.Y) / pixelsPerUnit;
+        // The ring's rect is read again this frame to steer, so lay it out where it now is.
+        UiSystem.UpdateLayout();
+    }
+
+    private void GoHome()
+    {
+        if (!_moved || joystick == null) return;
+        joystick.anchoredPosition = _home;
+        _moved = false;
     }
 
     private void CentreKnob()
