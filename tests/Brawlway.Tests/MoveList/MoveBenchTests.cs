@@ -7,7 +7,7 @@ namespace Brawlway.Tests.MoveList;
 /// The move list's damages come from running each move on the bench against a standing dummy; here they are held
 /// against the damage rules worked out from the fighter's own statistics: a punch deals a third of punch power, a
 /// kick half of kick power, a power punch twice a punch, a dash attack one and a half times its blow, and every blow
-/// of an input combo the mean of a punch and a kick.
+/// of an input combo or a grab the mean of a punch and a kick.
 /// </summary>
 public sealed class MoveBenchTests : EngineFixture
 {
@@ -28,7 +28,7 @@ public sealed class MoveBenchTests : EngineFixture
         "flying-kick" => 1.5f * kick,
         "back-punch" or "jump-punch" => punch,
         "back-kick" or "jump-kick" => kick,
-        _ when entry.kind == MoveKind.Combo => (punch + kick) * 0.5f,
+        _ when entry.kind is MoveKind.Combo or MoveKind.Grab => (punch + kick) * 0.5f,
         _ when entry.id.StartsWith("punch-chain", StringComparison.Ordinal) => punch,
         _ when entry.id.StartsWith("kick-chain", StringComparison.Ordinal) => kick,
         _ => float.NaN,
@@ -48,7 +48,8 @@ public sealed class MoveBenchTests : EngineFixture
         Assert.Contains(entries, e => e.kind == MoveKind.Chain);
         Assert.Contains(entries, e => e.kind == MoveKind.Combo);
         Assert.Contains(entries, e => e.id == "power-punch");
-        foreach (var entry in entries.Where(e => e.kind != MoveKind.Grab))
+        Assert.Contains(entries, e => e.kind == MoveKind.Grab);
+        foreach (var entry in entries)
         {
             var blows = measured[entry.id].blows;
             Assert.True(blows.Length > 0, $"{fighter.name}'s {entry.name} ({entry.id}) never touched the dummy");
