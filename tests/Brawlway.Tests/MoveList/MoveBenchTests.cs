@@ -91,4 +91,17 @@ public sealed class MoveBenchTests : EngineFixture
         Assert.Equal(here.Keys.Order(), fromProcess.Keys.Order());
         foreach (var (id, m) in here) Assert.Equal(m.blows, fromProcess[id].blows);
     }
+
+    [Theory]
+    [InlineData("power-punch", "Down + Right + Z")]
+    [InlineData("punch-chain-2", "Z ×3")]
+    [InlineData("combo-12", "Z + X")]
+    [InlineData("jump-kick", "Space then X")]
+    [InlineData("dash-grab-0", "Right + C ×4")]
+    public void The_input_of_a_move_reads_as_the_keys_that_do_it(string id, string expected)
+    {
+        Brawlway.Game.Control.ControlBindings.Load();
+        var entry = MoveBench.ListOf(FighterCatalogue.Rookie).Single(e => e.id == id);
+        Assert.Equal(expected, MoveListing.InputText(entry));
+    }
 }

@@ -49,14 +49,23 @@ public static class MoveListing
         return list;
     }
 
-    /// <summary>The presses as the player reads them, with the controls of the device named now ("Down, Right, Z").</summary>
+    /// <summary>
+    /// The presses as the player reads them, with the controls of the device named now ("Down + Right + Z"); a press
+    /// repeated three times or more reads as one with its count ("C ×4").
+    /// </summary>
     public static string InputText(MoveListEntry entry)
     {
         var text = new StringBuilder();
-        for (int i = 0; i < entry.input.Length; i++)
+        var input = entry.input;
+        for (int i = 0; i < input.Length;)
         {
-            if (i > 0) text.Append(entry.input[i - 1].afterRecovery ? ", " : entry.input[i - 1].secondsAfter > 0f ? " then " : " + ");
-            text.Append(ControllerState.ControlFor(entry.input[i].action));
+            int run = 1;
+            while (i + run < input.Length && input[i + run].action == input[i].action) run++;
+            if (run < 3) run = 1;
+            if (i > 0) text.Append(input[i - 1].afterRecovery ? ", " : input[i - 1].secondsAfter > 0f ? " then " : " + ");
+            text.Append(ControllerState.ControlFor(input[i].action));
+            if (run > 1) text.Append(" ×").Append(run);
+            i += run;
         }
         return text.ToString();
     }
