@@ -32,4 +32,11 @@ public static class MoveDamages
         Requests[key] = task;
         return task;
     }
+
+    /// <summary>For tests: no measurer and nothing kept.</summary>
+    internal static void Reset()
+    {
+        measurer = null;
+        Requests.Clear();
+    }
 }

@@ -36,7 +36,7 @@ public sealed class MoveListPanel : Component
 
     protected override void Update()
     {
-        bool measured = measuring is { IsCompletedSuccessfully: true };
+        bool measured = measuring is { IsCompleted: true };
         if (measured != _shownMeasured || _shownBindings != ControlBindings.version || _shownPads != ControllerState.version) Fill();
     }
 
@@ -73,7 +73,10 @@ public sealed class MoveListPanel : Component
         _shownBindings = ControlBindings.version;
         _shownPads = ControllerState.version;
         var results = measuring is { IsCompletedSuccessfully: true } ? measuring.Result : null;
-        _shownMeasured = results != null;
+        bool failed = measuring is { IsFaulted: true } or { IsCanceled: true };
+        if (failed && !_shownMeasured)
+            Debug.LogWarning($"The moves could not be measured: {measuring!.Exception?.GetBaseException().Message ?? "the run was cancelled"}");
+        _shownMeasured = measuring is { IsCompleted: true };
         for (int c = 0; c < cells.Length; c++)
         {
             int index = _page * PerPage + c;
@@ -81,7 +84,7 @@ public sealed class MoveListPanel : Component
             var entry = entries[index];
             names[c].text = entry.name;
             inputs[c].text = MoveListing.InputText(entry);
-            damages[c].text = results == null ? (measuring == null ? "damage not measured" : "measuring…")
+            damages[c].text = results == null ? (measuring == null || failed ? "damage not measured" : "measuring…")
                 : results.TryGetValue(entry.id, out var m) ? DamageText(m) : "—";
         }
         if (deviceText != null)
