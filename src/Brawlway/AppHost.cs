@@ -25,6 +25,7 @@ internal static class AppHost
         try
         {
             PlayerPrefs.Open(folder);
+            AppAudio.cacheFolder = folder;
             options.Publish();
             GameContent.Register();
             foreach (var fault in GameContent.Lint()) Debug.LogError("Content: " + fault);

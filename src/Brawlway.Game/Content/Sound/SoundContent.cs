@@ -14,6 +14,12 @@ public static class SoundContent
         var music = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         foreach (var name in bank.musicNames)
             if (bank.GetMusic(name) is { } track) music[name] = track;
+        AudioBank.effectPlay = name =>
+        {
+            var play = MixPlan.PlayOf(name);
+            return new Fighter.AudioClips { pitchSpread = play.pitchSpread, levelSpreadDb = play.levelSpreadDb, duckDb = play.duckDb };
+        };
+        AudioBank.musicVolume = MixPlan.MusicVolume;
         AudioBank.effects = effects;
         AudioBank.music = music;
     }
