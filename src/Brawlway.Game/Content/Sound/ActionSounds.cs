@@ -41,9 +41,9 @@ internal static class ActionSounds
             phase = Osc.Advance(phase, (40f + 60f * MathF.Exp(-t / 0.03f)) / rate);
             float noise = rng.Noise();
             float attack = MathF.Min(1f, t / 0.0003f);
-            float v = (crack.Band(noise) * 2.4f + crackHigh.Band(noise) * 1.4f) * attack * MathF.Exp(-t / 0.009f)
+            float v = (crack.Band(noise) * 3.6f + crackHigh.Band(noise) * 2f) * attack * MathF.Exp(-t / 0.012f)
                     + boom.Band(noise) * 2.6f * attack * MathF.Exp(-t / 0.07f)
-                    + Osc.Sine(phase) * 0.8f * MathF.Min(1f, t / 0.002f) * MathF.Exp(-t / 0.12f)
+                    + Osc.Sine(phase) * 0.45f * MathF.Min(1f, t / 0.002f) * MathF.Exp(-t / 0.1f)
                     // The room answering: a softer, longer band of noise after the blast, and off a far wall.
                     + tail.Band(noise) * 0.5f * MathF.Min(1f, t / 0.02f) * MathF.Exp(-t / 0.25f)
                     + (t > echoAt ? crack.band * 0.6f * MathF.Min(1f, (t - echoAt) / 0.002f) * MathF.Exp(-(t - echoAt) / 0.04f) : 0f);

@@ -18,7 +18,7 @@ internal static class HitSounds
         float bodyHz = blow.bodyHz * rng.Range(0.85f, 1.15f) * (variant == 2 ? 0.85f : 1f);
         bodyNoise.Set(bodyHz * 1.2f, 1.3f, rate);
         float flam = variant == 1 ? rng.Range(0.006f, 0.011f) : -1f;
-        float drive = blow.drive * (variant == 2 ? 1.6f : 1f);
+        float drive = blow.drive * (variant == 2 ? 1.25f : 1f);
         float subTop = blow.subTop * rng.Range(0.9f, 1.1f), subEnd = blow.subEnd;
         float bodyPhase = rng.Next(), subPhase = 0f;
         int length = Math.Min(x.Length - start, (int)(blow.seconds * rate));
@@ -48,7 +48,7 @@ internal static class HitSounds
     public static float[] Heavy(ref SynthRandom rng, int variant, int rate)
     {
         var x = new float[(int)(0.6f * rate)];
-        var blow = new Blow(0.6f, 2200f, 1.5f, 0.016f, 380f, 1.3f, 0.075f, 110f, 44f, 0.5f, 0.16f, 1.8f);
+        var blow = new Blow(0.6f, 2200f, 2.4f, 0.02f, 380f, 1.4f, 0.08f, 110f, 44f, 0.45f, 0.12f, 1.8f);
         Impact(x, ref rng, variant, rate, blow);
         // The weight of a heavy blow: a second, duller knock just behind the first, as the body gives way.
         var after = blow with { crackHz = 1400f, crack = 0.5f, bodyHz = 300f, body = 0.7f, sub = 0f, seconds = 0.4f };
@@ -59,7 +59,7 @@ internal static class HitSounds
     public static float[] Normal(ref SynthRandom rng, int variant, int rate)
     {
         var x = new float[(int)(0.3f * rate)];
-        var blow = new Blow(0.3f, 2800f, 1.3f, 0.01f, 560f, 1f, 0.04f, 130f, 70f, 0.55f, 0.07f, 1.4f);
+        var blow = new Blow(0.3f, 2800f, 2.2f, 0.014f, 560f, 1.1f, 0.045f, 130f, 70f, 0.3f, 0.05f, 1.4f);
         Impact(x, ref rng, variant, rate, blow);
         return x;
     }
@@ -99,7 +99,7 @@ internal static class HitSounds
         var x = new float[(int)(0.45f * rate)];
         Span<float> bounceTimes = [0f, rng.Range(0.07f, 0.09f), rng.Range(0.14f, 0.17f)];
         Span<float> bounceGains = [1f, variant == 1 ? 0.5f : 0.35f, 0.15f];
-        var blow = new Blow(0.25f, 1700f, 0.8f, 0.012f, 420f, 1.2f, 0.05f, 100f, 48f, 0.8f, 0.09f, 1.4f);
+        var blow = new Blow(0.25f, 1700f, 1.8f, 0.014f, 420f, 1.3f, 0.05f, 100f, 48f, 0.35f, 0.07f, 1.4f);
         for (int b = 0; b < bounceTimes.Length; b++)
             Impact(x, ref rng, b == 0 ? variant : 0, rate, blow with { seconds = 0.25f - 0.05f * b }, (int)(bounceTimes[b] * rate), bounceGains[b]);
         return x;
