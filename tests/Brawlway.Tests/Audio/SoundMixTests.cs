@@ -174,6 +174,23 @@ public sealed class SoundMixTests(SoundBankFixture fixture) : IClassFixture<Soun
         }
     }
 
+    [Fact]
+    public void The_bank_s_cache_key_names_its_content_and_every_clip_knows_its_length_before_its_samples()
+    {
+        var bank = SoundBank.shared;
+        Assert.Equal(bank.CacheKey(), SoundBank.shared.CacheKey());
+        Assert.Matches("^[0-9A-F]{64}$", bank.CacheKey());
+        var built = _bank;
+        foreach (var name in built.effectNames)
+            for (int v = 0; v < built.GetEffect(name).Length; v++)
+                Assert.Equal(built.GetEffect(name)[v].sampleFrames, bank.GetEffect(name)[v].sampleFrames);
+        foreach (var name in built.musicNames)
+        {
+            Assert.Equal(built.GetMusic(name)!.sampleFrames, bank.GetMusic(name)!.sampleFrames);
+            Assert.Equal(built.GetMusic(name)!.loopStart, bank.GetMusic(name)!.loopStart);
+        }
+    }
+
     private static void AssertLimited(float[] mix, string what)
     {
         var limiter = new OutputLimiter(SoundBank.Rate, 1);
