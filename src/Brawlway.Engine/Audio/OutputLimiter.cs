@@ -15,9 +15,12 @@ public sealed class OutputLimiter
     private readonly float _knee;
     private readonly float _release;
     private readonly float[] _delay;
-    private readonly float[] _wanted;
+    /// <summary>The window's minimum, kept as a queue of rising values (each frame enters and leaves it once).</summary>
+    private readonly float[] _queueValue;
+    private readonly long[] _queueFrame;
+    private int _queueHead, _queueCount;
     private readonly float[] _held;
-    private int _at;
+    private long _at;
     private double _heldSum;
     private float _gain = 1f;
 
@@ -34,9 +37,9 @@ public sealed class OutputLimiter
         _knee = _ceiling * 0.7f;
         _release = 1f - MathF.Exp(-1f / (releaseSeconds * sampleRate));
         _delay = new float[_lookAhead * channels];
-        _wanted = new float[_lookAhead + 1];
+        _queueValue = new float[_lookAhead + 2];
+        _queueFrame = new long[_lookAhead + 2];
         _held = new float[_lookAhead];
-        Array.Fill(_wanted, 1f);
         Array.Fill(_held, 1f);
         _heldSum = _lookAhead;
     }
@@ -60,11 +63,9 @@ public sealed class OutputLimiter
             for (int c = 0; c < ch; c++) peak = MathF.Max(peak, MathF.Abs(frame[c]));
 
             // The gain this frame needs, through the knee; then the least any frame of the window ahead needs.
-            _wanted[_at % (n + 1)] = Wanted(peak);
-            float least = 1f;
-            for (int k = 0; k <= n; k++) least = MathF.Min(least, _wanted[k]);
+            float least = Enter(Wanted(peak), _at);
             // A box average of those minima falls in a straight line and is never above what the peak needs.
-            int slot = _at % n;
+            int slot = (int)(_at % n);
             _heldSum += least - _held[slot];
             _held[slot] = least;
             float ramp = (float)(_heldSum / n);
@@ -78,8 +79,30 @@ public sealed class OutputLimiter
                 frame[c] = Math.Clamp(delayed * _gain, -_ceiling, _ceiling);
             }
             _at++;
-            if (_at == n * (n + 1)) _at = 0;
         }
+    }
+
+    /// <summary>Adds this frame's wanted gain and gives the least of the last look-ahead-plus-one frames.</summary>
+    private float Enter(float wanted, long frame)
+    {
+        int capacity = _queueValue.Length;
+        // Values at or above the new one can never be the minimum again: they leave from the back.
+        while (_queueCount > 0)
+        {
+            int back = (_queueHead + _queueCount - 1) % capacity;
+            if (_queueValue[back] < wanted) break;
+            _queueCount--;
+        }
+        int at = (_queueHead + _queueCount) % capacity;
+        _queueValue[at] = wanted;
+        _queueFrame[at] = frame;
+        _queueCount++;
+        while (_queueFrame[_queueHead] <= frame - (_lookAhead + 1))
+        {
+            _queueHead = (_queueHead + 1) % capacity;
+            _queueCount--;
+        }
+        return _queueValue[_queueHead];
     }
 
     private float Wanted(float peak)

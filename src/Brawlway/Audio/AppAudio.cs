@@ -41,6 +41,7 @@ internal static class AppAudio
         bank.StartInBackground(cacheFolder);
         _device = new RaylibAudioDevice();
         _device.AttachLimiter();
+        _device.Watch(bank);
         _device.Preload(bank.effectNames.SelectMany(bank.GetEffect));
         AudioSystem.device = _device;
     }

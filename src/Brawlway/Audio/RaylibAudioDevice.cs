@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Raylib_cs;
 
 namespace Brawlway.App.Audio;
@@ -15,7 +16,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private const int OnStream = -1;
 
     /// <summary>Uploads per frame of clips whose samples have just arrived, so that none of them stalls a frame.</summary>
-    private const int UploadsPerFrame = 12;
+    private const int UploadsPerFrame = 3;
 
     /// <summary>raylib mixes in 32-bit float stereo; the device's rate is not reported, 48 kHz is the common one.</summary>
     private const int OutputRate = 48000, OutputChannels = 2;
@@ -27,6 +28,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private (RaylibClip? clip, int alias)[] _voices = new (RaylibClip?, int)[64];
     private long _plays;
     private bool _limiting;
+    private SoundBank? _bank;
 
     /// <summary>Puts the limiter on the device's mixed output.</summary>
     public void AttachLimiter()
@@ -45,14 +47,16 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         limiter.Process(new Span<float>(buffer, (int)frames * OutputChannels));
     }
 
+    /// <summary>Says in the log once the bank has all its samples, how long they took and where they came from.</summary>
+    public void Watch(SoundBank bank) => _bank = bank;
+
     /// <summary>Uploads clips ahead of time, as their samples arrive, so that the first play of each does not stall a frame.</summary>
     public void Preload(IEnumerable<AudioClip> clips)
     {
         foreach (var clip in clips)
         {
-            var made = ClipOf(clip);
-            if (clip.isReady) made.LoadSounds();
-            else _waitingUpload.Add(made);
+            // A few a frame from the first one on, so that no frame pays for all of them.
+            _waitingUpload.Add(ClipOf(clip));
         }
     }
 
@@ -147,16 +151,27 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update()
     {
+        if (_bank is { isComplete: true } bank)
+        {
+            _bank = null;
+            if (bank.failure != null) Debug.LogException(bank.failure);
+            else Debug.Log($"audio: the sound bank is ready, {bank.source} in {bank.buildTime.TotalMilliseconds:F0} ms");
+        }
         for (int i = 0; i < _clips.Count; i++)
         {
             var clip = _clips[i];
             if (clip.musicOwner >= 0) clip.FeedStream();
         }
+        // In the bank's order, which is the order the game first needs them: the menu's sounds first.
         int uploads = 0;
-        for (int i = _waitingUpload.Count - 1; i >= 0 && uploads < UploadsPerFrame; i--)
+        for (int i = 0; i < _waitingUpload.Count && uploads < UploadsPerFrame;)
         {
             var clip = _waitingUpload[i];
-            if (!clip.clip.isReady) continue;
+            if (!clip.clip.isReady)
+            {
+                i++;
+                continue;
+            }
             clip.LoadSounds();
             _waitingUpload.RemoveAt(i);
             uploads++;

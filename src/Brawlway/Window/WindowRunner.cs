@@ -93,6 +93,7 @@ internal static class WindowRunner
             stats.EndDraw(renderer.shapesDrawn, renderer.verticesDrawn);
             Raylib.EndDrawing();
             stats.EndFrame();
+            if (frames == 1) Debug.Log($"first frame shown {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch");
         }
         if (screenshotPending) Debug.LogWarning("The window closed before the last frame was drawn, so no screenshot was written.");
         Debug.Log(stats.Summary());

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime;
 using Brawlway.Engine;
 
@@ -113,7 +112,7 @@ public sealed class SoundBank
             _done.Wait();
             return;
         }
-        var clock = Stopwatch.StartNew();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var parallelMusic = new Dictionary<AudioClip, string>();
         foreach (var (name, clip) in _music) parallelMusic[clip] = name;
         // The tracks dwarf the effects: they go first, each spreading its own buses over the cores.
@@ -140,7 +139,7 @@ public sealed class SoundBank
 
     private void Fill(string? cacheFolder)
     {
-        var clock = Stopwatch.StartNew();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             var cache = cacheFolder == null ? null : new SoundCache(Path.Combine(cacheFolder, SoundCache.FileName), CacheKey());
@@ -150,20 +149,29 @@ public sealed class SoundBank
                 return;
             }
             foreach (var (clip, render) in _jobs)
-                if (!clip.isReady) clip.SetSamples(render());
+            {
+                if (clip.isReady) continue;
+                clip.SetSamples(render());
+                // A track leaves its working buffers (over a hundred megabytes for the longest) behind: collect them
+                // in the background before the next track asks for as much again, instead of letting them pile up.
+                if (_music.ContainsValue(clip)) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            }
             Finish(clock.Elapsed, "rendered");
             cache?.Save(_jobs.Select(j => j.clip).ToList());
+            // Rendering leaves large buffers behind: give their memory back now rather than at some later collection.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         }
         catch (Exception e)
         {
             // The game plays on without the sounds that are missing; the log says why.
-            Debug.LogException(e);
+            failure = e;
             _done.Set();
         }
-        // Rendering leaves large buffers behind: give their memory back now rather than at some later collection.
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
+
+    /// <summary>What stopped the bank from filling, if anything; the clips it did not reach stay silent.</summary>
+    public Exception? failure { get; private set; }
 
     private void Finish(TimeSpan elapsed, string from)
     {
