@@ -71,6 +71,6 @@ public sealed class AudioClip
             throw new InvalidOperationException($"'{name}' already has its samples.");
     }
 
-    /// <summary>The app's handle for this clip on the sound device, if any.</summary>
-    internal object? deviceHandle { get; set; }
+    /// <summary>The back end's handle for this clip on the sound device, if it made one.</summary>
+    public IAudioClipHandle? deviceHandle { get; set; }
 }

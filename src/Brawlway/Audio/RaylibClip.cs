@@ -9,7 +9,7 @@ namespace Brawlway.App.Audio;
 /// times at once, and a stream for when it loops, fed from the clip's own samples so that it wraps without a gap
 /// to the clip's loop start (an intro is heard once). Both are made when first needed, once the samples exist.
 /// </summary>
-internal sealed unsafe class RaylibClip : IDisposable
+internal sealed unsafe class RaylibClip : IAudioClipHandle, IDisposable
 {
     /// <summary>Overlapping plays of one clip; a fifth steals the oldest, which by then has mostly faded.</summary>
     public const int Aliases = 4;

@@ -13,6 +13,7 @@ public static class StartupScene
 
     public static void Build(Scene scene)
     {
+        Services.GameServices.EnsureCreated();
         RenderSettings.ambientLight = new Color(0.40f, 0.44f, 0.52f);
         RenderSettings.fog = true;
         RenderSettings.fogColor = Sky;
@@ -31,6 +32,8 @@ public static class StartupScene
     {
         if (status.text == "Loading...") return;
         status.text = "Loading...";
+        // The end of start-up is a chance for an app-open break; the first one after installing is skipped.
+        Game.Services.AdsManager.instance?.ShowAppOpenAds();
         SceneManager.LoadScene("Menu");
     }
 
