@@ -20,6 +20,30 @@ public sealed class SoundMixTests(SoundBankFixture fixture) : IClassFixture<Soun
 
     public static TheoryData<string> LoopingTracks() => new(MusicNames.All);
 
+    /// <summary>Every name the game's code and data ask for, voices with and without the female prefix.</summary>
+    public static TheoryData<string> RequestedNames()
+    {
+        var data = new TheoryData<string>
+        {
+            "ButtonStart", "CharSelect", "Pick", "Drop", "Whoosh", "HeavyHit", "NormalHit", "DefendHit", "HandPointer", "GunShot",
+        };
+        foreach (var voice in new[] { "Hurt", "Jump", "Land", "PowerUp", "PlayerKO", "EnemyKO" })
+        {
+            data.Add(voice);
+            data.Add(SoundNames.FemalePrefix + voice);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(RequestedNames))]
+    public void Every_sound_the_game_asks_for_is_in_the_bank_with_its_samples(string name)
+    {
+        Assert.NotEmpty(_bank.GetEffect(name));
+        Assert.All(_bank.GetEffect(name), c => Assert.True(c.isReady && c.sampleFrames > 0));
+        Assert.NotEmpty(SoundBank.shared.GetEffect(name));
+    }
+
     [Theory]
     [MemberData(nameof(EffectNames))]
     public void Every_take_is_centred_and_starts_and_ends_without_a_step(string name)
@@ -123,8 +147,8 @@ public sealed class SoundMixTests(SoundBankFixture fixture) : IClassFixture<Soun
 
     /// <summary>
     /// The sums the game makes, at the game's own volumes: a blow and the cry it draws over each fight track, and
-    /// a knock-down (blow, cry, the knock-out shout and the fall). Before the output limiter they already leave
-    /// headroom as a rule; after it no sample reaches full scale.
+    /// a knock-down (blow, cry, the knock-out shout and the fall). The levels alone keep a blow and a cry under full
+    /// scale; the output limiter holds whatever piles up beyond that under its ceiling.
     /// </summary>
     [Theory]
     [InlineData(MusicNames.Game, SoundNames.NormalHit)]
@@ -150,8 +174,7 @@ public sealed class SoundMixTests(SoundBankFixture fixture) : IClassFixture<Soun
             peaksBefore.Add(Peak(mix));
             AssertLimited(mix, $"{blow} and a cry over {track}");
         }
-        peaksBefore.Sort();
-        Assert.True(peaksBefore[peaksBefore.Count / 2] < 1f, $"half of the {blow} sums over {track} peak above {peaksBefore[peaksBefore.Count / 2]:F2} before the limiter");
+        Assert.True(peaksBefore.Max() < 1f, $"a {blow} sum over {track} peaks at {peaksBefore.Max():F2} before the limiter");
     }
 
     [Fact]

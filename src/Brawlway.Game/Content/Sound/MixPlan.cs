@@ -9,20 +9,20 @@ namespace Brawlway.Game.Content.Sound;
 public static class MixPlan
 {
     /// <summary>Voices sit just under the blows they answer.</summary>
-    public const double VoiceLoudness = -17;
+    public const double VoiceLoudness = -19.5;
 
     /// <summary>Loudness of each effect. A heavy blow is 3 to 4 LU over a normal one, on any speaker.</summary>
     public static double EffectLoudness(string name) => name switch
     {
-        SoundNames.HeavyHit => -12.5,
-        SoundNames.GunShot => -13,
-        SoundNames.BossDeath => -13,
-        SoundNames.NormalHit => -16,
-        SoundNames.Drop => -17,
-        SoundNames.DefendHit => -17.5,
-        SoundNames.Whoosh => -22,
-        SoundNames.HandPointer => -25,
-        _ => -21,
+        SoundNames.HeavyHit => -15,
+        SoundNames.GunShot => -15.5,
+        SoundNames.BossDeath => -15.5,
+        SoundNames.NormalHit => -18.5,
+        SoundNames.Drop => -19.5,
+        SoundNames.DefendHit => -20,
+        SoundNames.Whoosh => -24.5,
+        SoundNames.HandPointer => -27.5,
+        _ => -23.5,
     };
 
     /// <summary>How each play of a sound is varied and what it does to the music.</summary>
