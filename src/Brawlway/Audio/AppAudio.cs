@@ -17,8 +17,8 @@ internal static class AppAudio
     public static bool audible => _device != null;
 
     /// <summary>
-    /// Opens the device unless <paramref name="silent"/>, and starts filling the sound bank in the background (from
-    /// the cache in <see cref="cacheFolder"/> when it holds this bank). A missing device leaves audio silent with
+    /// Opens the device unless <paramref name="silent"/>, and has the sound bank filled in the background from the
+    /// first frame on (from the cache in <see cref="cacheFolder"/> when it holds this bank). A missing device leaves audio silent with
     /// one log line. Silent runs never fill the bank: their sources keep time with the clips' lengths alone.
     /// </summary>
     public static void Start(bool silent)
@@ -38,10 +38,9 @@ internal static class AppAudio
             return;
         }
         var bank = SoundBank.shared;
-        bank.StartInBackground(cacheFolder);
         _device = new RaylibAudioDevice();
         _device.AttachLimiter();
-        _device.Watch(bank);
+        _device.Fill(bank, cacheFolder);
         _device.Preload(bank.effectNames.SelectMany(bank.GetEffect));
         Backend.audioDevice = _device;
     }

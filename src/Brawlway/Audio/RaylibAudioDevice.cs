@@ -29,6 +29,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private long _plays;
     private bool _limiting;
     private SoundBank? _bank;
+    private string? _cacheFolder;
+    private int _updates;
 
     /// <summary>Puts the limiter on the device's mixed output.</summary>
     public void AttachLimiter()
@@ -47,8 +49,15 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         limiter.Process(new Span<float>(buffer, (int)frames * OutputChannels));
     }
 
-    /// <summary>Says in the log once the bank has all its samples, how long they took and where they came from.</summary>
-    public void Watch(SoundBank bank) => _bank = bank;
+    /// <summary>
+    /// Starts filling <paramref name="bank"/> once the first frame is on screen (so the title is not kept waiting
+    /// by the cache or the synthesizer), and says in the log when it has all its samples and where they came from.
+    /// </summary>
+    public void Fill(SoundBank bank, string? cacheFolder)
+    {
+        _bank = bank;
+        _cacheFolder = cacheFolder;
+    }
 
     /// <summary>Uploads clips ahead of time, as their samples arrive, so that the first play of each does not stall a frame.</summary>
     public void Preload(IEnumerable<AudioClip> clips)
@@ -151,6 +160,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update()
     {
+        // The engine updates audio before the frame is drawn: the second update comes after the first frame.
+        if (_updates < 2 && ++_updates == 2) _bank?.StartInBackground(_cacheFolder);
         if (_bank is { isComplete: true } bank)
         {
             _bank = null;
