@@ -38,7 +38,7 @@ public sealed class SoundCacheTests : IDisposable
         var fresh = Pending(rendered);
         Assert.True(new SoundCache(CachePath, "key").TryLoad(fresh));
         for (int i = 0; i < fresh.Count; i++) Assert.Equal(rendered[i].samples, fresh[i].samples);
-        Assert.False(File.Exists(CachePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
     public static TheoryData<string> Damage() => new() { "missing", "another bank", "cut short", "a flipped sample", "a different list", "garbage", "trailing bytes" };

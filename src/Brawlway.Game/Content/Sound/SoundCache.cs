@@ -72,7 +72,8 @@ internal sealed class SoundCache
     /// <summary>Writes the file whole under another name first, so that a crash mid-write leaves no half file behind.</summary>
     public void Save(IReadOnlyList<AudioClip> clips)
     {
-        string temp = _path + ".tmp";
+        // Named for this process: two copies of the game sharing a data folder never write into the same file.
+        string temp = $"{_path}.{Environment.ProcessId}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
