@@ -283,14 +283,15 @@ internal sealed class SongRenderer
     }
 
     /// <summary>
-    /// Sums the buses as they come: the dry mix, the pumped chords, and the sends of the echo and the reverb.
-    /// Only those four and one bus are held at a time, instead of every bus and every send at once.
+    /// Sums the buses as they come: the dry mix (the chords pumped on their way in) and the sends of the echo and
+    /// the reverb. Only those, the pump and one bus are held at a time, instead of every bus and every send at once.
     /// </summary>
     private float[] Mix(bool parallel)
     {
         int n = _length, ext = Extended;
         var dry = new float[n];
-        var pumped = new float[n];
+        // The kicks are known from the arrangement: the chords' pumping goes on as they are added.
+        var duck = PumpEnvelope();
         var echoIn = new float[ext];
         var reverbIn = new float[ext];
         void Add(int b, float[] bus)
@@ -304,10 +305,10 @@ internal sealed class SongRenderer
                     for (int i = 0; i < n; i++) { dry[i] += bus[i]; reverbIn[i] += 0.3f * bus[i]; }
                     break;
                 case Chords:
-                    for (int i = 0; i < n; i++) { pumped[i] += bus[i]; reverbIn[i] += 0.6f * bus[i]; }
+                    for (int i = 0; i < n; i++) { dry[i] += bus[i] * duck[i]; reverbIn[i] += 0.6f * bus[i]; }
                     break;
                 case Arp:
-                    for (int i = 0; i < n; i++) { pumped[i] += bus[i]; echoIn[i] += 0.5f * bus[i]; reverbIn[i] += 0.4f * bus[i]; }
+                    for (int i = 0; i < n; i++) { dry[i] += bus[i] * duck[i]; echoIn[i] += 0.5f * bus[i]; reverbIn[i] += 0.4f * bus[i]; }
                     break;
                 default:
                     for (int i = 0; i < n; i++) { dry[i] += bus[i]; echoIn[i] += bus[i]; reverbIn[i] += 0.6f * bus[i]; }
@@ -324,8 +325,6 @@ internal sealed class SongRenderer
         }
         else
             for (int b = 0; b < BusCount; b++) Add(b, bus = RenderBus(b, bus));
-        var duck = PumpEnvelope();
-        for (int i = 0; i < n; i++) dry[i] += pumped[i] * duck[i];
 
         // The last bus's buffer is free now: the effects write into it in turn.
         Array.Clear(bus!);
