@@ -23,6 +23,10 @@ public sealed class Transform : Component
 
     private bool _watched;
 
+    private static int _drawPass;
+    private int _worldPass = -1;
+    private Matrix4x4 _worldForPass;
+
     public IReadOnlyList<Transform> children => _children;
 
     public int childCount => _children.Count;
@@ -89,6 +93,27 @@ public sealed class Transform : Component
 
     /// <summary>Row-vector convention: a world point is <c>Vector3.Transform(local, localToWorldMatrix)</c>.</summary>
     public Matrix4x4 localToWorldMatrix => parent == null ? localMatrix : localMatrix * parent.localToWorldMatrix;
+
+    /// <summary>
+    /// Starts a drawing pass: until the next one, <see cref="WorldMatrixInPass"/> computes each transform's matrix
+    /// once and reuses it. Nothing may move during a pass.
+    /// </summary>
+    internal static int BeginDrawPass() => ++_drawPass;
+
+    /// <summary>
+    /// <see cref="localToWorldMatrix"/>, worked out once per drawing pass for this transform and each ancestor, so
+    /// that the parts of a figure share their parents' matrices instead of walking the chain each. The same products
+    /// in the same order: the result is bit for bit the same.
+    /// </summary>
+    internal Matrix4x4 WorldMatrixInPass(int pass)
+    {
+        if (_worldPass != pass)
+        {
+            _worldForPass = parent == null ? localMatrix : localMatrix * parent.WorldMatrixInPass(pass);
+            _worldPass = pass;
+        }
+        return _worldForPass;
+    }
 
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 

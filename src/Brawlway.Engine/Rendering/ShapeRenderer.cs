@@ -25,6 +25,9 @@ public sealed class ShapeRenderer : Component
     /// <summary>Local-to-world matrix of the shape itself: its centre and size folded into the object's transform.</summary>
     public Matrix4x4 shapeMatrix => Matrix4x4.CreateTranslation(center) * transform.localToWorldMatrix;
 
+    /// <summary><see cref="shapeMatrix"/> within a drawing pass (see <see cref="Transform.BeginDrawPass"/>).</summary>
+    internal Matrix4x4 ShapeMatrixInPass(int pass) => Matrix4x4.CreateTranslation(center) * transform.WorldMatrixInPass(pass);
+
     protected internal override void OnEnable() => RenderRegistry.Add(this);
 
     protected internal override void OnDisable() => RenderRegistry.Remove(this);
