@@ -1,5 +1,6 @@
 using Brawlway.App.Audio;
 using Brawlway.App.Input;
+using Brawlway.App.Replay;
 using Brawlway.App.Rendering;
 using Brawlway.App.Ui;
 using Brawlway.Engine;
@@ -21,7 +22,7 @@ internal static class WindowRunner
 
     private const string NoDisplay = "Could not open the game window: no display was found. Start a desktop session, set DISPLAY, run under xvfb-run -a, or pass --headless.";
 
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, RunSession session)
     {
         // The window layer crashes the process instead of failing when X has no display to offer, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -39,7 +40,7 @@ internal static class WindowRunner
         }
         try
         {
-            return Loop(options);
+            return Loop(options, session);
         }
         finally
         {
@@ -47,7 +48,7 @@ internal static class WindowRunner
         }
     }
 
-    private static int Loop(LaunchOptions options)
+    private static int Loop(LaunchOptions options, RunSession session)
     {
         // Escape belongs to the game (pause, back), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -57,6 +58,8 @@ internal static class WindowRunner
         Engine.Input.AddSource(new GamepadSource());
         AppAudio.Start(silent: false);
         SceneManager.LoadSceneImmediate(options.Scene);
+        session.Start();
+        var controls = new ReplayControls();
 
         var stats = new FrameStats();
         lastRun = stats;
@@ -80,15 +83,27 @@ internal static class WindowRunner
             Screen.width = width;
             Screen.height = height;
             if (height > 0) Camera.aspect = width / (float)height;
+            Application.ReportFocus(Raylib.IsWindowFocused());
             PointerReader.Sample();
             // A run that ends in a screenshot steps at the fixed frame time, so the same seed shows the same picture.
-            GameLoop.Tick(options.Screenshot != null && options.Frames != null ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
-            frames++;
+            float frameTime = options.Screenshot != null && options.Frames != null ? HeadlessRunner.FrameTime : Raylib.GetFrameTime();
+            bool ended = false;
+            int ticks = session.isPlayback ? controls.TicksThisFrame() : 1;
+            for (int t = 0; t < ticks && !ended; t++)
+            {
+                if (session.playbackOver) { ended = true; break; }
+                session.BeforeTick();
+                GameLoop.Tick(session.FrameTime(frameTime));
+                frames++;
+                ended = !session.AfterTick(frames);
+            }
+            if (ended) break;
 
             stats.BeginDraw();
             Raylib.BeginDrawing();
             renderer.Draw(width, height);
             UiPainter.Draw(width, height);
+            if (session.isPlayback) controls.Draw(frames, session.playbackFrames, width, height);
             if (screenshotPending && (Application.isQuitRequested || Reached(options, frames)))
             {
                 screenshotFailed = !ScreenshotWriter.Save(options.Screenshot!);
