@@ -98,14 +98,14 @@ public sealed class Transform : Component
     /// Starts a drawing pass: until the next one, <see cref="WorldMatrixInPass"/> computes each transform's matrix
     /// once and reuses it. Nothing may move during a pass.
     /// </summary>
-    internal static int BeginDrawPass() => ++_drawPass;
+    public static int BeginDrawPass() => ++_drawPass;
 
     /// <summary>
     /// <see cref="localToWorldMatrix"/>, worked out once per drawing pass for this transform and each ancestor, so
     /// that the parts of a figure share their parents' matrices instead of walking the chain each. The same products
     /// in the same order: the result is bit for bit the same.
     /// </summary>
-    internal Matrix4x4 WorldMatrixInPass(int pass)
+    public Matrix4x4 WorldMatrixInPass(int pass)
     {
         if (_worldPass != pass)
         {

@@ -26,7 +26,10 @@ public sealed class ShapeRenderer : Component
     public Matrix4x4 shapeMatrix => Matrix4x4.CreateTranslation(center) * transform.localToWorldMatrix;
 
     /// <summary><see cref="shapeMatrix"/> within a drawing pass (see <see cref="Transform.BeginDrawPass"/>).</summary>
-    internal Matrix4x4 ShapeMatrixInPass(int pass) => Matrix4x4.CreateTranslation(center) * transform.WorldMatrixInPass(pass);
+    public Matrix4x4 ShapeMatrixInPass(int pass) => Matrix4x4.CreateTranslation(center) * transform.WorldMatrixInPass(pass);
+
+    /// <summary>Where the registry keeps this shape while it is drawn; -1 when it is not.</summary>
+    internal int registrySlot = -1;
 
     protected internal override void OnEnable() => RenderRegistry.Add(this);
 
