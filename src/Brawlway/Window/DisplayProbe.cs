@@ -9,6 +9,8 @@ namespace Brawlway.App.Window;
 /// </summary>
 internal static partial class DisplayProbe
 {
+    private static nint _connection;
+
     /// <summary>Why no window can be opened here, or null when one can (or the probe cannot tell).</summary>
     public static string? Problem()
     {
@@ -21,7 +23,9 @@ internal static partial class DisplayProbe
         {
             nint connection = XOpenDisplay(display);
             if (connection == 0) return $"the display '{display}' named in DISPLAY could not be reached";
-            XCloseDisplay(connection);
+            // Kept open: closing this first connection before the window layer opens its own crashed the process at
+            // random once the software renderer's threads started (about every other launch under Xvfb).
+            _connection = connection;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -32,7 +36,4 @@ internal static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }
