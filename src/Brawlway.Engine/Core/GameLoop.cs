@@ -93,6 +93,8 @@ public static class GameLoop
         AudioSystem.Reset();
         UiSystem.Reset();
         Input.Reset();
+        Haptics.Reset();
+        Application.ResetQuit();
         RenderRegistry.Clear();
         Camera.ClearAll();
         Light.ClearSun();
@@ -100,6 +102,7 @@ public static class GameLoop
         Time.Reset();
         Random.InitState(0);
         Debug.ResetCounters();
+        Debug.RestoreDefaults();
         PlayerPrefs.Reset();
         Application.ResetFocus();
     }

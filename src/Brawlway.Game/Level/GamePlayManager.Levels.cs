@@ -60,6 +60,8 @@ public sealed partial class GamePlayManager
         CreateWaveEnemies();
         SetUpEnemies(player);
         GiveBreakableObjectsOranges();
+        MakeStreetWeaponsAvailable();
+        PrepareSkyCrates();
 
         _totalOranges = DataFunctions.GetIntData(Config.PP_Orange_Count, 100);
         player._dontRun = false;
@@ -177,7 +179,7 @@ public sealed partial class GamePlayManager
         var template = Resources.Load(path);
         if (template == null)
         {
-            Debug.LogError($"There is no level object at \"{path}\": register the level under that path, or start a level from 1 to {Config.CityTotalLevel}.");
+            Debug.LogError($"There is no level object at \"{path}\": register the level under that path, or start a level from 1 to {LevelCatalog.LastLevel()}.");
             return false;
         }
         var root = template.Instantiate(Vector3.Zero, Quaternion.Identity);
@@ -330,10 +332,6 @@ public sealed partial class GamePlayManager
         var pickup = go.GetComponent<Orange>();
         if (pickup != null) _oranges.Add(pickup);
     }
-
-    // Breakable objects get 0 to 4 oranges of their own and as many pickups join the pool; waits for the breakable
-    // objects to carry an orange count.
-    private void GiveBreakableObjectsOranges() { }
 
     // ---- Start and per frame --------------------------------------------------------------------
 
@@ -560,10 +558,6 @@ public sealed partial class GamePlayManager
         if (Engine.Random.Range(0, 100) < offer._percent) EquipGivenWeapon(fighter, offer._weapon);
     }
 
-    // Sets the fighter's right-hand weapon and lets it equip it; waits for the weapons, so that no fighter believes
-    // it holds a weapon that is not there.
-    private static void EquipGivenWeapon(CharacterControl fighter, int weapon) { }
-
     /// <summary>Drop tick: now and then a crate falls from the sky somewhere on screen.</summary>
     public void DropCrate()
     {
@@ -573,10 +567,6 @@ public sealed partial class GamePlayManager
         if (Engine.Random.Range(0, 100) >= level._dropPercent) return;
         DropCrateFromSky(level);
     }
-
-    // Instantiates "Crate", fills it from the level's drop settings and throws it down from above between the side
-    // bounds; waits for crates that can be thrown.
-    private static void DropCrateFromSky(LevelDesignScript level) { }
 
     // ---- Helpers --------------------------------------------------------------------------------
 
@@ -607,11 +597,15 @@ public sealed partial class GamePlayManager
             RunReport.Set("difficulty", DataFunctions.GetDifficultyIndex());
         }
         if (first || _reportedCompleted != _levelCompleted) RunReport.Set("levelCompleted", _reportedCompleted = _levelCompleted);
+        // "gameOver" says the level has ended, won or lost, as readers already expect; "won" tells the two apart.
         if (first || _reportedGameOver != _gameOver) RunReport.Set("gameOver", _reportedGameOver = _gameOver);
+        bool won = _levelCompleted && _gameOver;
+        if (first || _reportedWon != won) RunReport.Set("won", _reportedWon = won);
         if (_reportedWave != _currentWaveInd) RunReport.Set("wave", _reportedWave = _currentWaveInd);
         if (first || _reportedEnemiesLeft != _currentEnemieCount) RunReport.Set("enemiesLeft", _reportedEnemiesLeft = _currentEnemieCount);
         if (first || _reportedCollected != _collectedOranges) RunReport.Set("orangesCollected", _reportedCollected = _collectedOranges);
         if (first || _reportedTotal != _totalOranges) RunReport.Set("totalOranges", _reportedTotal = _totalOranges);
+        ReportProps(first);
     }
 
     private T? FindInScene<T>() where T : class

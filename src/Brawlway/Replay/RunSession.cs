@@ -93,8 +93,9 @@ internal sealed class RunSession
         var files = new List<KeyValuePair<string, byte[]>>();
         foreach (string name in new[] { "prefs.json", "remote-config.json" })
         {
-            var info = new FileInfo(Path.Combine(folder, name));
-            if (info.Exists && info.Length <= 1024 * 1024) files.Add(new(name, File.ReadAllBytes(info.FullName)));
+            var path = Path.Combine(folder, name);
+            // A named pipe under that name would hang the read: only a regular file of save size is kept.
+            if (NativeFiles.KindOf(path, out long size) == NativeFiles.Kind.Regular && size <= 1024 * 1024) files.Add(new(name, File.ReadAllBytes(path)));
         }
         return files;
     }

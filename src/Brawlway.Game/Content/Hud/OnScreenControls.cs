@@ -6,7 +6,14 @@ namespace Brawlway.Game.Content.Hud;
 /// <summary>
 /// The on-screen joystick and action buttons, worked with the mouse or a touch. A press that starts on the joystick
 /// captures it until release: the knob follows the pointer within the ring and drives the two movement axes. While
-/// the pointer is held over a button, that button's key is held. It feeds the input kit only while enabled.
+/// the pointer is held over a button, that button's key is held. It feeds the input kit only while enabled. A
+/// floating joystick comes to the thumb instead: a press anywhere in the lower left part of the screen (off the
+/// buttons) puts the ring under it, and it goes home on release.
+/// <para>
+/// On the desktop they would cover both bottom corners of the fight for a player with a keyboard or a pad, so they
+/// start hidden and follow the player's hands: a press on the playfield shows them, a key or the gamepad hides them
+/// again (<see cref="Follow"/>). Hidden, they take no input.
+/// </para>
 /// </summary>
 public sealed class OnScreenControls : Component, IInputSource
 {
@@ -20,7 +27,15 @@ public sealed class OnScreenControls : Component, IInputSource
     public KeyCode[] keys = [];
     public Color buttonColor = new(1f, 1f, 1f, 0.22f);
     public Color buttonHeldColor = new(1f, 0.85f, 0.3f, 0.55f);
+    /// <summary>The joystick comes to where the thumb lands (the joystick-type setting).</summary>
+    public bool floating;
+    /// <summary>Share of the window, from the left and from the bottom, where a press brings the floating joystick.</summary>
+    public Vector2 floatZone = new(0.45f, 0.7f);
 
+    private Vector2 _home;
+    private bool _moved;
+
+    private bool _shown = Application.isMobilePlatform;
     private bool _dragging;
     private bool _wasHeld;
     private float _horizontal;
@@ -28,11 +43,46 @@ public sealed class OnScreenControls : Component, IInputSource
     private int _heldButton = -1;
     private int _shownButton = -1;
 
-    protected override void OnEnable() => Input.AddSource(this);
+    /// <summary>Whether the joystick and buttons are on screen (and take input).</summary>
+    public bool shown
+    {
+        get => _shown;
+        set
+        {
+            _shown = value;
+            ApplyShown();
+        }
+    }
+
+    public bool isPointerDriven => true;
+
+    protected override void OnEnable()
+    {
+        Input.AddSource(this);
+        // Wired after the component was added: its parts take the current state once it is live.
+        ApplyShown();
+    }
+
+    protected override void Update()
+    {
+        bool next = Follow(_shown, Input.pointerPressed && UiSystem.HandlerAt(Input.pointerPosition) == null, Input.deviceUsed);
+        if (next != _shown) shown = next;
+    }
+
+    /// <summary>
+    /// Whether the controls show after this frame: a press that lands on the playfield (not on a button of the HUD)
+    /// shows them, a key or the gamepad hides them, and otherwise they stay as they are.
+    /// </summary>
+    public static bool Follow(bool shown, bool pressedOnPlayfield, bool keyOrPadUsed)
+    {
+        if (keyOrPadUsed) return false;
+        return shown || pressedOnPlayfield;
+    }
 
     protected override void OnDisable()
     {
         Input.RemoveSource(this);
+        GoHome();
         _dragging = _wasHeld = false;
         _horizontal = _vertical = 0f;
         _heldButton = -1;
@@ -46,15 +96,21 @@ public sealed class OnScreenControls : Component, IInputSource
     public void Sample()
     {
         var pointer = Input.pointerPosition;
-        bool held = Input.pointerHeld;
+        bool held = Input.pointerHeld && _shown;
         if (!held)
         {
             _dragging = false;
             _heldButton = -1;
+            GoHome();
         }
         else if (!_wasHeld && joystick != null && InRing(joystick, pointer))
         {
             // Only a press that starts on the ring takes the joystick; sliding onto it from a button does not.
+            _dragging = true;
+        }
+        else if (!_wasHeld && joystick != null && floating && InFloatZone(pointer) && ButtonAt(pointer) < 0)
+        {
+            MoveRingTo(pointer);
             _dragging = true;
         }
         _wasHeld = held;
@@ -81,6 +137,12 @@ public sealed class OnScreenControls : Component, IInputSource
 
     // ---- Helpers --------------------------------------------------------------------------------
 
+    private void ApplyShown()
+    {
+        joystick?.gameObject.SetActive(_shown);
+        foreach (var b in buttons) b?.gameObject.SetActive(_shown);
+    }
+
     private void Steer(Vector2 pointer)
     {
         var ring = joystick!.screenBounds;
@@ -98,6 +160,30 @@ public sealed class OnScreenControls : Component, IInputSource
             float pixelsPerUnit = joystick.sizeDelta.X > 0f ? ring.width / joystick.sizeDelta.X : 1f;
             knob.anchoredPosition = offset * (radius / pixelsPerUnit);
         }
+    }
+
+    private bool InFloatZone(Vector2 pointer) =>
+        pointer.X <= UiSystem.layoutWidth * floatZone.X && pointer.Y >= UiSystem.layoutHeight * (1f - floatZone.Y);
+
+    /// <summary>Centres the ring on the pointer (window pixels), remembering where it lives.</summary>
+    private void MoveRingTo(Vector2 pointer)
+    {
+        var ring = joystick!.screenBounds;
+        float pixelsPerUnit = joystick.sizeDelta.X > 0f ? ring.width / joystick.sizeDelta.X : 1f;
+        if (!_moved) _home = joystick.anchoredPosition;
+        _moved = true;
+        var delta = pointer - ring.center;
+        // Window pixels run y down; anchored positions run y up.
+        joystick.anchoredPosition += new Vector2(delta.X, -delta.Y) / pixelsPerUnit;
+        // The ring's rect is read again this frame to steer, so lay it out where it now is.
+        UiSystem.UpdateLayout();
+    }
+
+    private void GoHome()
+    {
+        if (!_moved || joystick == null) return;
+        joystick.anchoredPosition = _home;
+        _moved = false;
     }
 
     private void CentreKnob()
