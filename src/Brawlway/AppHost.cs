@@ -51,6 +51,7 @@ internal static class AppHost
             if (sharesFolder) SayNoSaving(folder, lockProblem, error);
             PlayerPrefs.Open(prefsFolder, readOnly: sharesFolder);
             Game.Control.ControlBindings.Load();
+            AppAudio.cacheFolder = folder;
             options.Publish();
             GameContent.Register();
             foreach (var fault in GameContent.Lint()) Debug.LogError("Content: " + fault);
