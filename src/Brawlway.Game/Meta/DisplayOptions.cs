@@ -54,7 +54,8 @@ public static class DisplayOptions
     public static int uiScalePercent => Array.IndexOf(uiScales, PlayerPrefs.GetInt(PP_UiScale, 100)) >= 0 ? PlayerPrefs.GetInt(PP_UiScale, 100) : 100;
     public static float uiScale => uiScalePercent / 100f;
     public static OnScreenControlsMode onScreenControls =>
-        PlayerPrefs.GetInt(PP_OnScreenControls, 0) is var m && Enum.IsDefined((OnScreenControlsMode)m) ? (OnScreenControlsMode)m : OnScreenControlsMode.Auto;
+        PlayerPrefs.GetInt(PP_OnScreenControls, 0) is var m && m >= (int)OnScreenControlsMode.Auto && m <= (int)OnScreenControlsMode.Never
+            ? (OnScreenControlsMode)m : OnScreenControlsMode.Auto;
 
     public static void SetFullScreen(bool on)
     {

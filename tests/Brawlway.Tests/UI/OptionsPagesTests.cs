@@ -109,4 +109,22 @@ public sealed class OptionsPagesTests : EngineFixture
         Assert.Equal(DeviceControls.KeySpace, ControlBindings.Get(BindingDevice.Keyboard, GameAction.Jump));
         Assert.Equal('C', ControlBindings.Get(BindingDevice.Keyboard, GameAction.Grab));
     }
+
+    [Theory]
+    [InlineData(DisplayOptions.PP_FrameCap, 77, "cap", 60)]
+    [InlineData(DisplayOptions.PP_UiScale, 400, "scale", 100)]
+    [InlineData(DisplayOptions.PP_OnScreenControls, 7, "touch", 0)]
+    [InlineData(DisplayOptions.PP_WindowWidth, 99999, "width", 1280)]
+    public void A_display_entry_out_of_its_choices_reads_as_the_default(string key, int stored, string what, int expected)
+    {
+        PlayerPrefs.SetInt(key, stored);
+        int read = what switch
+        {
+            "cap" => DisplayOptions.frameCap,
+            "scale" => DisplayOptions.uiScalePercent,
+            "touch" => (int)DisplayOptions.onScreenControls,
+            _ => DisplayOptions.windowWidth,
+        };
+        Assert.Equal(expected, read);
+    }
 }
