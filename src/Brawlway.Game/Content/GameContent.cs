@@ -27,5 +27,6 @@ public static class GameContent
     }
 
     /// <summary>Checks the registered content; each fault names the resource and its field. Empty when all is well.</summary>
-    public static IReadOnlyList<string> Lint() => [.. Levels.LevelLint.Check(), .. Services.StoreLint.Check()];
+    public static IReadOnlyList<string> Lint() =>
+        [.. Levels.LevelLint.Check(), .. Fighters.FighterLint.Check(Fighters.FighterCatalogue.players), .. Services.StoreLint.Check()];
 }
