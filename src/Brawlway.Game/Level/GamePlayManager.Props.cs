@@ -218,4 +218,14 @@ public sealed partial class GamePlayManager
         if (first || _reportedProps != _propsBroken) RunReport.Set("propsBroken", _reportedProps = _propsBroken);
         if (first || _reportedPowerUps != _powerUps) RunReport.Set("powerUps", _reportedPowerUps = _powerUps);
     }
+
+    /// <summary>Drop tick: now and then a crate falls from the sky somewhere on screen.</summary>
+    public void DropCrate()
+    {
+        var level = _levelDesignScript;
+        if (level == null || level._dropPercent < 1 || _gameOver || Time.timeScale <= 0f) return;
+        if (_playerControl == null || _playerControl._waitForInput) return;
+        if (Engine.Random.Range(0, 100) >= level._dropPercent) return;
+        DropCrateFromSky(level);
+    }
 }

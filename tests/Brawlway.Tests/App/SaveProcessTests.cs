@@ -61,7 +61,8 @@ public sealed class SaveProcessTests : IDisposable
 
         for (int run = 0; run <= runs; run++)
         {
-            using (var game = AppProcess.Start(null, LevelOne(dir, seed + run)))
+            // One seed for the whole chain: every run then lasts as long as the first, whose length sets the moments.
+            using (var game = AppProcess.Start(null, LevelOne(dir, seed)))
             {
                 // Read the streams so that a full pipe never holds the game up.
                 var output = game.StandardOutput.ReadToEndAsync();
