@@ -14,7 +14,7 @@ namespace Brawlway.App.Replay;
 internal sealed class ReplayFile
 {
     /// <summary>Raised whenever the layout of the body changes; older files are refused with a message.</summary>
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     public const string Extension = ".bwreplay";
 

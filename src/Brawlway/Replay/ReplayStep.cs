@@ -2,14 +2,17 @@ using Brawlway.Engine;
 
 namespace Brawlway.App.Replay;
 
-/// <summary>One recorded frame: the merged input, the frame time handed to the loop and the screen it was laid out for.</summary>
-internal readonly record struct ReplayStep(InputFrame input, float deltaTime, int width, int height)
+/// <summary>
+/// One recorded frame: the merged input, the frame time handed to the loop, the screen it was laid out for, and
+/// whether the window had the focus (regaining it can bring up a break, so it is input like any key).
+/// </summary>
+internal readonly record struct ReplayStep(InputFrame input, float deltaTime, int width, int height, bool focused = true)
 {
     public bool Equals(ReplayStep other) =>
         input.Equals(other.input) && BitConverter.SingleToInt32Bits(deltaTime) == BitConverter.SingleToInt32Bits(other.deltaTime)
-        && width == other.width && height == other.height;
+        && width == other.width && height == other.height && focused == other.focused;
 
-    public override int GetHashCode() => HashCode.Combine(input, deltaTime, width, height);
+    public override int GetHashCode() => HashCode.Combine(input, deltaTime, width, height, focused);
 
     public void Write(BinaryWriter w)
     {
@@ -23,6 +26,7 @@ internal readonly record struct ReplayStep(InputFrame input, float deltaTime, in
         w.Write(deltaTime);
         w.Write(width);
         w.Write(height);
+        w.Write(focused);
     }
 
     public static ReplayStep Read(BinaryReader r)
@@ -39,8 +43,9 @@ internal readonly record struct ReplayStep(InputFrame input, float deltaTime, in
         float dt = r.ReadSingle();
         int width = r.ReadInt32();
         int height = r.ReadInt32();
+        bool focused = r.ReadBoolean();
         if (!float.IsFinite(dt) || dt < 0f || width is < 0 or > 100_000 || height is < 0 or > 100_000)
             throw new FormatException("a frame has a frame time or screen size no run can have");
-        return new(input, dt, width, height);
+        return new(input, dt, width, height, focused);
     }
 }

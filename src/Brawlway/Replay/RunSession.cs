@@ -120,6 +120,7 @@ internal sealed class RunSession
         var step = _player.peek;
         Screen.width = step.width;
         Screen.height = step.height;
+        Application.ReportFocus(step.focused);
     }
 
     /// <summary>After frame <paramref name="frames"/> (counted from 1) ran; false ends the run.</summary>
@@ -127,7 +128,7 @@ internal sealed class RunSession
     {
         if (_recording != null)
         {
-            _recording.steps.Add(new ReplayStep(Engine.Input.currentFrame, Time.unscaledDeltaTime, Screen.width, Screen.height));
+            _recording.steps.Add(new ReplayStep(Engine.Input.currentFrame, Time.unscaledDeltaTime, Screen.width, Screen.height, Application.isFocused));
             if (frames % _recording.hashInterval == 0) _recording.hashes.Add(GameStateHash.Compute());
         }
         if (_playback != null && !_options.Rerecord && frames % _playback.hashInterval == 0)

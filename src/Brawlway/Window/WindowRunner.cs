@@ -92,7 +92,8 @@ internal static class WindowRunner
             Screen.width = width;
             Screen.height = height;
             if (height > 0) Camera.aspect = width / (float)height;
-            Application.ReportFocus(Raylib.IsWindowFocused());
+            // A playback reports the focus it recorded instead, before each of its frames.
+            if (!session.isPlayback) Application.ReportFocus(Raylib.IsWindowFocused());
             PointerReader.Sample();
             // A run that ends in a screenshot steps at the fixed frame time, so the same seed shows the same picture.
             float frameTime = options.Screenshot != null && options.Frames != null ? HeadlessRunner.FrameTime : Raylib.GetFrameTime();
