@@ -22,6 +22,9 @@ public static class GameContent
         SceneManager.Register(Scenes.LevelScene.Name, Scenes.LevelScene.Build);
     }
 
-    /// <summary>Checks the registered content; each fault names the resource and its field. Empty when all is well.</summary>
-    public static IReadOnlyList<string> Lint() => Levels.LevelLint.Check();
+    /// <summary>
+    /// Checks the registered content: every level and tutorial stage, every fighter with its move set, every sound
+    /// and music name. Each fault names the resource and its field. Empty when all is well.
+    /// </summary>
+    public static IReadOnlyList<string> Lint() => [.. Levels.LevelLint.Check(), .. Fighters.FighterLint.Check(), .. Sound.SoundLint.Check()];
 }

@@ -8,8 +8,8 @@ namespace Brawlway.Game.Content.Fighters;
 /// <summary>
 /// Every fighter of the game. Enemies differ at a glance: the brawler is an average man in a red vest, the kicker a
 /// slim woman in purple with a ponytail, the heavy a bald giant in grey, the slasher a wiry man in a green hoodie, the
-/// gunman a tall man in a long blue coat, the wrestler a bald wide man in an orange singlet, the boxer a compact man in
-/// white with red gloves, the acrobat a small woman in yellow; the bosses are taller still, each in its own colours.
+/// gunman a tall man in a long blue coat, the wrestler a wide man with a blond mane in an orange singlet, the boxer a
+/// bald man in white with red gloves, the acrobat a small short-haired woman in yellow; the bosses are taller still, each in its own colours.
 /// </summary>
 public static class FighterCatalogue
 {
@@ -173,8 +173,8 @@ public static class FighterCatalogue
         temper = new EnemyTemper { grab = 35, jumpAttack = -10, flyingAttack = 5 },
         look = FigureLook.Default with
         {
-            height = 1.95f, build = FigureBuild.Heavy, shoulderWidth = 0.54f, limbThickness = 1.15f, headSize = 0.95f, hairStyle = HairStyle.Bald,
-            skin = Color.FromHex("#C08860"), shirt = Color.FromHex("#F07820"), trousers = Color.FromHex("#F07820"), shoes = Color.FromHex("#F0F0F0"),
+            height = 1.95f, build = FigureBuild.Heavy, shoulderWidth = 0.54f, limbThickness = 1.15f, headSize = 0.95f, hairStyle = HairStyle.Long,
+            skin = Color.FromHex("#C08860"), hair = Color.FromHex("#E8C050"), shirt = Color.FromHex("#F07820"), trousers = Color.FromHex("#F07820"), shoes = Color.FromHex("#F0F0F0"),
         },
     };
 
@@ -185,7 +185,7 @@ public static class FighterCatalogue
         temper = new EnemyTemper { defence = 25, eskiv = 10, jumpAttack = -15 },
         look = FigureLook.Default with
         {
-            height = 1.78f, shoulderWidth = 0.44f, hairStyle = HairStyle.Short, skin = Color.FromHex("#5A3A28"), hair = Color.FromHex("#101010"),
+            height = 1.78f, shoulderWidth = 0.44f, hairStyle = HairStyle.Bald, skin = Color.FromHex("#5A3A28"),
             shirt = Color.FromHex("#F2F2F2"), trousers = Color.FromHex("#C62828"), gloves = Color.FromHex("#E53935"), shoes = Color.FromHex("#F2F2F2"),
         },
     };
@@ -197,7 +197,7 @@ public static class FighterCatalogue
         temper = new EnemyTemper { jumpAttack = 25, flyingAttack = 20, eskiv = 10 },
         look = FigureLook.Default with
         {
-            height = 1.58f, build = FigureBuild.Slim, shoulderWidth = 0.33f, headSize = 1.05f, hairStyle = HairStyle.Ponytail,
+            height = 1.58f, build = FigureBuild.Slim, shoulderWidth = 0.33f, headSize = 1.05f, hairStyle = HairStyle.Short,
             skin = Color.FromHex("#E0A878"), hair = Color.FromHex("#1A1A1A"),
             shirt = Color.FromHex("#F9C80E"), trousers = Color.FromHex("#F9C80E"), shoes = Color.FromHex("#202020"),
         },

@@ -40,6 +40,9 @@ public static class LevelLint
         if (band && !InBand(level, level.playerSpawn.X)) Fault("PlayerSpawnPos", $"x {F(level.playerSpawn.X)} is outside the band {Band(level)}");
         if (level.specialBossScene && !InArena(level.playerSpawn.Z)) Fault("PlayerSpawnPos", $"z {F(level.playerSpawn.Z)} is outside the arena {Arena}");
         if (level.waves.Length == 0) Fault("_waves", "is empty: a level needs at least one wave");
+        if (!Enum.IsDefined(level.theme)) Fault("theme", $"is {(int)level.theme}, which is no street theme");
+        if (level.specialBossScene && level.waves.Length > 0 && !level.waves.Any(w => w.stillEnemies.Any(s => IsSpecialBoss(s._enemy)) || w.bossEnemies.Any(IsSpecialBoss)))
+            Fault("_waves", "has no special boss (_SP): a special-boss arena is fought against one");
 
         float previous = level.startPoint;
         for (int i = 0; i < level.waves.Length; i++)
@@ -79,6 +82,9 @@ public static class LevelLint
         for (int i = 0; i < level.dropCrate._weapons.Length; i++) Weapon($"_dropCrate._weapons[{i}]", level.dropCrate._weapons[i], Fault);
         return faults;
     }
+
+    private static bool IsSpecialBoss(TemplateRef enemy)
+        => enemy.exists && Resources.Load(enemy.path)?.GetDefinition<Fighters.FighterDefinition>() is { SP: true };
 
     private static void RequireRegistered(string path, List<string> faults)
     {
