@@ -18,6 +18,9 @@ public static class GameContent
         Fighters.FighterContent.Register();
         SceneManager.Register(Scenes.TrainingScene.Name, Scenes.TrainingScene.Build);
         SceneManager.Register(Scenes.GalleryScene.Name, Scenes.GalleryScene.Build);
+        SceneManager.Register(Scenes.RosterScene.Name, Scenes.RosterScene.BuildRoster);
+        SceneManager.Register(Scenes.RosterScene.RoguesName, Scenes.RosterScene.BuildRogues);
+        SceneManager.Register(Scenes.RosterScene.BossesName, Scenes.RosterScene.BuildBosses);
         SceneManager.Register(Scenes.MenuScene.Name, Scenes.MenuScene.Build);
         SceneManager.Register(Scenes.LevelScene.Name, Scenes.LevelScene.Build);
         SceneManager.Register(Scenes.ServicesScene.Name, Scenes.ServicesScene.Build);

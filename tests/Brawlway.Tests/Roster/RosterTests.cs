@@ -97,4 +97,22 @@ public sealed class RosterTests : EngineFixture
         var fighter = Resources.Load(path)!.Instantiate().GetComponent<CharacterControl>()!;
         Assert.Equal(weapon, fighter._rightHandWeapon);
     }
+
+    [Theory]
+    [InlineData("Roster", 6)]
+    [InlineData("Rogues", 8)]
+    [InlineData("Bosses", 6)]
+    public void The_lineups_stand_each_fighter_once_under_its_name(string scene, int count)
+    {
+        Brawlway.Game.Content.GameContent.Register();
+        SceneManager.LoadSceneImmediate(scene);
+        Frames(1);
+        var names = FighterCatalogue.all.Select(f => f.name).ToHashSet();
+        var standing = SceneManager.activeScene.rootObjects.Where(o => names.Contains(o.name)).ToList();
+        Assert.Equal(count, standing.Count);
+        Assert.Equal(count, standing.Select(o => o.name).Distinct().Count());
+        Assert.All(standing, o => Assert.NotEmpty(o.transform.children));
+        Assert.All(standing, o => Assert.NotNull(GameObject.Find(o.name + " Label")));
+        Assert.Equal(0, Debug.errorCount);
+    }
 }

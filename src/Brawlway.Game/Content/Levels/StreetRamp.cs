@@ -7,7 +7,7 @@ namespace Brawlway.Game.Content.Levels;
 /// <summary>
 /// How an ordinary street grows harder with its number: more and longer waves, more enemies standing in the way and
 /// coming in from the sides, bigger batches, a wider cast that brings in one new kind of enemy every few streets, and
-/// more weapons handed out. The counts level off in the third chapter, where the enemies' own growth with the level
+/// more weapons handed out. The counts level off in the second chapter, where the enemies' own growth with the level
 /// number carries the rise. The fourth, eighth and eleventh street of a chapter end with the boss and its crew. Each
 /// level's own seed places its enemies.
 /// </summary>
@@ -29,10 +29,10 @@ public static class StreetRamp
 
     public static bool IsMilestone(int n) => (n % CampaignLevels.ChapterLength) is 4 or 8 or 11;
 
-    public static int WaveCount(int n) => n < 5 ? 3 : n < 9 ? 4 : 5;
-    public static int StillPerWave(int n) => 1 + (n >= 3 ? 1 : 0) + (n >= 7 ? 1 : 0);
-    public static int SpawnPerWave(int n) => 1 + Math.Min((n + 1) / 3, 4);
-    public static int Batch(int n) => 2 + Math.Min(n / 4, 2);
+    public static int WaveCount(int n) => n < 7 ? 3 : n < 16 ? 4 : 5;
+    public static int StillPerWave(int n) => 1 + (n >= 4 ? 1 : 0) + (n >= 12 ? 1 : 0);
+    public static int SpawnPerWave(int n) => 1 + Math.Min(n / 4, 3);
+    public static int Batch(int n) => 2 + Math.Min(n / 8, 2);
 
     /// <summary>The street's boss: the boss of the first chapter; later the enforcer takes every other street.</summary>
     public static TemplateRef BossOf(int n) => CampaignLevels.ChapterOf(n) == 1 || n % 2 == 0 ? Boss : Enforcer;

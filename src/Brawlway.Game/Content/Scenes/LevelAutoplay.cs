@@ -34,6 +34,7 @@ public sealed class LevelAutoplay : Component
         bot.Seed(LaunchSettings.Seed);
         // Nobody is there to press the first key.
         player._waitForInput = false;
+        RunReport.Set("enemies", level!._allEnemieCount);
         RunReport.Set("hits", 0);
         RunReport.Set("hitsTaken", 0);
         SyncTargets();
