@@ -92,8 +92,7 @@ public sealed class SweepRunner
             int errors = Int(r, "errors") + (exitCode == 0 ? 0 : 1);
             bool won = r.TryGetProperty("levelCompleted", out var completed) && completed.ValueKind == JsonValueKind.True;
             double health = r.TryGetProperty("healthLeft", out var h) && h.ValueKind == JsonValueKind.Number ? h.GetDouble() : 0;
-            int enemies = Int(r, "enemies");
-            double beaten = enemies > 0 ? 100.0 * (enemies - Int(r, "enemiesLeft")) / enemies : 0;
+            double beaten = won ? 100 : r.TryGetProperty("beaten", out var b) && b.ValueKind == JsonValueKind.Number ? b.GetDouble() : 0;
             return new SweepResult(run, won, Int(r, "frames"), won ? health : 0, beaten, Int(r, "hits"), Int(r, "hitsTaken"), errors, wallMs,
                 exitCode == 0 ? null : $"exit {exitCode}");
         }

@@ -2,7 +2,7 @@ namespace Brawlway.Sweep;
 
 /// <summary>
 /// The grid folded over its seeds: per level and difficulty, the win rate, the mean health left (losses count 0) and
-/// the mean share of the level's enemies beaten, which keeps falling where the bot no longer wins.
+/// the mean share of the level's enemy health taken away, which keeps falling where the bot no longer wins.
 /// </summary>
 public sealed class SweepSummary
 {
@@ -14,7 +14,7 @@ public sealed class SweepSummary
     public double[,] winRate { get; }
     /// <summary>[difficulty index, level index], percent of the bot's health.</summary>
     public double[,] healthLeft { get; }
-    /// <summary>[difficulty index, level index], percent of the level's enemies.</summary>
+    /// <summary>[difficulty index, level index], percent of the level's enemy health.</summary>
     public double[,] beaten { get; }
     public int errors { get; }
     public int runs { get; }

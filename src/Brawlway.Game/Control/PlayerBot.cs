@@ -8,7 +8,8 @@ namespace Brawlway.Game.Control;
 /// Plays the player's fighter through the same touch controls a person uses: it owns a scripted input source and
 /// each frame sets the axes and taps the emulated keys. It walks to the nearest living opponent, lines up on the
 /// street's depth, faces it and throws punch and kick chains with short gaps, sometimes a jump kick, and raises the
-/// guard when it is low on health and an opponent swings nearby. With nobody near it walks right, where levels lead.
+/// guard when it is low on health and an opponent swings nearby. Hurt, it fetches a health pickup lying near when no
+/// opponent is close. With nobody near it walks right, where levels lead.
 /// Its choices come from its own seeded random source, so a run with the same seed plays the same.
 /// </summary>
 public sealed class PlayerBot : Component
@@ -28,6 +29,12 @@ public sealed class PlayerBot : Component
     public float _guardHealthFraction = 0.35f;
     /// <summary>An opponent this close that attacks is worth guarding against.</summary>
     public float _guardDistance = 2f;
+    /// <summary>Health pickups lying in the level (the level's bananas), set by whoever builds the level; none when null.</summary>
+    public List<Transform>? _healthPickups;
+    /// <summary>Fraction of the maximum health below which the bot goes for a health pickup.</summary>
+    public float _hurtFraction = 0.6f;
+    /// <summary>A pickup is fetched only while no opponent is nearer than this.</summary>
+    public float _safeDistance = 2.5f;
 
     // Frame counts, not seconds: the bot thinks in frames like the input it produces.
     private const int TapFrames = 1;
@@ -103,6 +110,7 @@ public sealed class PlayerBot : Component
             return;
         }
 
+        if (FetchHealth(fighter, target)) return;
         if (target == null)
         {
             SetStick(0f, 1f);
@@ -162,6 +170,35 @@ public sealed class PlayerBot : Component
         _guardFramesLeft = GuardFrames;
         _input.SetKey(KeyCode.V, true);
         SetStick(0f, 0f);
+        return true;
+    }
+
+    /// <summary>Walks to the nearest health pickup when hurt and nobody is close; true while it does.</summary>
+    private bool FetchHealth(CharacterControl fighter, CharacterControl? target)
+    {
+        var pickups = _healthPickups;
+        if (pickups == null || pickups.Count == 0) return false;
+        if (fighter._currentHealth >= fighter._maximumHealth * _hurtFraction) return false;
+        var me = fighter.transform.position;
+        if (target != null && Vector3.Distance(target.transform.position, me) < _safeDistance) return false;
+
+        Transform? best = null;
+        float bestDistance = _engageDistance;
+        for (int i = 0; i < pickups.Count; i++)
+        {
+            var pickup = pickups[i];
+            if (pickup == null || !pickup.gameObject.activeInHierarchy) continue;
+            float d = MathF.Abs(pickup.position.Z - me.Z) + MathF.Abs(pickup.position.X - me.X);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = pickup;
+            }
+        }
+        if (best == null) return false;
+        float dz = best.position.Z - me.Z;
+        float dx = best.position.X - me.X;
+        SetStick(MathF.Abs(dx) > _lineUpTolerance ? Math.Clamp(dx * 2f, -1f, 1f) : 0f, MathF.Abs(dz) > 0.2f ? MathF.Sign(dz) : 0f);
         return true;
     }
 
