@@ -28,7 +28,8 @@ public static class GameContent
 
     /// <summary>
     /// Checks the registered content: every level and tutorial stage, every fighter with its move set, every sound
-    /// and music name. Each fault names the resource and its field. Empty when all is well.
+    /// and music name, the store's products. Each fault names the resource and its field. Empty when all is well.
     /// </summary>
-    public static IReadOnlyList<string> Lint() => [.. Levels.LevelLint.Check(), .. Fighters.FighterLint.Check(), .. Sound.SoundLint.Check()];
+    public static IReadOnlyList<string> Lint() =>
+        [.. Levels.LevelLint.Check(), .. Fighters.FighterLint.Check(), .. Sound.SoundLint.Check(), .. Services.StoreLint.Check()];
 }
