@@ -115,4 +115,14 @@ public sealed class RosterTests : EngineFixture
         Assert.All(standing, o => Assert.NotNull(GameObject.Find(o.name + " Label")));
         Assert.Equal(0, Debug.errorCount);
     }
+
+    [Theory]
+    [InlineData("Enemies/Kingpin", "Kingpin")]
+    [InlineData("Enemies/Viper", "Viper")]
+    [InlineData("Enemies/Brawler", "")]
+    public void A_special_boss_is_announced_by_its_own_name_and_the_rank_and_file_by_a_random_one(string path, string name)
+    {
+        FighterContent.Register();
+        Assert.Equal(name, Resources.Load(path)!.Instantiate().GetComponent<EnemyControl>()!._name);
+    }
 }
