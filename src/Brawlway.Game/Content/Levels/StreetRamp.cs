@@ -30,12 +30,11 @@ public static class StreetRamp
         (Acrobat, 17, 0.12f, 3f),
     ];
 
-    public static bool IsMilestone(int n) => (n % CampaignLevels.ChapterLength) is 4 or 8 or 11;
-
-    public static int WaveCount(int n) => n < 7 ? 3 : n < 16 ? 4 : 5;
-    public static int StillPerWave(int n) => 1 + (n >= 4 ? 1 : 0) + (n >= 12 ? 1 : 0);
+    // Each count steps up at its own level, so no street adds a wave, a standing enemy and a bigger batch at once.
+    public static int WaveCount(int n) => n < 7 ? 3 : n < 17 ? 4 : 5;
+    public static int StillPerWave(int n) => 1 + (n >= 4 ? 1 : 0) + (n >= 10 ? 1 : 0);
     public static int SpawnPerWave(int n) => 1 + Math.Min(n / 4, 3);
-    public static int Batch(int n) => 2 + Math.Min(n / 8, 2);
+    public static int Batch(int n) => 2 + (n >= 8 ? 1 : 0) + (n >= 13 ? 1 : 0);
 
     /// <summary>The street's boss: the boss of the first chapter; later the enforcer takes every other street.</summary>
     public static TemplateRef BossOf(int n) => CampaignLevels.ChapterOf(n) == 1 || n % 2 == 0 ? Boss : Enforcer;
