@@ -104,6 +104,7 @@ public static class FighterBuilder
             style._flyingAttack = t.flyingAttack;
             style._defence = t.defence;
             style._eskiv = t.eskiv;
+            style._avoidGrab = t.avoidGrab;
             style._comboAttack = t.comboAttack;
         }
     }

@@ -216,12 +216,13 @@ public static class FighterCatalogue
         },
     };
 
-    public static readonly FighterDefinition Iron = SpecialBoss("Iron", SpecialBossMoves.Iron, "champion boxer: spinning backfist, leaping punch", 5, cinsiyet.Male,
+    // The first special boss still trusts his hands more than his guard: he blocks and slips less than the others.
+    public static readonly FighterDefinition Iron = SpecialBoss("Iron", SpecialBossMoves.Iron, "champion boxer: spinning backfist, leaping punch", 0, cinsiyet.Male,
         FigureLook.Default with
         {
             height = 2.05f, shoulderWidth = 0.5f, hairStyle = HairStyle.Short, skin = Color.FromHex("#8A5A3A"), hair = Color.FromHex("#101010"),
             shirt = Color.FromHex("#7A7F86"), trousers = Color.FromHex("#0D47A1"), gloves = Color.FromHex("#C0C0C0"), shoes = Color.FromHex("#C0C0C0"),
-        });
+        }, temper: new EnemyTemper { defence = -25, eskiv = -25, avoidGrab = -25, comboAttack = -5 });
 
     public static readonly FighterDefinition Viper = SpecialBoss("Viper", SpecialBossMoves.Viper, "blade and heel: slashes and spinning kicks", 10, cinsiyet.Female,
         FigureLook.Default with
@@ -249,11 +250,11 @@ public static class FighterCatalogue
 
     /// <summary>A special boss: the strongest rank, waiting in its walled arena.</summary>
     private static FighterDefinition SpecialBoss(string name, Func<MoveSet> moves, string role, int level, cinsiyet gender, FigureLook look,
-        float speed = 2.3f, float mass = 5.5f) => new()
+        float speed = 2.3f, float mass = 5.5f, EnemyTemper? temper = null) => new()
     {
         path = "Enemies/" + name, name = name, kind = FighterKind.Boss, boss = true, SP = true, moves = moves, role = "special boss, " + role,
         cinsiyet = gender, health = 45f, punchPower = 4f, kickPower = 4f, speed = speed, eskivFreq = 40, level = level, mass = mass,
-        capsuleRadius = 0.45f, blobShadowSize = 1.4f, seeDistance = 5f, look = look,
+        capsuleRadius = 0.45f, blobShadowSize = 1.4f, seeDistance = 5f, look = look, temper = temper,
     };
 
     /// <summary>The roster in browsing order: ids and paths run 0, 1, 2, ... with no gap.</summary>

@@ -8,7 +8,7 @@ namespace Brawlway.Game.Content.Levels;
 /// How an ordinary street grows harder with its number: more and longer waves, more enemies standing in the way and
 /// coming in from the sides, bigger batches, a wider cast that brings in one new kind of enemy every few streets, and
 /// more weapons handed out. The counts level off in the second chapter, where the enemies' own growth with the level
-/// number carries the rise. The fourth, eighth and eleventh street of a chapter end with the boss and its crew. Each
+/// number carries the rise; the last chapter's streets add a fifth wave. The fourth, eighth and eleventh street of a chapter end with the boss and its crew. Each
 /// level's own seed places its enemies.
 /// </summary>
 public static class StreetRamp
@@ -31,9 +31,9 @@ public static class StreetRamp
     ];
 
     // Each count steps up at its own level, so no street adds a wave, a standing enemy and a bigger batch at once.
-    public static int WaveCount(int n) => n < 7 ? 3 : n < 17 ? 4 : 5;
+    public static int WaveCount(int n) => n < 7 ? 3 : n < 37 ? 4 : 5;
     public static int StillPerWave(int n) => 1 + (n >= 4 ? 1 : 0) + (n >= 10 ? 1 : 0);
-    public static int SpawnPerWave(int n) => 1 + Math.Min(n / 4, 3);
+    public static int SpawnPerWave(int n) => 1 + Math.Min((n + 2) / 4, 3);
     public static int Batch(int n) => 2 + (n >= 8 ? 1 : 0) + (n >= 13 ? 1 : 0);
 
     /// <summary>The street's boss: the boss of the first chapter; later the enforcer takes every other street.</summary>
