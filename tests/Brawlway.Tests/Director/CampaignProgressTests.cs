@@ -68,7 +68,7 @@ public sealed class CampaignProgressTests : EngineFixture
 
         SceneManager.LoadSceneImmediate(MenuScene.Name);
         Frames(2);
-        var menu = GameObject.Find("Menu")!.GetComponent<MenuChooser>()!;
+        var menu = GameObject.Find("Menu")!.GetComponent<MenuManager>()!;
         Assert.Equal("Level 13", menu._levelText!.text);
     }
 
@@ -88,7 +88,7 @@ public sealed class CampaignProgressTests : EngineFixture
 
         SceneManager.LoadSceneImmediate(MenuScene.Name);
         Frames(2);
-        var menu = GameObject.Find("Menu")!.GetComponent<MenuChooser>()!;
+        var menu = GameObject.Find("Menu")!.GetComponent<MenuManager>()!;
         Assert.Equal("Level 48", menu._levelText!.text);
     }
 

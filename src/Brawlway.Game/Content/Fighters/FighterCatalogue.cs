@@ -6,7 +6,10 @@ using Brawlway.Game.Fighter;
 namespace Brawlway.Game.Content.Fighters;
 
 /// <summary>
-/// Every fighter of the game. Enemies differ at a glance: the brawler is an average man in a red vest, the kicker a
+/// Every fighter of the game. The player's first fighter is free; the others are either sold in the menu for
+/// oranges (Striker for 150, Flash for 900, Tank for 2500) or won by playing on (Bruiser after level 8, Sensei after
+/// level 13, each then for a video on the level-complete panel), so there is always one to save up for and one to
+/// play towards. Enemies differ at a glance: the brawler is an average man in a red vest, the kicker a
 /// slim woman in purple with a ponytail, the heavy a bald giant in grey, the slasher a wiry man in a green hoodie, the
 /// gunman a tall man in a long blue coat, the wrestler a wide man with a blond mane in an orange singlet, the boxer a
 /// bald man in white with red gloves, the acrobat a small short-haired woman in yellow; the bosses are taller still, each in its own colours.
@@ -29,7 +32,7 @@ public static class FighterCatalogue
     {
         path = "Fighters/1", id = 1, name = "Striker", kind = FighterKind.Player, cinsiyet = cinsiyet.Female, moves = StrikerMoves.Create,
         role = "kicker: long kick chains, an axe kick and a crescent kick",
-        price = 150, videoToUnlock = true, levelUnlock = 3, health = 22f, punchPower = 4.5f, kickPower = 6f, speed = 2.8f, eskivFreq = 40,
+        price = 150, health = 22f, punchPower = 4.5f, kickPower = 6f, speed = 2.8f, eskivFreq = 40,
         look = FigureLook.Default with
         {
             height = 1.7f, build = FigureBuild.Slim, shoulderWidth = 0.36f, hairStyle = HairStyle.Long,
