@@ -49,6 +49,7 @@ internal static class AppHost
             bool sharesFolder = prefsFolder == folder && _folderLock == null;
             if (sharesFolder) SayNoSaving(folder, lockProblem, error);
             PlayerPrefs.Open(prefsFolder, readOnly: sharesFolder);
+            AppAudio.cacheFolder = folder;
             options.Publish();
             GameContent.Register();
             foreach (var fault in GameContent.Lint()) Debug.LogError("Content: " + fault);

@@ -140,6 +140,7 @@ internal static partial class PhysicsSystem
         b.Tag = rb;
         rb.ApplySettings(b);
         TakePose(rb, b);
+        rb.transform.Watch();
         b.BeginCollide += BeginCollideHandler;
         rb.body = b;
         rb.massDirty = true;
@@ -234,6 +235,7 @@ internal static partial class PhysicsSystem
             b.MotionType = MotionType.Static;
             c.staticPosition = ct.position;
             c.staticRotation = ct.rotation;
+            ct.Watch();
             b.Position = c.staticPosition.ToJitter();
             b.Orientation = c.staticRotation.ToJitter();
             b.Friction = c.friction;
@@ -307,5 +309,6 @@ internal static partial class PhysicsSystem
         _world = null;
         _nextColliderId = 0;
         _stepCount = 0;
+        _pulledStamp = -1;
     }
 }

@@ -114,10 +114,15 @@ internal static class WindowRunner
             stats.EndDraw(renderer.shapesDrawn, renderer.verticesDrawn);
             Raylib.EndDrawing();
             stats.EndFrame();
-            if (frames == 1) LogFirstFrame(options.Scene);
+            if (frames == 1)
+            {
+                LogFirstFrame(options.Scene);
+                // Only once the player has a picture: the warmer competes for the same cores as the start-up.
+                CodeWarmer.Start(typeof(GameLoop).Assembly, typeof(Game.Content.GameContent).Assembly, typeof(WindowRunner).Assembly, typeof(Jitter2.World).Assembly);
+            }
         }
         if (screenshotPending) Debug.LogWarning("The window closed before the last frame was drawn, so no screenshot was written.");
-        Debug.Log(stats.Summary());
+        Debug.Log(stats.Summary() + FormattableString.Invariant($" {CodeWarmer.compiled} methods were compiled ahead of use."));
         // A script that asked for a picture must learn that it did not get one.
         return screenshotFailed ? ExitCodes.Failure : ExitCodes.Success;
     }

@@ -61,7 +61,8 @@ public sealed class SaveProcessTests : IDisposable
 
         for (int run = 0; run <= runs; run++)
         {
-            using (var game = AppProcess.Start(null, LevelOne(dir, seed + run)))
+            // One seed for the whole chain: every run then lasts as long as the first, whose length sets the moments.
+            using (var game = AppProcess.Start(null, LevelOne(dir, seed)))
             {
                 // Read the streams so that a full pipe never holds the game up.
                 var output = game.StandardOutput.ReadToEndAsync();
@@ -85,8 +86,10 @@ public sealed class SaveProcessTests : IDisposable
                 }
                 else
                 {
-                    // A third of the kills fall anywhere, start-up included; the rest while it plays, wins and saves.
-                    var moment = chance.Next(3) == 0 ? span * (0.9 * chance.NextDouble()) : startUp + play * (0.6 + 0.4 * chance.NextDouble());
+                    // A third of the kills fall anywhere, start-up included; the rest while it plays, wins and saves. The
+                    // bot's runs of the level differ in length by a third or so (it fetches weapons and breaks props on
+                    // the way), so the late window starts early enough to fall inside the shorter ones too.
+                    var moment = chance.Next(3) == 0 ? span * (0.9 * chance.NextDouble()) : startUp + play * (0.5 + 0.45 * chance.NextDouble());
                     using var wait = new CancellationTokenSource(moment);
                     try
                     {
