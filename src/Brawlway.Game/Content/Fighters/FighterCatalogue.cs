@@ -227,13 +227,14 @@ public static class FighterCatalogue
             shirt = Color.FromHex("#7A7F86"), trousers = Color.FromHex("#0D47A1"), gloves = Color.FromHex("#C0C0C0"), shoes = Color.FromHex("#C0C0C0"),
         }, temper: new EnemyTemper { defence = -25, eskiv = -25, avoidGrab = -25, comboAttack = -5 });
 
+    // Viper slips blows less than the later special bosses: her arena comes halfway through the campaign.
     public static readonly FighterDefinition Viper = SpecialBoss("Viper", SpecialBossMoves.Viper, "blade and heel: slashes and spinning kicks", 10, cinsiyet.Female,
         FigureLook.Default with
         {
             height = 1.85f, build = FigureBuild.Slim, shoulderWidth = 0.37f, hairStyle = HairStyle.Long, skin = Color.FromHex("#F0C8A8"),
             hair = Color.FromHex("#00E676"), shirt = Color.FromHex("#0B0B0B"), trousers = Color.FromHex("#0B0B0B"), longSleeves = true,
             gloves = Color.FromHex("#00E676"), shoes = Color.FromHex("#00E676"),
-        }, speed: 2.8f, mass: 4f);
+        }, speed: 2.8f, mass: 4f, temper: new EnemyTemper { defence = -15, eskiv = -15 });
 
     public static readonly FighterDefinition Titan = SpecialBoss("Titan", SpecialBossMoves.Titan, "giant: hammers, ear claps and a charge", 15, cinsiyet.Male,
         FigureLook.Default with

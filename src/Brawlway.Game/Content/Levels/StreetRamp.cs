@@ -48,7 +48,8 @@ public static class StreetRamp
         {
             4 => [boss, Heavy],
             8 => [boss, Heavy, Kicker],
-            11 => [boss, early ? Boss : other, Heavy],
+            // In the first chapter a second boss would be a wall before the arena; its crew is a heavy and a kicker.
+            11 => early ? [boss, Heavy, Kicker] : [boss, other, Heavy],
             _ => [boss],
         };
     }
