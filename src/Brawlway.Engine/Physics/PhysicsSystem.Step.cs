@@ -19,6 +19,12 @@ internal static partial class PhysicsSystem
         if (_world == null) return; // nothing physical was ever made
         var w = _world;
         PullMovedTransforms();
+        foreach (var rb in Bodies)
+        {
+            var t = rb.transform;
+            rb.drawFromPosition = t.localPosition;
+            rb.drawFromRotation = t.localRotation;
+        }
         var gravity = Physics.gravity;
         foreach (var rb in Bodies) rb.BeforeStep(rb.body!, dt, gravity);
 
@@ -30,6 +36,10 @@ internal static partial class PhysicsSystem
             var b = rb.body!;
             rb.AfterStep(b);
             PushPose(rb, b);
+            var t = rb.transform;
+            rb.drawToPosition = t.localPosition;
+            rb.drawToRotation = t.localRotation;
+            rb.hasDrawPoses = true;
         }
         EndSeparatedPairs();
         DispatchContacts();

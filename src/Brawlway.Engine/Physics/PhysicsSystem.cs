@@ -27,6 +27,9 @@ internal static partial class PhysicsSystem
 
     internal static int NextColliderId() => ++_nextColliderId;
 
+    /// <summary>The bodies, for the drawing between steps.</summary>
+    internal static SlotList<Rigidbody> bodies => Bodies;
+
     /// <summary>Bodies in the world, for diagnostics and the benchmark.</summary>
     internal static int bodyCount => Bodies.Count;
 
