@@ -3,17 +3,19 @@ using ScottPlot;
 namespace Brawlway.Sweep;
 
 /// <summary>
-/// Draws sweep.png: two heat maps, level across and difficulty down, the bot's win rate above and its health left
-/// below. A fair curve shows as colour that fades from left to right and from Easy to Insane.
+/// Draws sweep.png: three heat maps, level across and difficulty down: the bot's win rate, its health left, and how
+/// far it got (the share of the level's enemy health it took away). A fair curve shows as colour that fades from
+/// left to right and from Easy to Insane.
 /// </summary>
 public static class SweepChart
 {
-    public static void Save(SweepSummary summary, string path, int width = 1800, int height = 900)
+    public static void Save(SweepSummary summary, string path, int width = 1800, int height = 1300)
     {
         var chart = new Multiplot();
-        chart.AddPlots(2);
+        chart.AddPlots(3);
         Draw(chart.GetPlot(0), summary, summary.winRate, 1.0, "Win rate of the bot (share of seeds won)", "win rate");
         Draw(chart.GetPlot(1), summary, summary.healthLeft, 100.0, "Health the bot has left at the end (percent; a loss counts 0)", "health left %");
+        Draw(chart.GetPlot(2), summary, summary.beaten, 100.0, "How far the bot got: the share of all the level's enemy health it took away (percent)", "beaten %");
         chart.SavePng(path, width, height);
     }
 

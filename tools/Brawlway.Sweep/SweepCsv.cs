@@ -6,7 +6,7 @@ namespace Brawlway.Sweep;
 /// <summary>Writes the runs as sweep.csv, one line per run, in grid order.</summary>
 public static class SweepCsv
 {
-    public const string Header = "level,difficulty,seed,won,frames,healthLeft,hits,hitsTaken,errors,wallMs,problem";
+    public const string Header = "level,difficulty,seed,won,frames,healthLeft,beaten,hits,hitsTaken,errors,wallMs,problem";
 
     public static string Format(IEnumerable<SweepResult> results)
     {
@@ -19,6 +19,7 @@ public static class SweepCsv
                 r.won ? "1" : "0",
                 r.frames.ToString(CultureInfo.InvariantCulture),
                 r.healthLeft.ToString("0.#", CultureInfo.InvariantCulture),
+                r.beaten.ToString("0.#", CultureInfo.InvariantCulture),
                 r.hits.ToString(CultureInfo.InvariantCulture),
                 r.hitsTaken.ToString(CultureInfo.InvariantCulture),
                 r.errors.ToString(CultureInfo.InvariantCulture),

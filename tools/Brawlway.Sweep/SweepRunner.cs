@@ -33,7 +33,7 @@ public sealed class SweepRunner
                 int n = Interlocked.Increment(ref done);
                 string outcome = result.problem ?? (result.won ? "won" : "lost");
                 lock (_progress)
-                    _progress.WriteLine($"[{n,3}/{cases.Count}] {clock.Elapsed:mm\\:ss} level {result.run.level,2} difficulty {result.run.difficulty} seed {result.run.seed}: {outcome}, {result.frames} frames, health {result.healthLeft:0}%, errors {result.errors}");
+                    _progress.WriteLine($"[{n,3}/{cases.Count}] {clock.Elapsed:mm\\:ss} level {result.run.level,2} difficulty {result.run.difficulty} seed {result.run.seed}: {outcome}, {result.frames} frames, health {result.healthLeft:0}%, beaten {result.beaten:0}%, errors {result.errors}");
             });
         return [.. results];
     }
@@ -84,7 +84,7 @@ public sealed class SweepRunner
     {
         string? line = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(l => l.StartsWith('{'));
         if (line == null)
-            return new SweepResult(run, false, 0, 0, 0, 0, 1, wallMs, $"no report (exit {exitCode}): {FirstLine(errorText)}");
+            return new SweepResult(run, false, 0, 0, 0, 0, 0, 1, wallMs, $"no report (exit {exitCode}): {FirstLine(errorText)}");
         try
         {
             using var json = JsonDocument.Parse(line);
@@ -92,12 +92,13 @@ public sealed class SweepRunner
             int errors = Int(r, "errors") + (exitCode == 0 ? 0 : 1);
             bool won = r.TryGetProperty("levelCompleted", out var completed) && completed.ValueKind == JsonValueKind.True;
             double health = r.TryGetProperty("healthLeft", out var h) && h.ValueKind == JsonValueKind.Number ? h.GetDouble() : 0;
-            return new SweepResult(run, won, Int(r, "frames"), won ? health : 0, Int(r, "hits"), Int(r, "hitsTaken"), errors, wallMs,
+            double beaten = won ? 100 : r.TryGetProperty("beaten", out var b) && b.ValueKind == JsonValueKind.Number ? b.GetDouble() : 0;
+            return new SweepResult(run, won, Int(r, "frames"), won ? health : 0, beaten, Int(r, "hits"), Int(r, "hitsTaken"), errors, wallMs,
                 exitCode == 0 ? null : $"exit {exitCode}");
         }
         catch (JsonException e)
         {
-            return new SweepResult(run, false, 0, 0, 0, 0, 1, wallMs, $"unreadable report: {e.Message}");
+            return new SweepResult(run, false, 0, 0, 0, 0, 0, 1, wallMs, $"unreadable report: {e.Message}");
         }
     }
 

@@ -1,6 +1,9 @@
 namespace Brawlway.Sweep;
 
-/// <summary>The grid folded over its seeds: per level and difficulty, the win rate and the mean health left (losses count 0).</summary>
+/// <summary>
+/// The grid folded over its seeds: per level and difficulty, the win rate, the mean health left (losses count 0) and
+/// the mean share of the level's enemy health taken away, which keeps falling where the bot no longer wins.
+/// </summary>
 public sealed class SweepSummary
 {
     public static readonly string[] Difficulties = ["Easy", "Normal", "Hard", "Insane"];
@@ -11,6 +14,8 @@ public sealed class SweepSummary
     public double[,] winRate { get; }
     /// <summary>[difficulty index, level index], percent of the bot's health.</summary>
     public double[,] healthLeft { get; }
+    /// <summary>[difficulty index, level index], percent of the level's enemy health.</summary>
+    public double[,] beaten { get; }
     public int errors { get; }
     public int runs { get; }
 
@@ -20,6 +25,7 @@ public sealed class SweepSummary
         difficulties = [.. results.Select(r => r.run.difficulty).Distinct().Order()];
         winRate = new double[difficulties.Length, levels.Length];
         healthLeft = new double[difficulties.Length, levels.Length];
+        beaten = new double[difficulties.Length, levels.Length];
         for (int d = 0; d < difficulties.Length; d++)
             for (int l = 0; l < levels.Length; l++)
             {
@@ -27,6 +33,7 @@ public sealed class SweepSummary
                 if (cell.Count == 0) continue;
                 winRate[d, l] = cell.Count(r => r.won) / (double)cell.Count;
                 healthLeft[d, l] = cell.Average(r => r.healthLeft);
+                beaten[d, l] = cell.Average(r => r.beaten);
             }
         errors = results.Sum(r => r.errors);
         runs = results.Count;

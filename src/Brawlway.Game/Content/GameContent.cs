@@ -18,6 +18,9 @@ public static class GameContent
         (Scenes.LabScene.Name, Scenes.LabScene.Build),
         (Scenes.ArsenalScene.Name, Scenes.ArsenalScene.Build),
         (Scenes.GalleryScene.Name, Scenes.GalleryScene.Build),
+        (Scenes.RosterScene.Name, Scenes.RosterScene.BuildRoster),
+        (Scenes.RosterScene.RoguesName, Scenes.RosterScene.BuildRogues),
+        (Scenes.RosterScene.BossesName, Scenes.RosterScene.BuildBosses),
         (Scenes.ServicesScene.Name, Scenes.ServicesScene.Build),
     ];
 
@@ -32,7 +35,10 @@ public static class GameContent
         foreach (var (name, build) in scenes) SceneManager.Register(name, build);
     }
 
-    /// <summary>Checks the registered content; each fault names the resource and its field. Empty when all is well.</summary>
+    /// <summary>
+    /// Checks the registered content: every level and tutorial stage, every fighter with its move set, every sound
+    /// and music name, the store's products. Each fault names the resource and its field. Empty when all is well.
+    /// </summary>
     public static IReadOnlyList<string> Lint() =>
-        [.. Levels.LevelLint.Check(), .. Fighters.FighterLint.Check(Fighters.FighterCatalogue.players), .. Services.StoreLint.Check()];
+        [.. Levels.LevelLint.Check(), .. Fighters.FighterLint.Check(), .. Sound.SoundLint.Check(), .. Services.StoreLint.Check()];
 }

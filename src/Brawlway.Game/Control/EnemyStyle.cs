@@ -14,6 +14,7 @@ public sealed class EnemyStyle : Component
     public int _flyingAttack;
     public int _defence;
     public int _eskiv;
+    public int _avoidGrab;
     public int _comboAttack;
 
     protected override void Awake()
@@ -34,6 +35,7 @@ public sealed class EnemyStyle : Component
         enemy._flyingAttackFreq = Shift(enemy._flyingAttackFreq, _flyingAttack);
         enemy._defenceFreq = Shift(enemy._defenceFreq, _defence);
         enemy._eskivFreq = Shift(enemy._eskivFreq, _eskiv);
+        enemy._avoidGrabFreq = Shift(enemy._avoidGrabFreq, _avoidGrab);
         enemy._comboAttackFreq = Shift(enemy._comboAttackFreq, _comboAttack);
     }
 

@@ -9,9 +9,9 @@ namespace Brawlway.Game.Control;
 /// each frame sets the axes and taps the emulated keys. It walks to the nearest living opponent, lines up on the
 /// street's depth, faces it and throws punch and kick chains with short gaps, sometimes a jump kick, and raises the
 /// guard when it is low on health and an opponent swings nearby. It grabs an opponent now and then and presses on
-/// through the hold's steps; when no opponent is close it fetches a weapon lying nearby or goes to a prop, which it
-/// breaks or lifts and throws at the next opponent; it powers up when the bar is all but full and a fight is on.
-/// With nobody near it walks right, where levels lead.
+/// through the hold's steps; when no opponent is close it fetches a health pickup if hurt, else a weapon lying nearby
+/// or goes to a prop, which it breaks or lifts and throws at the next opponent; it powers up when the bar is all but
+/// full and a fight is on. With nobody near it walks right, where levels lead.
 /// Its choices come from its own seeded random source, so a run with the same seed plays the same.
 /// </summary>
 public sealed class PlayerBot : Component
@@ -31,6 +31,14 @@ public sealed class PlayerBot : Component
     public float _guardHealthFraction = 0.35f;
     /// <summary>An opponent this close that attacks is worth guarding against.</summary>
     public float _guardDistance = 2f;
+    /// <summary>Health pickups lying in the level (the level's bananas), set by whoever builds the level; none when null.</summary>
+    public List<Transform>? _healthPickups;
+    /// <summary>Fraction of the maximum health below which the bot goes for a health pickup.</summary>
+    public float _hurtFraction = 0.6f;
+    /// <summary>A pickup is fetched only while no opponent is nearer than this.</summary>
+    public float _safeDistance = 2.5f;
+    /// <summary>Frames spent walking to one pickup before it is given up as out of reach (behind a wall, off the street).</summary>
+    public int _fetchPatience = 240;
     /// <summary>Chance in percent that a blow in reach is a grab instead.</summary>
     public int _grabChance = 22;
     /// <summary>Weapons and props farther than this along the street are not worth the walk.</summary>
@@ -47,6 +55,9 @@ public sealed class PlayerBot : Component
     private const int JumpKickDelay = 12;
 
     private readonly InputState _input = new();
+    private readonly HashSet<Transform> _unreachable = new();
+    private Transform? _fetching;
+    private int _fetchFrames;
     private System.Random _random = new(0);
     private CharacterControl? _fighter;
 
@@ -61,13 +72,12 @@ public sealed class PlayerBot : Component
     private int _carryFrames;
     private BreakableObj? _prop;
     // An errand that takes too long (the goal lies past the screen's edge, or something stands in the way) is
-    // given up, and that goal is left alone for a while.
+    // given up, and that goal is left alone from then on: forgetting it after a while let two goals out of reach
+    // take turns for ever while the bot never walked on.
     private const int ErrandPatience = 240;
-    private const int ErrandRest = 600;
     private object? _errandGoal;
     private int _errandFrames;
-    private object? _givenUp;
-    private int _givenUpFrames;
+    private readonly HashSet<object> _givenUp = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The scripted source the bot presses; registered with the input kit while the bot is enabled.</summary>
     public InputState input => _input;
@@ -82,6 +92,11 @@ public sealed class PlayerBot : Component
     {
         _random = new System.Random(seed);
         _cooldown = _chainLeft = _guardFramesLeft = _guardRest = _jumpKickIn = 0;
+        _unreachable.Clear();
+        _givenUp.Clear();
+        _errandGoal = null;
+        _fetching = null;
+        _fetchFrames = 0;
         ReleaseAll();
     }
 
@@ -107,7 +122,6 @@ public sealed class PlayerBot : Component
         }
         if (_cooldown > 0) _cooldown--;
         if (_guardRest > 0) _guardRest--;
-        if (_givenUpFrames > 0 && --_givenUpFrames == 0) _givenUp = null;
 
         var fighter = _fighter ??= GetComponent<CharacterControl>();
         if (fighter == null || fighter._state == AnimStates.DEATH)
@@ -129,6 +143,7 @@ public sealed class PlayerBot : Component
         if (PoweringUp(fighter, target)) return;
         if (HoldingGrab(fighter)) return;
         if (Carrying(fighter, target)) return;
+        if (FetchHealth(fighter, target)) return;
         if (Errand(fighter, target)) return;
 
         if (target == null)
@@ -190,6 +205,49 @@ public sealed class PlayerBot : Component
         _guardFramesLeft = GuardFrames;
         _input.SetKey(KeyCode.V, true);
         SetStick(0f, 0f);
+        return true;
+    }
+
+    /// <summary>
+    /// Walks to the nearest health pickup when hurt and nobody is close; true while it does. A pickup it has walked
+    /// towards for <see cref="_fetchPatience"/> frames without taking it lies out of reach and is left alone.
+    /// </summary>
+    private bool FetchHealth(CharacterControl fighter, CharacterControl? target)
+    {
+        var pickups = _healthPickups;
+        if (pickups == null || pickups.Count == 0) return false;
+        if (fighter._currentHealth >= fighter._maximumHealth * _hurtFraction) return false;
+        var me = fighter.transform.position;
+        if (target != null && Vector3.Distance(target.transform.position, me) < _safeDistance) return false;
+
+        Transform? best = null;
+        float bestDistance = _engageDistance;
+        for (int i = 0; i < pickups.Count; i++)
+        {
+            var pickup = pickups[i];
+            if (pickup == null || !pickup.gameObject.activeInHierarchy || _unreachable.Contains(pickup)) continue;
+            float d = MathF.Abs(pickup.position.Z - me.Z) + MathF.Abs(pickup.position.X - me.X);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = pickup;
+            }
+        }
+        if (best == null) return false;
+        if (best != _fetching)
+        {
+            _fetching = best;
+            _fetchFrames = 0;
+        }
+        if (++_fetchFrames > _fetchPatience)
+        {
+            _unreachable.Add(best);
+            _fetching = null;
+            return false;
+        }
+        float dz = best.position.Z - me.Z;
+        float dx = best.position.X - me.X;
+        SetStick(MathF.Abs(dx) > _lineUpTolerance ? Math.Clamp(dx * 2f, -1f, 1f) : 0f, MathF.Abs(dz) > 0.2f ? MathF.Sign(dz) : 0f);
         return true;
     }
 
@@ -297,8 +355,7 @@ public sealed class PlayerBot : Component
         }
         if (++_errandFrames > ErrandPatience)
         {
-            _givenUp = goalObject;
-            _givenUpFrames = ErrandRest;
+            _givenUp.Add(goalObject);
             _errandGoal = null;
             return false;
         }
@@ -359,7 +416,7 @@ public sealed class PlayerBot : Component
             if (w == null || w._picked || w.gone || w._throwed || !w.isActiveAndEnabled) continue;
             if (fighter._holdedWeaopons.Count == 1 && w._animationHand == Hand.Both) continue;
             var at = w._myTransform.position;
-            if (at.Y > 0.8f || w == _givenUp || !OnScreen(fighter, at.Z)) continue;
+            if (at.Y > 0.8f || _givenUp.Contains(w) || !OnScreen(fighter, at.Z)) continue;
             float d = MathF.Abs(at.Z - me.Z);
             if (d < bestDistance)
             {
@@ -378,7 +435,7 @@ public sealed class PlayerBot : Component
         for (int i = 0; i < props.Count; i++)
         {
             var p = props[i];
-            if (p.broken || p._lifted || p._throwed || p == _givenUp) continue;
+            if (p.broken || p._lifted || p._throwed || _givenUp.Contains(p)) continue;
             var at = p.transform.position;
             if (!OnScreen(fighter, at.Z)) continue;
             float d = MathF.Abs(at.Z - me.Z);

@@ -347,6 +347,10 @@ public sealed partial class CharacterControl
     public void StandUp()
     {
         if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.KNOCKINGDOWN or AnimStates.JUMPATTACK or AnimStates.DEATH) return;
+        // Only a fighter lying down gets up. A call left over from a fall it has already got up from (a ground hold
+        // that let go standing) would set STANDINGUP on a standing figure whose animator never plays the stand-up,
+        // and the fighter would wait in it for good.
+        if (_state != AnimStates.KNOCKDOWN) return;
         _playerControl?.MakeInaktive(0.5f);
         _state = AnimStates.STANDINGUP;
         _animator?.SetBool("StandUp", true);

@@ -215,4 +215,29 @@ public sealed class PlayerBotTests : EngineFixture
         Assert.Equal(0, allocated);
         Assert.Null(bot.currentTarget);
     }
+
+    [Theory]
+    [InlineData(0.3f, 20f, true)]   // hurt, nobody near: it goes for the banana behind it
+    [InlineData(0.9f, 20f, false)]  // healthy: it ignores the banana and walks on
+    [InlineData(0.3f, 1.5f, false)] // hurt but an opponent is at arm's length: it fights first
+    public void Hurt_and_left_alone_it_fetches_a_health_pickup(float health, float enemyAt, bool fetches)
+    {
+        var (player, bot) = Bot();
+        player._maximumHealth = 20f;
+        player._currentHealth = 20f * health;
+        var banana = new GameObject("Banana").transform;
+        banana.position = new Vector3(0.8f, 0f, -3f);
+        bot._healthPickups = [banana];
+        EnemyAt(0f, enemyAt);
+
+        Run(90);
+
+        var gap = banana.position - player.transform.position;
+        if (fetches)
+        {
+            Assert.InRange(MathF.Abs(gap.Z), 0f, 0.3f);
+            Assert.InRange(MathF.Abs(gap.X), 0f, bot._lineUpTolerance + 0.1f);
+        }
+        else Assert.True(MathF.Abs(gap.Z) > 2f, $"it went {gap.Z} from the banana");
+    }
 }

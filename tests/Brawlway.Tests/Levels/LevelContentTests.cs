@@ -139,6 +139,29 @@ public sealed class LevelContentTests : LevelFixture
     }
 
     [Theory]
+    [InlineData(9)]
+    [InlineData(20)]
+    [InlineData(40)]
+    public void A_streets_crowd_holds_each_kind_to_its_share_and_keeps_the_toughest_for_later(int level)
+    {
+        var street = CampaignLevels.Level(level);
+        int crowd = street.enemyCount - street.waves[^1].bossEnemies.Length;
+        foreach (var kind in new[] { EnemyRefs.Brawler, EnemyRefs.Kicker, EnemyRefs.Heavy, EnemyRefs.Slasher, EnemyRefs.Wrestler, EnemyRefs.Gunman, EnemyRefs.Boxer, EnemyRefs.Acrobat })
+        {
+            float shares = new[] { EnemyRefs.Brawler, EnemyRefs.Kicker, EnemyRefs.Heavy, EnemyRefs.Slasher, EnemyRefs.Wrestler, EnemyRefs.Gunman, EnemyRefs.Boxer, EnemyRefs.Acrobat }
+                .Sum(k => StreetRamp.ShareOf(k, level));
+            float expected = crowd * StreetRamp.ShareOf(kind, level) / shares;
+            int bosses = street.waves[^1].bossEnemies.Count(b => b == kind);
+            Assert.InRange(street.CountOf(kind) - bosses, MathF.Floor(expected), MathF.Ceiling(expected));
+        }
+
+        // The first wave meets fewer of the kinds that guard, grab and jump in than the last one.
+        int Tough(Wave w) => w.stillEnemies.Count(s => s._enemy == EnemyRefs.Boxer || s._enemy == EnemyRefs.Wrestler || s._enemy == EnemyRefs.Acrobat)
+            + w.waweEnemies.Count(e => e == EnemyRefs.Boxer || e == EnemyRefs.Wrestler || e == EnemyRefs.Acrobat);
+        Assert.True(Tough(street.waves[0]) <= Tough(street.waves[^1]));
+    }
+
+    [Theory]
     [InlineData(1, "Z")]
     [InlineData(2, "X")]
     [InlineData(3, "Space")]

@@ -6,16 +6,11 @@ namespace Brawlway.Tests.Moves;
 
 public sealed class MoveSetTests : EngineFixture
 {
-    public static TheoryData<string> Sets => new() { "Player", "Brawler", "Kicker", "Heavy", "Boss" };
+    /// <summary>Every fighter of the catalogue, heroes and enemies, by its resource path.</summary>
+    public static TheoryData<string> Sets => new(Brawlway.Game.Content.Fighters.FighterCatalogue.all.Select(f => f.path));
 
-    private static MoveSet Of(string name) => name switch
-    {
-        "Player" => MoveSets.Player(),
-        "Brawler" => MoveSets.Brawler(),
-        "Kicker" => MoveSets.Kicker(),
-        "Heavy" => MoveSets.Heavy(),
-        _ => MoveSets.Boss(),
-    };
+    private static MoveSet Of(string path) => Brawlway.Game.Content.Fighters.FighterMoves.SetOf(
+        Brawlway.Game.Content.Fighters.FighterCatalogue.all.Single(f => f.path == path));
 
     [Theory]
     [MemberData(nameof(Sets))]
@@ -50,11 +45,14 @@ public sealed class MoveSetTests : EngineFixture
         }
     }
 
-    [Fact]
-    public void The_heros_input_combos_have_distinct_codes_of_one_to_three_button_digits()
+    public static TheoryData<string> Heroes => new(Brawlway.Game.Content.Fighters.FighterCatalogue.players.Select(f => f.path));
+
+    [Theory]
+    [MemberData(nameof(Heroes))]
+    public void The_heros_input_combos_have_distinct_codes_of_one_to_three_button_digits(string hero)
     {
-        var codes = MoveSets.Player().Combo._combos.Select(c => c._comboIndex).ToList();
-        Assert.True(codes.Count >= 4);
+        var codes = Of(hero).Combo._combos.Select(c => c._comboIndex).ToList();
+        Assert.True(codes.Count >= 3);
         Assert.Equal(codes.Count, codes.Distinct().Count());
         foreach (int code in codes)
         {

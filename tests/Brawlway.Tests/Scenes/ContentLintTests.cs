@@ -1,4 +1,6 @@
 using Brawlway.Game.Content;
+using Brawlway.Game.Content.Levels;
+using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Scenes;
 
@@ -9,5 +11,37 @@ public sealed class ContentLintTests : EngineFixture
     {
         GameContent.Register();
         Assert.Empty(GameContent.Lint());
+    }
+
+    [Fact]
+    public void An_arena_whose_boss_is_no_special_boss_is_a_fault_but_the_real_arenas_pass()
+    {
+        GameContent.Register();
+        var arena = CampaignLevels.Level(24);
+        Assert.Empty(LevelLint.Check(arena.path, arena));
+
+        foreach (var wave in arena.waves)
+            foreach (var still in wave.stillEnemies)
+                if (still._enemy == EnemyRefs.Viper) still._enemy = EnemyRefs.Boss;
+        var fault = Assert.Single(LevelLint.Check(arena.path, arena));
+        Assert.Equal("Levels/Level24: _waves has no special boss (_SP): a special-boss arena is fought against one", fault);
+    }
+
+    [Fact]
+    public void A_sound_the_clips_call_for_that_the_bank_lacks_is_named()
+    {
+        GameContent.Register();
+        var effects = Brawlway.Game.Meta.AudioBank.effects!;
+        try
+        {
+            Brawlway.Game.Meta.AudioBank.effects = effects.Where(e => e.Key != "FJump").ToDictionary(e => e.Key, e => e.Value);
+            var faults = Brawlway.Game.Content.Sound.SoundLint.Check();
+            Assert.Contains("Sounds: sound \"FJump\" (the game's voices) is not in the bank", faults);
+            Assert.Contains(faults, f => f.StartsWith("Sounds: sound \"FJump\" (Fighters/", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Brawlway.Game.Meta.AudioBank.effects = effects;
+        }
     }
 }

@@ -8,5 +8,6 @@ public sealed record EnemyTemper
     public int flyingAttack { get; init; }
     public int defence { get; init; }
     public int eskiv { get; init; }
+    public int avoidGrab { get; init; }
     public int comboAttack { get; init; }
 }

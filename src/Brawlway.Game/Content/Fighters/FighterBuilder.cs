@@ -84,6 +84,8 @@ public static class FighterBuilder
     {
         var enemy = root.AddComponent<EnemyControl>();
         enemy._boss = d.boss;
+        // The street's rank and file take a random name; a special boss is announced by its own.
+        if (d.SP) enemy._name = d.name;
         enemy._health = d.health;
         enemy._punchPower = d.punchPower;
         enemy._kickPower = d.kickPower;
@@ -102,6 +104,7 @@ public static class FighterBuilder
             style._flyingAttack = t.flyingAttack;
             style._defence = t.defence;
             style._eskiv = t.eskiv;
+            style._avoidGrab = t.avoidGrab;
             style._comboAttack = t.comboAttack;
         }
     }

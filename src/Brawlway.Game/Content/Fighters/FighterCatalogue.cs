@@ -11,8 +11,8 @@ namespace Brawlway.Game.Content.Fighters;
 /// level 13, each then for a video on the level-complete panel), so there is always one to save up for and one to
 /// play towards. Enemies differ at a glance: the brawler is an average man in a red vest, the kicker a
 /// slim woman in purple with a ponytail, the heavy a bald giant in grey, the slasher a wiry man in a green hoodie, the
-/// gunman a tall man in a long blue coat, the wrestler a bald wide man in an orange singlet, the boxer a compact man in
-/// white with red gloves, the acrobat a small woman in yellow; the bosses are taller still, each in its own colours.
+/// gunman a tall man in a long blue coat, the wrestler a wide man with a blond mane in an orange singlet, the boxer a
+/// bald man in white with red gloves, the acrobat a small short-haired woman in yellow; the bosses are taller still, each in its own colours.
 /// </summary>
 public static class FighterCatalogue
 {
@@ -176,8 +176,8 @@ public static class FighterCatalogue
         temper = new EnemyTemper { grab = 35, jumpAttack = -10, flyingAttack = 5 },
         look = FigureLook.Default with
         {
-            height = 1.95f, build = FigureBuild.Heavy, shoulderWidth = 0.54f, limbThickness = 1.15f, headSize = 0.95f, hairStyle = HairStyle.Bald,
-            skin = Color.FromHex("#C08860"), shirt = Color.FromHex("#F07820"), trousers = Color.FromHex("#F07820"), shoes = Color.FromHex("#F0F0F0"),
+            height = 1.95f, build = FigureBuild.Heavy, shoulderWidth = 0.54f, limbThickness = 1.15f, headSize = 0.95f, hairStyle = HairStyle.Long,
+            skin = Color.FromHex("#C08860"), hair = Color.FromHex("#E8C050"), shirt = Color.FromHex("#F07820"), trousers = Color.FromHex("#F07820"), shoes = Color.FromHex("#F0F0F0"),
         },
     };
 
@@ -188,7 +188,7 @@ public static class FighterCatalogue
         temper = new EnemyTemper { defence = 25, eskiv = 10, jumpAttack = -15 },
         look = FigureLook.Default with
         {
-            height = 1.78f, shoulderWidth = 0.44f, hairStyle = HairStyle.Short, skin = Color.FromHex("#5A3A28"), hair = Color.FromHex("#101010"),
+            height = 1.78f, shoulderWidth = 0.44f, hairStyle = HairStyle.Bald, skin = Color.FromHex("#5A3A28"),
             shirt = Color.FromHex("#F2F2F2"), trousers = Color.FromHex("#C62828"), gloves = Color.FromHex("#E53935"), shoes = Color.FromHex("#F2F2F2"),
         },
     };
@@ -200,7 +200,7 @@ public static class FighterCatalogue
         temper = new EnemyTemper { jumpAttack = 25, flyingAttack = 20, eskiv = 10 },
         look = FigureLook.Default with
         {
-            height = 1.58f, build = FigureBuild.Slim, shoulderWidth = 0.33f, headSize = 1.05f, hairStyle = HairStyle.Ponytail,
+            height = 1.58f, build = FigureBuild.Slim, shoulderWidth = 0.33f, headSize = 1.05f, hairStyle = HairStyle.Short,
             skin = Color.FromHex("#E0A878"), hair = Color.FromHex("#1A1A1A"),
             shirt = Color.FromHex("#F9C80E"), trousers = Color.FromHex("#F9C80E"), shoes = Color.FromHex("#202020"),
         },
@@ -219,20 +219,22 @@ public static class FighterCatalogue
         },
     };
 
-    public static readonly FighterDefinition Iron = SpecialBoss("Iron", SpecialBossMoves.Iron, "champion boxer: spinning backfist, leaping punch", 5, cinsiyet.Male,
+    // The first special boss still trusts his hands more than his guard: he blocks and slips less than the others.
+    public static readonly FighterDefinition Iron = SpecialBoss("Iron", SpecialBossMoves.Iron, "champion boxer: spinning backfist, leaping punch", 0, cinsiyet.Male,
         FigureLook.Default with
         {
             height = 2.05f, shoulderWidth = 0.5f, hairStyle = HairStyle.Short, skin = Color.FromHex("#8A5A3A"), hair = Color.FromHex("#101010"),
             shirt = Color.FromHex("#7A7F86"), trousers = Color.FromHex("#0D47A1"), gloves = Color.FromHex("#C0C0C0"), shoes = Color.FromHex("#C0C0C0"),
-        });
+        }, temper: new EnemyTemper { defence = -25, eskiv = -25, avoidGrab = -25, comboAttack = -5 });
 
+    // Viper slips blows less than the later special bosses: her arena comes halfway through the campaign.
     public static readonly FighterDefinition Viper = SpecialBoss("Viper", SpecialBossMoves.Viper, "blade and heel: slashes and spinning kicks", 10, cinsiyet.Female,
         FigureLook.Default with
         {
             height = 1.85f, build = FigureBuild.Slim, shoulderWidth = 0.37f, hairStyle = HairStyle.Long, skin = Color.FromHex("#F0C8A8"),
             hair = Color.FromHex("#00E676"), shirt = Color.FromHex("#0B0B0B"), trousers = Color.FromHex("#0B0B0B"), longSleeves = true,
             gloves = Color.FromHex("#00E676"), shoes = Color.FromHex("#00E676"),
-        }, speed: 2.8f, mass: 4f);
+        }, speed: 2.8f, mass: 4f, temper: new EnemyTemper { defence = -15, eskiv = -15 });
 
     public static readonly FighterDefinition Titan = SpecialBoss("Titan", SpecialBossMoves.Titan, "giant: hammers, ear claps and a charge", 15, cinsiyet.Male,
         FigureLook.Default with
@@ -252,11 +254,11 @@ public static class FighterCatalogue
 
     /// <summary>A special boss: the strongest rank, waiting in its walled arena.</summary>
     private static FighterDefinition SpecialBoss(string name, Func<MoveSet> moves, string role, int level, cinsiyet gender, FigureLook look,
-        float speed = 2.3f, float mass = 5.5f) => new()
+        float speed = 2.3f, float mass = 5.5f, EnemyTemper? temper = null) => new()
     {
         path = "Enemies/" + name, name = name, kind = FighterKind.Boss, boss = true, SP = true, moves = moves, role = "special boss, " + role,
         cinsiyet = gender, health = 45f, punchPower = 4f, kickPower = 4f, speed = speed, eskivFreq = 40, level = level, mass = mass,
-        capsuleRadius = 0.45f, blobShadowSize = 1.4f, seeDistance = 5f, look = look,
+        capsuleRadius = 0.45f, blobShadowSize = 1.4f, seeDistance = 5f, look = look, temper = temper,
     };
 
     /// <summary>The roster in browsing order: ids and paths run 0, 1, 2, ... with no gap.</summary>

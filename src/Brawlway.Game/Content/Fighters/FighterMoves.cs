@@ -8,19 +8,21 @@ namespace Brawlway.Game.Content.Fighters;
 public static class FighterMoves
 {
     private static RuntimeAnimatorController? _graph;
-    private static readonly Dictionary<string, MoveSet> Sets = new();
+    // Keyed by the definition itself, not its path or its value: a test's variant of a fighter must not take over the
+    // real one's moves, and a record's value equality would compare every field on each look-up.
+    private static readonly Dictionary<FighterDefinition, MoveSet> Sets = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The shared graph; each fighter plays it through its own override table.</summary>
     public static RuntimeAnimatorController Graph() => _graph ??= FighterGraph.Create();
 
     public static void ApplyTo(FighterDefinition fighter, CharacterControl control) => SetOf(fighter).ApplyTo(control);
 
-    private static readonly Dictionary<string, AnimationClip[]> Clips = new();
+    private static readonly Dictionary<FighterDefinition, AnimationClip[]> Clips = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Every clip the fighter can play: the graph's own and those of its moves and reactions.</summary>
     public static IReadOnlyList<AnimationClip> ClipsOf(FighterDefinition fighter)
     {
-        if (Clips.TryGetValue(fighter.path, out var found)) return found;
+        if (Clips.TryGetValue(fighter, out var found)) return found;
         // A list, not a hash set: the order must not depend on object hash codes, which differ from run to run.
         var set = new List<AnimationClip>();
         if (Graph() is AnimatorController graph)
@@ -41,7 +43,7 @@ public static class FighterMoves
             if (field.GetValue(moves.Reactions) is AnimationO[] table)
                 foreach (var a in table) Add(set, a);
         found = [.. set];
-        Clips[fighter.path] = found;
+        Clips[fighter] = found;
         return found;
     }
 
@@ -53,7 +55,7 @@ public static class FighterMoves
     /// <summary>Move sets are built once per template: every fighter of a template shares the same clips.</summary>
     public static MoveSet SetOf(FighterDefinition fighter)
     {
-        if (Sets.TryGetValue(fighter.path, out var set)) return set;
+        if (Sets.TryGetValue(fighter, out var set)) return set;
         set = fighter.moves?.Invoke() ?? fighter.kind switch
         {
             FighterKind.Brawler => MoveSets.Brawler(),
@@ -62,7 +64,7 @@ public static class FighterMoves
             FighterKind.Boss => MoveSets.Boss(),
             _ => MoveSets.Player(),
         };
-        Sets[fighter.path] = set;
+        Sets[fighter] = set;
         return set;
     }
 }

@@ -41,6 +41,9 @@ public static class LevelLint
         if (band && !InBand(level, level.playerSpawn.X)) Fault("PlayerSpawnPos", $"x {F(level.playerSpawn.X)} is outside the band {Band(level)}");
         if (level.specialBossScene && !InArena(level.playerSpawn.Z)) Fault("PlayerSpawnPos", $"z {F(level.playerSpawn.Z)} is outside the arena {Arena}");
         if (level.waves.Length == 0) Fault("_waves", "is empty: a level needs at least one wave");
+        if (!Enum.IsDefined(level.theme)) Fault("theme", $"is {(int)level.theme}, which is no street theme");
+        if (level.specialBossScene && NoSpecialBoss(level))
+            Fault("_waves", "has no special boss (_SP): a special-boss arena is fought against one");
 
         float previous = level.startPoint;
         for (int i = 0; i < level.waves.Length; i++)
@@ -100,6 +103,18 @@ public static class LevelLint
             Placed(level, $"streetWeapons[{i}].position", w.position, Fault);
         }
         return faults;
+    }
+
+    /// <summary>
+    /// True when every enemy of the level is a fighter the catalogue describes and none is a special boss. A template
+    /// that does not say which fighter it is (a stand-in) cannot be judged, and then the arena is not faulted.
+    /// </summary>
+    private static bool NoSpecialBoss(LevelDefinition level)
+    {
+        var enemies = level.waves.SelectMany(w => w.stillEnemies.Select(s => s._enemy).Concat(w.waweEnemies).Concat(w.bossEnemies)).ToList();
+        if (enemies.Count == 0) return false;
+        var fighters = enemies.Select(e => e.exists ? Resources.Load(e.path)?.GetDefinition<Fighters.FighterDefinition>() : null).ToList();
+        return fighters.All(f => f != null) && !fighters.Any(f => f!.SP);
     }
 
     /// <summary>

@@ -7,32 +7,34 @@ namespace Brawlway.Game.Content.Levels;
 /// <summary>
 /// How an ordinary street grows harder with its number: more and longer waves, more enemies standing in the way and
 /// coming in from the sides, bigger batches, a wider cast that brings in one new kind of enemy every few streets, and
-/// more weapons handed out. The counts level off in the third chapter, where the enemies' own growth with the level
-/// number carries the rise. The fourth, eighth and eleventh street of a chapter end with the boss and its crew. Each
+/// more weapons handed out. The counts level off in the second chapter, where the enemies' own growth with the level
+/// number carries the rise; the last chapter's streets add a fifth wave. The fourth, eighth and eleventh street of a chapter end with the boss and its crew. Each
 /// level's own seed places its enemies.
 /// </summary>
 public static class StreetRamp
 {
     private const float FirstStill = 9f;
 
-    /// <summary>Who joins the cast from which level on, and the share of the crowd it grows to over six streets.</summary>
-    private static readonly (TemplateRef kind, int from, float share)[] Cast =
+    /// <summary>
+    /// Who joins the cast from which level on, the share of the crowd it grows to over six streets, and how tough it
+    /// is to meet: within a street the tougher kinds tend to come later.
+    /// </summary>
+    private static readonly (TemplateRef kind, int from, float share, float toughness)[] Cast =
     [
-        (Kicker, 2, 0.22f),
-        (Heavy, 3, 0.12f),
-        (Slasher, 5, 0.12f),
-        (Wrestler, 7, 0.1f),
-        (Gunman, 10, 0.08f),
-        (Boxer, 14, 0.12f),
-        (Acrobat, 17, 0.12f),
+        (Kicker, 2, 0.22f, 1f),
+        (Heavy, 3, 0.12f, 2f),
+        (Slasher, 5, 0.12f, 2f),
+        (Wrestler, 7, 0.1f, 3f),
+        (Gunman, 10, 0.08f, 2f),
+        (Boxer, 14, 0.12f, 4f),
+        (Acrobat, 17, 0.12f, 3f),
     ];
 
-    public static bool IsMilestone(int n) => (n % CampaignLevels.ChapterLength) is 4 or 8 or 11;
-
-    public static int WaveCount(int n) => n < 5 ? 3 : n < 9 ? 4 : 5;
-    public static int StillPerWave(int n) => 1 + (n >= 3 ? 1 : 0) + (n >= 7 ? 1 : 0);
-    public static int SpawnPerWave(int n) => 1 + Math.Min((n + 1) / 3, 4);
-    public static int Batch(int n) => 2 + Math.Min(n / 4, 2);
+    // Each count steps up at its own level, so no street adds a wave, a standing enemy and a bigger batch at once.
+    public static int WaveCount(int n) => n < 7 ? 3 : n < 37 ? 4 : 5;
+    public static int StillPerWave(int n) => 1 + (n >= 4 ? 1 : 0) + (n >= 10 ? 1 : 0);
+    public static int SpawnPerWave(int n) => 1 + Math.Min((n + 2) / 4, 3);
+    public static int Batch(int n) => 2 + (n >= 8 ? 1 : 0) + (n >= 13 ? 1 : 0);
 
     /// <summary>The street's boss: the boss of the first chapter; later the enforcer takes every other street.</summary>
     public static TemplateRef BossOf(int n) => CampaignLevels.ChapterOf(n) == 1 || n % 2 == 0 ? Boss : Enforcer;
@@ -46,7 +48,8 @@ public static class StreetRamp
         {
             4 => [boss, Heavy],
             8 => [boss, Heavy, Kicker],
-            11 => [boss, early ? Boss : other, Heavy],
+            // In the first chapter a second boss would be a wall before the arena; its crew is a heavy and a kicker.
+            11 => early ? [boss, Heavy, Kicker] : [boss, other, Heavy],
             _ => [boss],
         };
     }
@@ -64,6 +67,7 @@ public static class StreetRamp
         const float up = -2.2f, down = 2.2f;
         float previous = 0f;
         int waves = WaveCount(n);
+        var crowd = new Queue<TemplateRef>(Crowd(n, waves * (StillPerWave(n) + SpawnPerWave(n)), rng));
         PlaceProps(b, n, waves);
         for (int k = 0; k < waves; k++)
         {
@@ -76,8 +80,8 @@ public static class StreetRamp
                 int still = StillPerWave(n);
                 float slot = (to - from) / still;
                 for (int i = 0; i < still; i++)
-                    w.Still(Pick(n, rng), from + slot * i + rng.Range(0.5f, slot - 0.5f), rng.Range(up + 0.3f, down - 0.3f));
-                for (int i = 0; i < SpawnPerWave(n); i++) w.Spawn(Pick(n, rng));
+                    w.Still(crowd.Dequeue(), from + slot * i + rng.Range(0.5f, slot - 0.5f), rng.Range(up + 0.3f, down - 0.3f));
+                for (int i = 0; i < SpawnPerWave(n); i++) w.Spawn(crowd.Dequeue());
                 if (last) foreach (var boss in Bosses(n)) w.Boss(boss);
             });
             previous = end;
@@ -114,22 +118,29 @@ public static class StreetRamp
     /// <summary>Shares of the cast at level <paramref name="n"/>; the brawlers fill what the others leave.</summary>
     public static float ShareOf(TemplateRef kind, int n)
     {
-        foreach (var (k, from, share) in Cast)
+        foreach (var (k, from, share, _) in Cast)
             if (k == kind) return n < from ? 0f : share * MathF.Min(1f, (n - from + 1) / 6f);
         return kind == Brawler ? MathF.Max(0.1f, 1f - Cast.Sum(c => ShareOf(c.kind, n))) : 0f;
     }
 
-    private static TemplateRef Pick(int n, System.Random rng)
+    /// <summary>
+    /// The street's whole crowd in the order it is met. Each kind gets its share of the places (largest remainders
+    /// round), so two streets in a row never differ by a lucky draw of tough kinds; the order is shuffled by the
+    /// level's seed with the tougher kinds leaning towards the end.
+    /// </summary>
+    public static List<TemplateRef> Crowd(int n, int count, System.Random rng)
     {
-        float total = ShareOf(Brawler, n);
-        foreach (var c in Cast) total += ShareOf(c.kind, n);
-        double r = rng.NextDouble() * total;
-        foreach (var c in Cast)
-        {
-            r -= ShareOf(c.kind, n);
-            if (r < 0) return c.kind;
-        }
-        return Brawler;
+        var kinds = new List<(TemplateRef kind, float share, float toughness)> { (Brawler, ShareOf(Brawler, n), 0f) };
+        foreach (var c in Cast) kinds.Add((c.kind, ShareOf(c.kind, n), c.toughness));
+        float total = kinds.Sum(k => k.share);
+        var places = kinds.Select(k => (int)(count * k.share / total)).ToArray();
+        var byRemainder = Enumerable.Range(0, kinds.Count).OrderByDescending(i => count * kinds[i].share / total - places[i]).ThenBy(i => i).ToList();
+        for (int i = 0; places.Sum() < count; i++) places[byRemainder[i % byRemainder.Count]]++;
+
+        var crowd = new List<(TemplateRef kind, double order)>();
+        for (int i = 0; i < kinds.Count; i++)
+            for (int j = 0; j < places[i]; j++) crowd.Add((kinds[i].kind, kinds[i].toughness + rng.NextDouble() * 3.0));
+        return [.. crowd.OrderBy(c => c.order).Select(c => c.kind)];
     }
 
     private static GiveWeapon[] Weapons(int n)

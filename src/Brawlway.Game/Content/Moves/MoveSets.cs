@@ -1,6 +1,9 @@
 namespace Brawlway.Game.Content.Moves;
 
-/// <summary>The move lists of the hero and of each kind of enemy.</summary>
+/// <summary>
+/// Rookie's move list, and the stock lists of the first enemy kinds. Every other fighter's list lives in its own file
+/// (StrikerMoves, SlasherMoves, SpecialBossMoves, ...) and the catalogue names it.
+/// </summary>
 public static class MoveSets
 {
     public static MoveSet Player() => new()

@@ -24,6 +24,11 @@ public sealed class LevelAutoplay : Component
     private float _playerHealth = -1f;
     private int _hitsLanded;
     private int _hitsTaken;
+    // Every enemy of the level, released or not, and their health at the start: how much of it the bot took away
+    // says how far it got, also in a level it lost.
+    private readonly List<EnemyControl> _allEnemies = new();
+    private float _enemyHealth;
+    private float _beaten = -1f;
 
     // After the director's set-up, which creates the player's fighter.
     protected override void Start()
@@ -32,8 +37,13 @@ public sealed class LevelAutoplay : Component
         if (player == null) return;
         bot = player.gameObject.AddComponent<PlayerBot>();
         bot.Seed(LaunchSettings.Seed);
+        bot._healthPickups = level!._bananaTransform;
         // Nobody is there to press the first key.
         player._waitForInput = false;
+        RunReport.Set("enemies", level!._allEnemieCount);
+        foreach (var root in gameObject.scene.rootObjects) root.GetComponentsInChildren(_allEnemies, includeInactive: true);
+        foreach (var enemy in _allEnemies)
+            if (enemy._characterControl is { } f) _enemyHealth += f._maximumHealth;
         RunReport.Set("hits", 0);
         RunReport.Set("hitsTaken", 0);
         SyncTargets();
@@ -54,8 +64,9 @@ public sealed class LevelAutoplay : Component
     public void EndRun() => Application.Quit();
 
     /// <summary>
-    /// The bot's figures for the balance sweep: health left in percent of its maximum, the blows it landed on the
-    /// enemies on stage and the blows it took. A fall in health between two frames counts as one blow.
+    /// The bot's figures for the balance sweep: health left in percent of its maximum, the share of all the level's
+    /// enemy health it took away, the blows it landed on the enemies on stage and the blows it took. A fall in health
+    /// between two frames counts as one blow.
     /// </summary>
     private void CountHits()
     {
@@ -67,6 +78,14 @@ public sealed class LevelAutoplay : Component
         {
             _playerHealth = health;
             RunReport.Set("healthLeft", player._maximumHealth > 0f ? MathF.Round(100f * health / player._maximumHealth, 1) : 0f);
+        }
+        if (_enemyHealth > 0f)
+        {
+            float left = 0f;
+            for (int i = 0; i < _allEnemies.Count; i++)
+                if (_allEnemies[i]._characterControl is { } f) left += MathF.Max(0f, f._currentHealth);
+            float beaten = MathF.Round(100f * (1f - left / _enemyHealth), 1);
+            if (beaten != _beaten) RunReport.Set("beaten", _beaten = beaten);
         }
         var targets = PlayerBot.targets;
         for (int i = 0; i < targets.Count; i++)
