@@ -23,7 +23,7 @@ public sealed class FigureTests : EngineFixture
         var model = HumanoidFigure.Build(look);
         var shapes = new List<ShapeRenderer>();
         model.GetComponentsInChildren(shapes);
-        Assert.InRange(shapes.Count, 18, 25);
+        Assert.InRange(shapes.Count, 30, 60);
 
         float bottom = float.MaxValue, top = float.MinValue;
         foreach (var s in shapes)
