@@ -37,6 +37,7 @@ public static class FighterBuilder
         var model = HumanoidFigure.Build(look, FighterMoves.Graph());
         model.transform.SetParent(root.transform, worldPositionStays: false);
         model.AddComponent<AnimationEvents>();
+        model.AddComponent<HitFlash>();
         var figure = model.GetComponent<HumanoidFigure>()!;
 
         var flicker = root.AddComponent<Flicker>();
