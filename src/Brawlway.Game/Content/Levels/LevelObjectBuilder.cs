@@ -47,7 +47,7 @@ public static class LevelObjectBuilder
         spawn.transform.localPosition = level.playerSpawn;
 
         StreetBuilder.Build(StreetFor(level), root.transform);
-        LookBuilder.Attach(root, level.palette);
+        LookBuilder.Attach(root, StreetThemes.Palette(level.theme, level.palette));
         root.SetActive(true);
         return root;
     }
@@ -64,7 +64,8 @@ public static class LevelObjectBuilder
                 up = level.up,
                 down = level.down,
                 seed = level.seed,
-                palette = level.palette,
+                palette = StreetThemes.Palette(level.theme, level.palette),
+                theme = level.theme,
                 walledYard = true,
                 obstacles = level.obstacles,
             };
@@ -79,7 +80,8 @@ public static class LevelObjectBuilder
             up = level.up,
             down = level.down,
             seed = level.seed,
-            palette = level.palette,
+            palette = StreetThemes.Palette(level.theme, level.palette),
+            theme = level.theme,
             obstacles = level.obstacles,
         };
     }
