@@ -16,7 +16,7 @@ public static class CoreSceneBench
         }
     }
 
-    public static FrameBench.Result Run(int frames = 10_000) => FrameBench.Run("core: 500 objects", () =>
+    public static FrameBench.Result Run() => FrameBench.Run("core: 500 objects", () =>
     {
         for (int i = 0; i < 500; i++)
         {
@@ -24,5 +24,5 @@ public static class CoreSceneBench
             go.transform.position = new System.Numerics.Vector3(i % 25, 0f, i / 25);
             go.AddComponent<Spinner>();
         }
-    }, warmupFrames: 300, frames: frames);
+    });
 }

@@ -30,7 +30,7 @@ public static class FiguresAndBodiesBench
         }
     }
 
-    public static FrameBench.Result Run(int frames = 3000) => FrameBench.Run("engine: 40 bodies, 12 figures", () =>
+    public static FrameBench.Result Run() => FrameBench.Run("engine: 40 bodies, 12 figures", () =>
     {
         var environment = LayerMask.NameToLayer("Environment");
         Static("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f), environment);
@@ -65,7 +65,7 @@ public static class FiguresAndBodiesBench
             table["Attack"] = move.Punches[0]._attacks[0].Attack._animation;
             root.AddComponent<Driver>().phase = i;
         }
-    }, warmupFrames: 600, frames: frames);
+    });
 
     private static void Static(string name, Vector3 position, Vector3 size, int layer)
     {

@@ -13,11 +13,17 @@ public static class Program
         ("figures", () => FrameBench.Print(FiguresAndBodiesBench.Run())),
         ("training", () => FrameBench.Print(TrainingBench.Run())),
         ("level", () => FrameBench.Print(LevelBench.Run())),
+        ("scale", ScaleBench.Run),
+        ("firstframe", FirstFrameBench.Run),
+        ("window", WindowBench.Run),
     ];
 
     public static int Main(string[] args)
     {
-        var chosen = args.Length == 0 ? Benches : Benches.Where(b => args.Contains(b.name)).ToArray();
+        if (args is [FirstFrameBench.ChildFlag]) return FirstFrameBench.Child();
+        if (args is [WindowBench.ChildFlag]) return WindowBench.Child();
+        // The window needs a display, so it runs only when asked for.
+        var chosen = args.Length == 0 ? Benches.Where(b => b.name != "window").ToArray() : Benches.Where(b => args.Contains(b.name)).ToArray();
         if (chosen.Length == 0)
         {
             Console.Error.WriteLine($"Unknown benchmark. Choose from: {string.Join(", ", Benches.Select(b => b.name))}.");

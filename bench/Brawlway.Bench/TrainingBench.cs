@@ -7,8 +7,8 @@ namespace Brawlway.Bench;
 /// <summary>A crowded training street: the bot against eleven enemies, who keep coming back when beaten.</summary>
 public static class TrainingBench
 {
-    public static FrameBench.Result Run(int warmupFrames = 600, int frames = 2000)
-        => FrameBench.Run("Training, 12 fighters", SetUp, warmupFrames, frames);
+    public static FrameBench.Result Run()
+        => FrameBench.Run("Training, 12 fighters", SetUp);
 
     private static void SetUp()
     {

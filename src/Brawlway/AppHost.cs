@@ -1,4 +1,5 @@
 using Brawlway.App.Audio;
+using Brawlway.App.Replay;
 using Brawlway.App.Window;
 using Brawlway.Engine;
 using Brawlway.Game.Content;
@@ -22,9 +23,21 @@ internal static class AppHost
         string folder = DataFolder.Resolve(options.DataDir);
         _logPath = Path.Combine(folder, "brawlway.log");
         Debug.OpenFile(folder);
+        RunSession? session = null;
         try
         {
-            PlayerPrefs.Open(folder);
+            string prefsFolder;
+            try
+            {
+                session = RunSession.Prepare(ref options, folder, out prefsFolder);
+            }
+            catch (ReplayFormatException e)
+            {
+                error.WriteLine(e.Message);
+                Debug.LogError(e.Message);
+                return ExitCodes.Failure;
+            }
+            PlayerPrefs.Open(prefsFolder);
             options.Publish();
             GameContent.Register();
             foreach (var fault in GameContent.Lint()) Debug.LogError("Content: " + fault);
@@ -37,7 +50,11 @@ internal static class AppHost
             }
             Engine.Random.InitState(options.Seed);
             Debug.Log($"Brawlway starting in scene '{options.Scene}' with seed {options.Seed}{(options.Headless ? ", headless" : "")}; data folder {folder}.");
-            return options.Headless ? HeadlessRunner.Run(options, output) : WindowRunner.Run(options);
+            int code = options.Headless ? HeadlessRunner.Run(options, session, output) : WindowRunner.Run(options, session);
+            if (session.End(folder) is string written && options.Fuzz != null && (session.failure != null || session.brokenRules.Count > 0))
+                error.WriteLine($"The fuzz run broke the game's rules; watch it with --replay {written}");
+            if (session.failure != null) error.WriteLine(session.failure);
+            return code == ExitCodes.Success && (session.failure != null || session.brokenRules.Count > 0) ? ExitCodes.Diverged : code;
         }
         catch (Exception e)
         {
@@ -47,6 +64,7 @@ internal static class AppHost
         finally
         {
             Shutdown(error);
+            session?.CleanUp();
         }
     }
 

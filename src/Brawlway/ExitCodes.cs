@@ -13,4 +13,7 @@ internal static class ExitCodes
 
     /// <summary>A headless run without --frames hit its safety limit before the game quit.</summary>
     public const int TimedOut = 3;
+
+    /// <summary>A replay went another way than its recording, or a fuzz run broke one of the game's rules.</summary>
+    public const int Diverged = 4;
 }

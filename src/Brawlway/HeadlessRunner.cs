@@ -1,4 +1,5 @@
 using Brawlway.App.Audio;
+using Brawlway.App.Replay;
 using Brawlway.Engine;
 
 namespace Brawlway.App;
@@ -14,7 +15,7 @@ internal static class HeadlessRunner
     /// <summary>Without --frames a run that never quits is stopped after this much game time (ten minutes).</summary>
     public const int SafetyFrames = 10 * 60 * 60;
 
-    public static int Run(LaunchOptions options, TextWriter output)
+    public static int Run(LaunchOptions options, RunSession session, TextWriter output)
     {
         AppAudio.Start(silent: true);
         SceneManager.LoadSceneImmediate(options.Scene);
@@ -22,6 +23,7 @@ internal static class HeadlessRunner
         Screen.height = 720;
         Camera.aspect = Screen.width / (float)Screen.height;
 
+        session.Start();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         int frames = 0;
         int exitCode = ExitCodes.Success;
@@ -29,14 +31,17 @@ internal static class HeadlessRunner
         {
             while (!Application.isQuitRequested && (options.Frames is not int limit || frames < limit))
             {
-                if (options.Frames == null && frames >= SafetyFrames)
+                if (options.Frames == null && options.Fuzz == null && !session.isPlayback && frames >= SafetyFrames)
                 {
                     Debug.LogError($"The headless run reached its limit of {SafetyFrames / 3600} minutes of game time without the game quitting. Pass --frames N to run a fixed number of frames.");
                     exitCode = ExitCodes.TimedOut;
                     break;
                 }
-                GameLoop.Tick(FrameTime);
+                if (session.playbackOver) break;
+                session.BeforeTick();
+                GameLoop.Tick(session.FrameTime(FrameTime));
                 frames++;
+                if (!session.AfterTick(frames)) break;
             }
         }
         catch (Exception e)
@@ -44,6 +49,7 @@ internal static class HeadlessRunner
             AppHost.ReportCrash(e);
             exitCode = ExitCodes.Failure;
         }
+        session.Report(frames);
         output.WriteLine(HeadlessReport.Format(SceneManager.activeScene.name, options.Seed, frames, Time.time, clock.ElapsedMilliseconds, Debug.errorCount, RunReport.figures));
         output.Flush();
         return exitCode;

@@ -81,13 +81,39 @@ internal sealed class LaunchCommand
         Description = "A bot plays the player's fighter.",
     };
 
+    private readonly Option<string?> _record = new("--record")
+    {
+        Description = "Write a replay of the run (seed, options, every frame's input, state fingerprints) to FILE.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "Play a replay back, in the window or with --headless, and stop at the first frame that went another way. In the window: Space pauses, Right steps a frame, Up and Down change the speed.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<bool> _rerecord = new("--rerecord")
+    {
+        Description = "With --replay: play it and write its state fingerprints anew (after a change to the fight made on purpose).",
+    };
+
+    private readonly Option<int?> _fuzz = new("--fuzz")
+    {
+        Description = "Drive the game with random input from --seed for SECONDS of game time, checking its rules every frame; a run that breaks one leaves a replay of itself in the data folder.",
+        HelpName = "SECONDS",
+    };
+
     public LaunchCommand()
     {
         root = new RootCommand("Brawlway: a single-player 3D side-scrolling beat-'em-up.")
         {
             _dataDir, _seed, _scene, _frames, _screenshot, _headless, _exportSounds,
-            _level, _difficulty, _fighter, _tutorial, _autoplay,
+            _level, _difficulty, _fighter, _tutorial, _autoplay, _record, _replay, _rerecord, _fuzz,
         };
+        RequireRange(_fuzz, 1, 24 * 60 * 60);
+        RequireText(_record);
+        RequireText(_replay);
         RequireRange(_frames, 1, int.MaxValue);
         RequireRange(_level, 1, 48);
         RequireRange(_difficulty, 0, 3);
@@ -101,6 +127,10 @@ internal sealed class LaunchCommand
         {
             if (result.GetValue(_headless) && result.GetValue(_screenshot) != null)
                 result.AddError("--screenshot needs the window: drop --headless (where there is no display, run under xvfb-run -a).");
+            if (result.GetValue(_rerecord) && result.GetValue(_replay) == null)
+                result.AddError("--rerecord needs --replay FILE: it plays that replay and writes its fingerprints anew.");
+            if (result.GetValue(_fuzz) != null && result.GetValue(_replay) != null)
+                result.AddError("--fuzz and --replay cannot go together: a fuzz run makes its own input. To watch a fuzz run, --replay the file it left.");
         });
     }
 
@@ -137,6 +167,10 @@ internal sealed class LaunchCommand
         FighterId = result.GetValue(_fighter),
         Tutorial = result.GetValue(_tutorial),
         Autoplay = result.GetValue(_autoplay),
+        Record = result.GetValue(_record),
+        Replay = result.GetValue(_replay),
+        Rerecord = result.GetValue(_rerecord),
+        Fuzz = result.GetValue(_fuzz),
     };
 
     private static void RequireRange(Option<int?> option, int min, int max)

@@ -33,6 +33,18 @@ internal sealed record LaunchOptions
 
     public int? Tutorial { get; init; }
 
+    /// <summary>Write a replay of the run to this file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play this replay back, checking its fingerprints.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>With <see cref="Replay"/>: play it and write its fingerprints anew, for a change made on purpose.</summary>
+    public bool Rerecord { get; init; }
+
+    /// <summary>Drive the game with random input for this many seconds of game frames, checking its rules.</summary>
+    public int? Fuzz { get; init; }
+
     /// <summary>Hands the values game code reads over to it.</summary>
     public void Publish()
     {

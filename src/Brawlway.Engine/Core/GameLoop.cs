@@ -101,5 +101,6 @@ public static class GameLoop
         Random.InitState(0);
         Debug.ResetCounters();
         PlayerPrefs.Reset();
+        Application.ResetFocus();
     }
 }

@@ -14,6 +14,7 @@ public static class Input
     private static readonly bool[] Held = new bool[KeySlots];
     private static readonly bool[] Previous = new bool[KeySlots];
     private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+    private static readonly KeyCode[] RecordedKeys = Array.FindAll(AllKeys, k => k != KeyCode.None);
     private static float _vertical;
     private static float _horizontal;
 
@@ -23,6 +24,19 @@ public static class Input
     public static bool pointerPressed { get; private set; }
     public static bool pointerReleased { get; private set; }
     private static bool _pointerWasHeld;
+
+    /// <summary>
+    /// The keys an <see cref="InputFrame"/> holds, in bit order. Recordings store this list so that a later change
+    /// to the key codes cannot shift their bits.
+    /// </summary>
+    public static IReadOnlyList<KeyCode> keyOrder => RecordedKeys;
+
+    /// <summary>While set, the game reads this recording instead of its devices.</summary>
+    public static IInputPlayback? playback { get; set; }
+
+    /// <summary>The merged input of the frame being run, as a recording stores it.</summary>
+    public static InputFrame currentFrame => _current;
+    private static InputFrame _current;
 
     public static void AddSource(IInputSource source)
     {
@@ -44,7 +58,8 @@ public static class Input
     {
         VerticalAxis => _vertical,
         HorizontalAxis => _horizontal,
-        _ => MergedAxis(axisName),
+        // Recordings keep the two stick axes only, the ones the game reads.
+        _ => playback != null ? 0f : MergedAxis(axisName),
     };
 
     public static bool anyKey
@@ -61,18 +76,59 @@ public static class Input
         Array.Copy(Held, Previous, KeySlots);
         Array.Clear(Held);
         foreach (var s in Sources) s.Sample();
-        foreach (var key in AllKeys)
+        if (playback != null)
         {
-            int i = (int)key;
-            if (i <= 0 || i >= KeySlots) continue;
-            foreach (var s in Sources)
-                if (s.IsHeld(key)) { Held[i] = true; break; }
+            ApplyFrame(playback.Next());
         }
-        _vertical = MergedAxis(VerticalAxis);
-        _horizontal = MergedAxis(HorizontalAxis);
+        else
+        {
+            foreach (var key in AllKeys)
+            {
+                int i = (int)key;
+                if (i <= 0 || i >= KeySlots) continue;
+                foreach (var s in Sources)
+                    if (s.IsHeld(key)) { Held[i] = true; break; }
+            }
+            _vertical = MergedAxis(VerticalAxis);
+            _horizontal = MergedAxis(HorizontalAxis);
+        }
+        _current = CaptureFrame();
         pointerPressed = pointerHeld && !_pointerWasHeld;
         pointerReleased = !pointerHeld && _pointerWasHeld;
         _pointerWasHeld = pointerHeld;
+    }
+
+    private static void ApplyFrame(in InputFrame frame)
+    {
+        for (int b = 0; b < RecordedKeys.Length && b < 128; b++)
+        {
+            int i = (int)RecordedKeys[b];
+            if (i > 0 && i < KeySlots) Held[i] = frame.IsHeld(b);
+        }
+        _vertical = frame.vertical;
+        _horizontal = frame.horizontal;
+        pointerPosition = frame.pointer;
+        pointerHeld = frame.pointerHeld;
+    }
+
+    private static InputFrame CaptureFrame()
+    {
+        var frame = new InputFrame { vertical = _vertical, horizontal = _horizontal, pointer = pointerPosition, pointerHeld = pointerHeld };
+        for (int b = 0; b < RecordedKeys.Length && b < 128; b++)
+        {
+            int i = (int)RecordedKeys[b];
+            if (i > 0 && i < KeySlots && Held[i]) frame.SetHeld(b, true);
+        }
+        return frame;
+    }
+
+    /// <summary>
+    /// Takes this frame's presses away from the game: a key press the UI acted on (confirm, back, a focus step) must
+    /// not also jump, pause or reopen the panel it just closed. Held keys stay held; their releases still come.
+    /// </summary>
+    internal static void ConsumePresses()
+    {
+        for (int i = 0; i < KeySlots; i++) Previous[i] |= Held[i];
     }
 
     private static float MergedAxis(string axisName)
@@ -91,6 +147,8 @@ public static class Input
     internal static void Reset()
     {
         Sources.Clear();
+        playback = null;
+        _current = default;
         Array.Clear(Held);
         Array.Clear(Previous);
         _vertical = _horizontal = 0f;

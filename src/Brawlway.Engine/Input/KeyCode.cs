@@ -18,4 +18,8 @@ public enum KeyCode
     F1 = 282, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift = 304,
     LeftControl = 306,
+    /// <summary>The gamepad's A: confirms in menus. It also holds the key of its in-play action.</summary>
+    JoystickButton0 = 330,
+    /// <summary>The gamepad's B: back in menus.</summary>
+    JoystickButton1 = 331,
 }

@@ -33,6 +33,20 @@ public static class Application
     /// <summary>Raised when the application is asked to quit, before the frame loop ends.</summary>
     public static event Action? quitting;
 
+    /// <summary>Whether the window has the desktop's focus, as last reported by the app.</summary>
+    public static bool isFocused { get; private set; } = true;
+
+    /// <summary>Raised with true when the window regains the focus and false when it loses it.</summary>
+    public static event Action<bool>? focusChanged;
+
+    /// <summary>The app reports the window's focus every frame; only a change is passed on.</summary>
+    public static void ReportFocus(bool focused)
+    {
+        if (focused == isFocused) return;
+        isFocused = focused;
+        focusChanged?.Invoke(focused);
+    }
+
     public static void Quit()
     {
         if (isQuitRequested) return;
@@ -79,4 +93,16 @@ public static class Application
     }
 
     internal static void ResetQuit() => isQuitRequested = false;
+
+    /// <summary>
+    /// Takes a quit request back. For harnesses that keep one run going past the game's own exit, such as the
+    /// fuzzer, which starts the game again where a player would have left it.
+    /// </summary>
+    public static void CancelQuit() => ResetQuit();
+
+    internal static void ResetFocus()
+    {
+        isFocused = true;
+        focusChanged = null;
+    }
 }

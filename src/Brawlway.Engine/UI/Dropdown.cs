@@ -104,7 +104,11 @@ public sealed class Dropdown : Selectable
         var blocker = Child(_list, "Blocker");
         blocker.AddComponent<Image>().color = Color.clear;
         RectTransform.Of(blocker).FillParent();
-        blocker.AddComponent<Button>().onClick.AddListener(Hide);
+        var closer = blocker.AddComponent<Button>();
+        closer.onClick.AddListener(Hide);
+        // Keys walk the options; the back key closes the list as a click beside it would.
+        closer.navigable = false;
+        closer.isCancel = true;
 
         BuildPanel(rt.screenBounds, canvas.scaleFactor);
     }

@@ -8,10 +8,16 @@ namespace Brawlway.Engine;
 public abstract class Selectable : UIBehaviour
 {
     public bool interactable = true;
+    /// <summary>Whether the arrow keys and the d-pad can move the focus onto it (the in-play controls opt out).</summary>
+    public bool navigable = true;
+    /// <summary>Takes the focus first when its panel comes up, instead of the first widget in draw order.</summary>
+    public bool defaultFocus;
     public Graphic? targetGraphic;
     public Color normalColor = Color.white;
     public Color highlightedColor = new(0.96f, 0.96f, 0.96f);
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);
+    /// <summary>Tint while it holds the keyboard focus; the painter also rings it.</summary>
+    public Color selectedColor = Color.white;
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The state of the last layout pass.</summary>
@@ -24,6 +30,9 @@ public abstract class Selectable : UIBehaviour
     }
 
     protected internal override void OnDisable() => UiSystem.Forget(this);
+
+    /// <summary>Whether it is the widget the keys act on now.</summary>
+    public bool isFocused => UiSystem.focused == this;
 
     /// <summary>Active, enabled, interactable itself and not locked by a canvas group above it.</summary>
     public bool IsInteractable()
@@ -46,6 +55,7 @@ public abstract class Selectable : UIBehaviour
     {
         SelectionState.Highlighted => highlightedColor,
         SelectionState.Pressed => pressedColor,
+        SelectionState.Selected => selectedColor,
         SelectionState.Disabled => disabledColor,
         _ => normalColor,
     };

@@ -9,7 +9,7 @@ namespace Brawlway.Engine;
 /// button shields the button; the widget on that rect or nearest above it in the hierarchy gets the press. A click is
 /// a press and a release over the same interactable widget; it runs at the start of the frame, before any Update.
 /// </summary>
-public static class UiSystem
+public static partial class UiSystem
 {
     private static readonly List<Canvas> Canvases = new();
     private static readonly UiLayoutPass Pass = new();
@@ -50,7 +50,7 @@ public static class UiSystem
         ApplyStates();
     }
 
-    /// <summary>The frame's pointer work, before Update: layout, hover, press, and the click on release.</summary>
+    /// <summary>The frame's pointer and key work, before Update: layout, hover, press, the click on release, then the focus keys.</summary>
     internal static void ProcessPointer()
     {
         Layout(Screen.width, Screen.height);
@@ -65,6 +65,7 @@ public static class UiSystem
             _pressed = null;
             if (down != null && down == usable) down.Activate();
         }
+        ProcessKeys();
         ApplyStates();
     }
 
@@ -76,7 +77,7 @@ public static class UiSystem
         Pass.Run(Canvases, screenWidth, screenHeight, layoutStamp);
     }
 
-    /// <summary>Tints each widget's graphic for its state: locked, pressed (held and still over it), hovered or normal.</summary>
+    /// <summary>Tints each widget's graphic for its state: locked, pressed (held and still over it), hovered, focused or normal.</summary>
     private static void ApplyStates()
     {
         var selectables = Pass.selectables;
@@ -86,7 +87,7 @@ public static class UiSystem
             if (s.currentState != SelectionState.Disabled)
             {
                 if (s == _hovered) s.currentState = s == _pressed ? SelectionState.Pressed : _pressed == null ? SelectionState.Highlighted : SelectionState.Normal;
-                else s.currentState = SelectionState.Normal;
+                else s.currentState = s == _focused && _pressed == null ? SelectionState.Selected : SelectionState.Normal;
             }
             // A widget given its graphic after it woke up still finds it.
             s.targetGraphic ??= s.GetComponent<Graphic>();
@@ -164,6 +165,8 @@ public static class UiSystem
     {
         if (_hovered == widget) _hovered = null;
         if (_pressed == widget) _pressed = null;
+        if (_focused == widget) _focused = null;
+        if (_lastHovered == widget) _lastHovered = null;
     }
 
     internal static void Reset()
@@ -171,6 +174,7 @@ public static class UiSystem
         Canvases.Clear();
         Pass.Run(Canvases, 0, 0, 0);
         _hovered = _pressed = null;
+        ResetNavigation();
         pointerOverUi = false;
         layoutStamp = 0;
         layoutWidth = layoutHeight = 0;

@@ -20,6 +20,7 @@ public static class GameContent
         SceneManager.Register(Scenes.GalleryScene.Name, Scenes.GalleryScene.Build);
         SceneManager.Register(Scenes.MenuScene.Name, Scenes.MenuScene.Build);
         SceneManager.Register(Scenes.LevelScene.Name, Scenes.LevelScene.Build);
+        SceneManager.Register(Scenes.ServicesScene.Name, Scenes.ServicesScene.Build);
     }
 
     /// <summary>Checks the registered content; each fault names the resource and its field. Empty when all is well.</summary>

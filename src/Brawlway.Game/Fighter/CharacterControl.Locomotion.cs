@@ -160,6 +160,8 @@ public sealed partial class CharacterControl
                 PlaySound(Voice("Land"));
                 _animator?.SetBool("Col2Ground", true);
                 _animator?.SetBool("JumpAttacking", false);
+                // A plain jump has no routine of its own to end it: touching down does, whatever moves the fighter has.
+                if (_state == AnimStates.JUMP && !StillRising()) ToIDLE();
             }
             else if (_state == AnimStates.KNOCKINGDOWN)
             {
@@ -186,6 +188,9 @@ public sealed partial class CharacterControl
             }
         }
     }
+
+    /// <summary>A contact at take-off, while the jump's impulse still carries the body up, is not a landing.</summary>
+    private bool StillRising() => _myRigidbody != null && _myRigidbody.velocity.Y > 0.5f;
 
     protected override void OnCollisionExit(Collision collision)
     {

@@ -462,7 +462,9 @@ public sealed partial class CharacterControl : Component
     public void ToIDLE()
     {
         if (_dontRun) return;
-        if (_state is AnimStates.IDLE or AnimStates.JUMP or AnimStates.KNOCKINGDOWN or AnimStates.GRABBED or AnimStates.DEATH) return;
+        if (_state is AnimStates.IDLE or AnimStates.KNOCKINGDOWN or AnimStates.GRABBED or AnimStates.DEATH) return;
+        // Only a jump still in the air goes on; one that has touched down ends here like any other action.
+        if (_state == AnimStates.JUMP && _animator != null && !_animator.GetBool("Col2Ground")) return;
 
         if (_currentHealth > 0f)
         {

@@ -54,8 +54,8 @@ public sealed class GameOverScript : Component
         if (secondChanceUsed) return;
         if (_reviveForOrangeCountText != null)
             _reviveForOrangeCountText.text = "Revive for\n" + Decimal(reviveForOrangeCount) + " Oranges";
-        // A balance below the price cannot pay it; the video offer stays.
-        if (_reviveForOrangeBtn != null) _reviveForOrangeBtn.interactable = totalOranges >= reviveForOrangeCount;
+        // Offered whatever the balance: a short balance pays what it has.
+        if (_reviveForOrangeBtn != null) _reviveForOrangeBtn.interactable = true;
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

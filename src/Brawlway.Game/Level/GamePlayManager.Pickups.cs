@@ -1,6 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game.Control;
 using Brawlway.Game.Fighter;
+using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Level;
 
@@ -53,26 +54,29 @@ public sealed partial class GamePlayManager
 
     public void ShowAdsPopup()
     {
-        // The pop-up's "x2Power" show report goes to analytics once that service is in the game.
+        AnalyticsManager.instance?.OnPopupShow(X2PowerPopup);
         adsMenu?.SetActive(true);
     }
 
-    /// <summary>The offer's video button: resumes play and asks for a rewarded video whose reward fills the bar.</summary>
+    /// <summary>The offer's video button: resumes play and asks for a rewarded break whose reward fills the bar.</summary>
     public void WatchAdsToDoublePower()
     {
-        // The pop-up's "x2Power" close report goes to analytics once that service is in the game.
+        AnalyticsManager.instance?.OnPopupClose(X2PowerPopup);
         adsMenu?.SetActive(false);
         Time.timeScale = 1f;
-        // No ad service is in the game yet, so no rewarded video ("gamePlay", "x2Power") is ever ready: the reward,
-        // SetPowerUpBarValue(1.0), never comes and the item is simply used up.
+        AdsManager.instance?.ShowRewardVideo("gamePlay", X2PowerPopup, FillPowerBar, null);
     }
 
     /// <summary>The offer's close button: resumes play; the item is used up.</summary>
     public void CloseAdsPopup()
     {
+        if (adsMenu is { activeSelf: true }) AnalyticsManager.instance?.OnPopupClose(X2PowerPopup);
         adsMenu?.SetActive(false);
         Time.timeScale = 1f;
     }
+
+    /// <summary>Reward of the double-power break: a full bar, which starts the power-up.</summary>
+    public void FillPowerBar() => _powerUpScript?.SetPowerUpBarValue(1.0f);
 
     /// <summary>The first level director among the scene's objects, inactive ones included; null outside a level.</summary>
     public static GamePlayManager? FindIn(Scene scene)

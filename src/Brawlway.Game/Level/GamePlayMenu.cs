@@ -35,6 +35,8 @@ public sealed class GamePlayMenu : Component
     public GamePlayManager? _gamePlayManager;
 
     private Coroutine? _loading;
+    // The speed play ran at when it was paused (a slow motion may be under way), given back on resume.
+    private float _pausedTimeScale = 1f;
 
     protected override void Start()
     {
@@ -43,11 +45,21 @@ public sealed class GamePlayMenu : Component
         _uIfader.Fade(FADE.FadeIn, 1f, 0.3f);
     }
 
+    // The back key (Escape, the gamepad's Start) pauses play and resumes it; the pause panel's resume button takes
+    // it first while the panel is up, so this only sees it in play.
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape) || _loading != null) return;
+        if (MenuIsAlreadyOpen(PausePanel)) HUDMenu();
+        else if (MenuIsAlreadyOpen(HudPanel)) PauseMenu();
+    }
+
     // ---- Panels -------------------------------------------------------------------------------
 
     public void HUDMenu()
     {
         if (MenuIsAlreadyOpen(HudPanel)) return;
+        bool fromPause = MenuIsAlreadyOpen(PausePanel);
         PlaySound("Pick");
         CloseAllMenus();
         OpenMenu(HudPanel);
@@ -61,7 +73,7 @@ public sealed class GamePlayMenu : Component
             player._inactive = true;
             player._waitForInput = true;
         }
-        Time.timeScale = 1f;
+        Time.timeScale = fromPause ? _pausedTimeScale : 1f;
     }
 
     public void PauseMenu()
@@ -71,6 +83,7 @@ public sealed class GamePlayMenu : Component
         PlaySound("Pick");
         CloseAllMenus();
         OpenMenu(PausePanel);
+        _pausedTimeScale = Time.timeScale > 0f ? Time.timeScale : 1f;
         Time.timeScale = 0f;
         AnalyticsManager.instance?.OnIngameAction(Decimal(GlobalVariables._level), "pause");
     }
@@ -111,17 +124,19 @@ public sealed class GamePlayMenu : Component
 
     // ---- Revive and rewards -------------------------------------------------------------------
 
-    /// <summary>Pays the revive with oranges. A balance below the price is refused: the panel stays for the video offer.</summary>
+    /// <summary>
+    /// Pays the revive with oranges. It is offered whatever the balance: a player short of the price pays what they
+    /// have, down to 0, and still gets up.
+    /// </summary>
     public void ReviveForOrange()
     {
         var manager = _gamePlayManager;
         if (manager == null || manager._secondChanceUsed || !manager._gameOver) return;
         int price = manager.RevivePrice;
-        if (manager._totalOranges < price) return;
         var analytics = AnalyticsManager.instance;
         analytics?.OnButtonClick("revive");
         analytics?.LogEvent("SC_Orange");
-        manager._totalOranges -= price;
+        manager._totalOranges = Math.Max(0, manager._totalOranges - price);
         analytics?.OnResourceChange("coin", "decrease", Decimal(price), "revive");
         DataFunctions.SaveData(Config.PP_Orange_Count, manager._totalOranges);
         manager.RevivePlayer();

@@ -5,29 +5,27 @@ using Brawlway.Game.Level;
 namespace Brawlway.Game.Services;
 
 /// <summary>
-/// The game's one reporter of analytics events and reader of remote values. This build has no analytics or
-/// remote-configuration service behind it: each event goes to the debug log with its parameters, and the last
-/// <see cref="RecentEventCapacity"/> stay in memory so that tools and tests can see what the game reported.
-/// Remote values always read their defaults. Callers reach the reporter through <see cref="instance"/> and
-/// carry on without it when it is absent.
+/// The game's one reporter of analytics events and reader of remote values. Events pass through <see cref="sink"/>
+/// (the shipped one writes analytics.jsonl in the data folder) once its readiness check said it is available, and
+/// the last <see cref="RecentEventCapacity"/> stay in memory so that tools and tests can see what the game reported.
+/// Remote values are the defaults in <see cref="RemoteConfig"/>, overlaid by a successful fetch from
+/// <see cref="remoteSource"/>. Callers reach the reporter through <see cref="instance"/> and carry on without it.
 /// </summary>
 public sealed class AnalyticsManager : Component
 {
     /// <summary>Events kept in memory, the oldest dropped first.</summary>
     public const int RecentEventCapacity = 64;
 
-    private static readonly Dictionary<string, object> RemoteDefaults = new(StringComparer.Ordinal)
-    {
-        ["interstitial_delay"] = 45.0,
-        ["interstitial_rv_delay"] = 45.0,
-        ["enablePowerBoxInBattle"] = true,
-    };
-
     public static AnalyticsManager? instance { get; private set; }
 
-    /// <summary>Events are dropped while false; the reporter is ready from its first frame.</summary>
+    /// <summary>Where events go; set before the first frame. Without one, events stay in memory only.</summary>
+    public IAnalyticsSink? sink;
+    /// <summary>Where remote values are fetched from at start-up; without one the defaults hold.</summary>
+    public IRemoteConfigSource? remoteSource;
+
+    /// <summary>Events are dropped while false: until the readiness check passed, and for good when it failed.</summary>
     public bool isInited;
-    public int bundleVersionCode = 1;
+    public int bundleVersionCode = GetVersionCode();
     public float countAction;
     /// <summary>Real seconds since start-up when the current level started.</summary>
     public float lastPlay;
@@ -59,6 +57,7 @@ public sealed class AnalyticsManager : Component
         instance = this;
         SceneManager.DontDestroyOnLoad(gameObject);
         isInited = false;
+        RemoteConfig.Reset();
         cointTotal = DataFunctions.GetIntData("cointTotal", 100);
         coinConsumed = DataFunctions.GetIntData("coinConsumed", 0);
         rewardadsWatced = DataFunctions.GetIntData("rewardadsWatced", 0);
@@ -72,13 +71,16 @@ public sealed class AnalyticsManager : Component
     protected override void Start()
     {
         if (instance != this) return;
-        isInited = true;
-        if (AdsManager.instance != null)
+        int status = sink?.CheckReady() ?? 0;
+        if (status != 0)
         {
-            AdsManager.instance.InitAds();
-            AdsManager.instance.interstitial_rv_delay = GetDoubleValue("interstitial_rv_delay");
-            AdsManager.instance.interstitial_delay = GetDoubleValue("interstitial_delay");
+            Debug.LogError("Analytics: the analytics service is not available (status " + Decimal(status)
+                + "), so no events are recorded and no breaks are offered in this run.");
+            return;
         }
+        isInited = true;
+        InitRemoteConfig();
+        AdsManager.instance?.InitAds();
         if (DataFunctions.GetIntData("firstOpen", 0) == 0)
         {
             SendUserProperty("first_open_version", Decimal(bundleVersionCode));
@@ -242,11 +244,70 @@ public sealed class AnalyticsManager : Component
 
     // ---- Remote values ------------------------------------------------------------------------
 
-    public static double GetDoubleValue(string key) => RemoteDefaults.TryGetValue(key, out var v) && v is double d ? d : 0d;
+    /// <summary>Registers the defaults and fetches fresh values; a failed fetch keeps what was active.</summary>
+    public void InitRemoteConfig()
+    {
+        RemoteConfig.SetDefaults();
+        if (remoteSource == null) return;
+        Debug.Log("Fetching Data");
+        RemoteFetchResult result;
+        try
+        {
+            result = remoteSource.Fetch();
+            Debug.Log("Fetch completed successfully!");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Debug.Log("Fetch encountered an error.");
+            result = RemoteFetchResult.Failed(e.Message);
+        }
+        FetchComplete(result);
+    }
 
-    public static bool GetBoolData(string key) => RemoteDefaults.TryGetValue(key, out var v) && v is true;
+    private void FetchComplete(RemoteFetchResult result)
+    {
+        switch (result.status)
+        {
+            case RemoteFetchStatus.Success:
+                Debug.Log("Fetch completed Success!");
+                RemoteConfig.Activate(result.values);
+                SendUserProperty("test_segment", GetStringData(RemoteConfig.TestSegment));
+                if (AdsManager.instance is { } ads)
+                {
+                    ads.interstitial_rv_delay = GetDoubleValue(RemoteConfig.InterstitialRvDelay);
+                    ads.interstitial_delay = GetDoubleValue(RemoteConfig.InterstitialDelay);
+                }
+                break;
+            case RemoteFetchStatus.FailureThrottled:
+                Debug.Log("Fetch throttled until " + result.throttledUntil.ToString("u", CultureInfo.InvariantCulture));
+                break;
+            case RemoteFetchStatus.FailureError:
+                Debug.Log("Fetch failed for unknown reason");
+                Debug.Log("Remote values: " + (result.failure ?? "no reason given") + "; the defaults stay.");
+                break;
+            case RemoteFetchStatus.Pending:
+                Debug.Log("Latest Fetch call still pending.");
+                break;
+        }
+    }
 
-    public static string GetStringData(string key) => RemoteDefaults.TryGetValue(key, out var v) && v is string s ? s : "";
+    public static double GetDoubleValue(string key) => RemoteConfig.Get(key) is double d ? d : 0d;
+
+    public static bool GetBoolData(string key) => RemoteConfig.Get(key) is true;
+
+    public static string GetStringData(string key) => RemoteConfig.Get(key) as string ?? "";
+
+    /// <summary>
+    /// The build's version code, from the game's assembly version: major × 10000 + minor × 100 + build, so 1.2.3 is
+    /// 10203 and every release counts up.
+    /// </summary>
+    public static int GetVersionCode()
+    {
+        var version = typeof(AnalyticsManager).Assembly.GetName().Version ?? new Version(1, 0, 0);
+        int code = version.Major * 10000 + version.Minor * 100 + Math.Max(0, version.Build);
+        Debug.Log("Check version code " + Decimal(code));
+        return code;
+    }
 
     // ---- Reporting ----------------------------------------------------------------------------
 
@@ -257,7 +318,7 @@ public sealed class AnalyticsManager : Component
         var e = new AnalyticsEvent(NoSpaces(eventName), parameters);
         if (_recent.Count == RecentEventCapacity) _recent.RemoveAt(0);
         _recent.Add(e);
-        Debug.Log("analytics: " + e);
+        sink?.LogEvent(e);
     }
 
     private void SendAd(string eventName, string scene, string button) =>
@@ -266,7 +327,7 @@ public sealed class AnalyticsManager : Component
     private void SendUserProperty(string name, string value)
     {
         _userProperties[name] = value;
-        Debug.Log("analytics: user property " + name + "=" + value);
+        sink?.SetUserProperty(name, value);
     }
 
     /// <summary>Tutorial stages report as -5 to 0, so that they never mix with the numbered levels.</summary>

@@ -20,7 +20,9 @@ internal sealed class GamepadSource : IInputSource
     private static readonly (GamepadButton button, KeyCode key)[] Buttons =
     {
         (GamepadButton.RightFaceDown, KeyCode.Z),     // A: punch
+        (GamepadButton.RightFaceDown, KeyCode.JoystickButton0), // A: confirm in menus
         (GamepadButton.RightFaceRight, KeyCode.X),    // B: kick
+        (GamepadButton.RightFaceRight, KeyCode.JoystickButton1), // B: back in menus
         (GamepadButton.RightFaceLeft, KeyCode.C),     // X: grab
         (GamepadButton.RightFaceUp, KeyCode.Space),   // Y: jump
         (GamepadButton.RightTrigger1, KeyCode.V),     // right shoulder: guard

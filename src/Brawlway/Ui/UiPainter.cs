@@ -32,6 +32,28 @@ internal static class UiPainter
             else if (graphic is Text text) _texts!.Draw(text, rt.localRect);
             Rlgl.PopMatrix();
         }
+        DrawFocusRing();
+    }
+
+    /// <summary>
+    /// Rings the widget the keys act on, over everything: the keyboard player must always see where Enter goes.
+    /// It breathes gently so it reads as focus, not as part of the button's look.
+    /// </summary>
+    private static void DrawFocusRing()
+    {
+        var focused = UiSystem.focused;
+        if (focused == null || focused.destroyed || !focused.isActiveAndEnabled) return;
+        var rt = focused.rectTransform;
+        if (rt.canvas == null || !PushFrame(rt)) return;
+        var r = rt.localRect;
+        const float gap = 5f, width = 4f;
+        var rec = new Rectangle(r.x - gap, r.y - gap, r.width + 2f * gap, r.height + 2f * gap);
+        float radius = focused.targetGraphic is Image { sprite: UiSprite.RoundedRect } image ? image.cornerRadius + gap : gap;
+        float roundness = Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(rec.Width, rec.Height)), 0f, 1f);
+        float pulse = 0.75f + 0.25f * MathF.Sin((float)Raylib.GetTime() * 5f);
+        var color = new Raylib_cs.Color((byte)255, (byte)214, (byte)64, (byte)(255 * pulse));
+        Raylib.DrawRectangleRoundedLinesEx(rec, roundness, 8, width, color);
+        Rlgl.PopMatrix();
     }
 
     /// <summary>Frees the font; call before closing the window.</summary>

@@ -4,18 +4,21 @@ namespace Brawlway.App.Window;
 
 /// <summary>
 /// How long frames took and what they allocated, for the log line a windowed run ends with. The first frames pay
-/// for compiling code and shaders, so they are left out of the figures.
+/// for compiling code and shaders, so they are left out of the figures. Percentiles come from fixed histograms, so
+/// a run of any length costs the same memory and timing a frame allocates nothing.
 /// </summary>
 internal sealed class FrameStats
 {
     public const int WarmUpFrames = 10;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly TimeHistogram _frameTimes = new();
+    private readonly TimeHistogram _presentTimes = new();
     private long _frameStart;
     private long _drawStart;
+    private long _presentStart;
     private double _tickTotal;
     private double _drawTotal;
-    private double _frameTotal;
     private double _drawWorst;
     private int _frames;
     private long _shapes;
@@ -35,8 +38,9 @@ internal sealed class FrameStats
     /// <summary>Once the frame is drawn, before it is shown and before any wait for the frame rate.</summary>
     public void EndDraw(int shapes, int vertices)
     {
+        _presentStart = _clock.ElapsedTicks;
         if (_seen < WarmUpFrames) return;
-        double draw = Ms(_clock.ElapsedTicks - _drawStart);
+        double draw = Ms(_presentStart - _drawStart);
         _tickTotal += Ms(_drawStart - _frameStart);
         _drawTotal += draw;
         _drawWorst = Math.Max(_drawWorst, draw);
@@ -44,19 +48,34 @@ internal sealed class FrameStats
         _vertices += vertices;
     }
 
+    /// <summary>
+    /// After the present call returns. Under a software renderer that call is where the rasterising happens, and it
+    /// also holds the wait for the frame rate, so it is timed on its own.
+    /// </summary>
     public void EndFrame()
     {
+        long now = _clock.ElapsedTicks;
         if (_seen++ < WarmUpFrames) return;
-        _frameTotal += Ms(_clock.ElapsedTicks - _frameStart);
+        _frameTimes.Add(Ms(now - _frameStart));
+        _presentTimes.Add(Ms(now - _presentStart));
         _allocated += GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         _frames++;
     }
+
+    public int frames => _frames;
+
+    /// <summary>Whole frames, from the start of the simulation to the return of the present call.</summary>
+    public TimeHistogram frameTimes => _frameTimes;
+
+    public TimeHistogram presentTimes => _presentTimes;
+
+    public double bytesPerFrame => _frames == 0 ? 0 : _allocated / (double)_frames;
 
     public string Summary()
     {
         if (_frames == 0) return "Too few frames were drawn to time them.";
         return FormattableString.Invariant(
-            $"{_frames} frames, {_shapes / (double)_frames:0} shapes and {_vertices / (double)_frames:0} vertices a frame: simulation {_tickTotal / _frames:0.00} ms, drawing {_drawTotal / _frames:0.00} ms (worst {_drawWorst:0.00} ms), whole frame {_frameTotal / _frames:0.00} ms on average; {_allocated / (double)_frames:0} bytes allocated a frame.");
+            $"{_frames} frames, {_shapes / (double)_frames:0} shapes and {_vertices / (double)_frames:0} vertices a frame: simulation {_tickTotal / _frames:0.00} ms, drawing {_drawTotal / _frames:0.00} ms (worst {_drawWorst:0.00} ms), present {_presentTimes.mean:0.00} ms (p99 {_presentTimes.Percentile(0.99):0.00} ms, worst {_presentTimes.worst:0.00} ms, with the wait for the frame rate), whole frame {_frameTimes.mean:0.00} ms on average, p99 {_frameTimes.Percentile(0.99):0.00} ms, worst {_frameTimes.worst:0.00} ms; {_allocated / (double)_frames:0} bytes allocated a frame.");
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

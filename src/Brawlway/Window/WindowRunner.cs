@@ -1,5 +1,6 @@
 using Brawlway.App.Audio;
 using Brawlway.App.Input;
+using Brawlway.App.Replay;
 using Brawlway.App.Rendering;
 using Brawlway.App.Ui;
 using Brawlway.Engine;
@@ -16,9 +17,12 @@ internal static class WindowRunner
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>The frame figures of the last windowed run, for the benchmarks.</summary>
+    public static FrameStats? lastRun { get; private set; }
+
     private const string NoDisplay = "Could not open the game window: no display was found. Start a desktop session, set DISPLAY, run under xvfb-run -a, or pass --headless.";
 
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, RunSession session)
     {
         // The window layer crashes the process instead of failing when X has no display to offer, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -36,7 +40,7 @@ internal static class WindowRunner
         }
         try
         {
-            return Loop(options);
+            return Loop(options, session);
         }
         finally
         {
@@ -44,7 +48,7 @@ internal static class WindowRunner
         }
     }
 
-    private static int Loop(LaunchOptions options)
+    private static int Loop(LaunchOptions options, RunSession session)
     {
         // Escape belongs to the game (pause, back), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -54,8 +58,11 @@ internal static class WindowRunner
         Engine.Input.AddSource(new GamepadSource());
         AppAudio.Start(silent: false);
         SceneManager.LoadSceneImmediate(options.Scene);
+        session.Start();
+        var controls = new ReplayControls();
 
         var stats = new FrameStats();
+        lastRun = stats;
         int frames = 0;
         int appliedFrameRate = int.MinValue;
         bool screenshotPending = options.Screenshot != null;
@@ -76,15 +83,27 @@ internal static class WindowRunner
             Screen.width = width;
             Screen.height = height;
             if (height > 0) Camera.aspect = width / (float)height;
+            Application.ReportFocus(Raylib.IsWindowFocused());
             PointerReader.Sample();
             // A run that ends in a screenshot steps at the fixed frame time, so the same seed shows the same picture.
-            GameLoop.Tick(options.Screenshot != null && options.Frames != null ? HeadlessRunner.FrameTime : Raylib.GetFrameTime());
-            frames++;
+            float frameTime = options.Screenshot != null && options.Frames != null ? HeadlessRunner.FrameTime : Raylib.GetFrameTime();
+            bool ended = false;
+            int ticks = session.isPlayback ? controls.TicksThisFrame() : 1;
+            for (int t = 0; t < ticks && !ended; t++)
+            {
+                if (session.playbackOver) { ended = true; break; }
+                session.BeforeTick();
+                GameLoop.Tick(session.FrameTime(frameTime));
+                frames++;
+                ended = !session.AfterTick(frames);
+            }
+            if (ended) break;
 
             stats.BeginDraw();
             Raylib.BeginDrawing();
             renderer.Draw(width, height);
             UiPainter.Draw(width, height);
+            if (session.isPlayback) controls.Draw(frames, session.playbackFrames, width, height);
             if (screenshotPending && (Application.isQuitRequested || Reached(options, frames)))
             {
                 screenshotFailed = !ScreenshotWriter.Save(options.Screenshot!);
@@ -93,11 +112,20 @@ internal static class WindowRunner
             stats.EndDraw(renderer.shapesDrawn, renderer.verticesDrawn);
             Raylib.EndDrawing();
             stats.EndFrame();
+            if (frames == 1) LogFirstFrame(options.Scene);
         }
         if (screenshotPending) Debug.LogWarning("The window closed before the last frame was drawn, so no screenshot was written.");
         Debug.Log(stats.Summary());
         // A script that asked for a picture must learn that it did not get one.
         return screenshotFailed ? ExitCodes.Failure : ExitCodes.Success;
+    }
+
+    /// <summary>How long a player waited for the first picture: from the process's launch, runtime start included.</summary>
+    private static void LogFirstFrame(string scene)
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        Debug.Log(FormattableString.Invariant($"The first frame of '{scene}' was shown {ms:0} ms after launch."));
     }
 
     private static bool Reached(LaunchOptions options, int frames) => options.Frames is int limit && frames >= limit;

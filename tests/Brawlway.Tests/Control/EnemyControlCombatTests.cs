@@ -208,7 +208,8 @@ public sealed class EnemyControlCombatTests : EnemyControlFixture
         StandAtRange(1f);
         Frames(1);
         // The animator's jump hook takes off.
-        enemy._state = AnimStates.JUMP;
+        enemy.Jumping();
+        Assert.Equal(AnimStates.JUMP, enemy._state);
         float start = Z(enemy);
 
         Frames(10);

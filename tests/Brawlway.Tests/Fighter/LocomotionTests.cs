@@ -190,11 +190,11 @@ public sealed class LocomotionTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(AnimStates.JUMP)]
-    [InlineData(AnimStates.AIR)]
-    [InlineData(AnimStates.ATTACK)]
-    [InlineData(AnimStates.JUMPATTACK)]
-    public void Landing_marks_the_ground_contact_and_ends_the_jump_attack_flag(AnimStates state)
+    [InlineData(AnimStates.JUMP, AnimStates.IDLE)]
+    [InlineData(AnimStates.AIR, AnimStates.AIR)]
+    [InlineData(AnimStates.ATTACK, AnimStates.ATTACK)]
+    [InlineData(AnimStates.JUMPATTACK, AnimStates.JUMPATTACK)]
+    public void Landing_marks_the_ground_contact_and_ends_the_jump_attack_flag_and_a_plain_jump(AnimStates state, AnimStates after)
     {
         _player._state = state;
         AnimatorOf(_player).SetBool("JumpAttacking", true);
@@ -203,7 +203,7 @@ public sealed class LocomotionTests : EngineFixture
 
         Assert.True(AnimatorOf(_player).GetBool("Col2Ground"));
         Assert.False(AnimatorOf(_player).GetBool("JumpAttacking"));
-        Assert.Equal(state, _player._state);
+        Assert.Equal(after, _player._state);
     }
 
     [Fact]

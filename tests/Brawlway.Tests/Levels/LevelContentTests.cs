@@ -7,8 +7,9 @@ namespace Brawlway.Tests.Levels;
 
 public sealed class LevelContentTests : LevelFixture
 {
-    // The renderer batches shapes, but a street that needs more than this has stopped being frugal.
-    private const int ShapeBudget = 450;
+    // The renderer batches shapes and skips those out of view, so a dense street is affordable; one that needs more
+    // than this has stopped being frugal.
+    private const int ShapeBudget = 1500;
 
     [Fact]
     public void The_lint_finds_nothing_wrong_with_the_levels_we_ship() => Assert.Empty(LevelLint.Check());
@@ -50,16 +51,26 @@ public sealed class LevelContentTests : LevelFixture
         Assert.NotSame(script._waves[0], again._waves[0]);
     }
 
-    [Fact]
-    public void The_showdown_is_a_closed_arena_with_the_boss_waiting_inside()
+    public static TheoryData<int, string> Arenas => new()
     {
-        var root = Resources.Load(CampaignLevels.PathOf(12))!.Instantiate();
+        { 12, "Enemies/Iron" }, { 24, "Enemies/Viper" }, { 36, "Enemies/Titan" }, { 48, "Enemies/Kingpin" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void Each_chapter_ends_in_a_closed_arena_with_its_own_special_boss_waiting_inside(int level, string boss)
+    {
+        var root = Resources.Load(CampaignLevels.PathOf(level))!.Instantiate();
         var script = root.GetComponent<LevelDesignScript>()!;
         Assert.True(script._specialBossScene);
-        var wave = Assert.Single(script._waves);
-        Assert.Contains(wave.stillEnemies, s => s._enemy == EnemyRefs.Boss);
-        Assert.Empty(wave.waweEnemies);
-        Assert.All(wave.stillEnemies, s => Assert.InRange(s._position.Z, LevelDesignScript.SpecialBossLeft, LevelDesignScript.SpecialBossRight));
+        Assert.Contains(script._waves[^1].stillEnemies, s => s._enemy.path == boss);
+        var definition = Brawlway.Game.Content.Fighters.FighterCatalogue.enemies.Single(d => d.path == boss);
+        Assert.True(definition.SP && definition.boss);
+        foreach (var wave in script._waves)
+        {
+            Assert.Empty(wave.waweEnemies);
+            Assert.All(wave.stillEnemies, s => Assert.InRange(s._position.Z, LevelDesignScript.SpecialBossLeft, LevelDesignScript.SpecialBossRight));
+        }
         Assert.InRange(root.transform.Find("PlayerSpawnPos")!.position.Z, LevelDesignScript.SpecialBossLeft, LevelDesignScript.SpecialBossRight);
 
         // The end walls close the arena just outside its fixed limits, where the fighters are held anyway.
@@ -67,7 +78,26 @@ public sealed class LevelContentTests : LevelFixture
         var right = root.transform.FindDeep("WallRight")!.GetComponent<BoxCollider>()!;
         Assert.InRange(left.center.Z + left.size.Z * 0.5f, LevelDesignScript.SpecialBossLeft - 1f, LevelDesignScript.SpecialBossLeft);
         Assert.InRange(right.center.Z - right.size.Z * 0.5f, LevelDesignScript.SpecialBossRight, LevelDesignScript.SpecialBossRight + 1f);
-        Assert.All(CampaignLevels.All().Where(l => l.level != 12), l => Assert.False(l.specialBossScene));
+    }
+
+    [Fact]
+    public void Only_the_last_level_of_each_chapter_is_an_arena_and_every_arena_has_a_different_boss()
+    {
+        var levels = CampaignLevels.All().ToList();
+        Assert.Equal(Enumerable.Range(1, 48), levels.Select(l => l.level));
+        Assert.Equal([12, 24, 36, 48], levels.Where(l => l.specialBossScene).Select(l => l.level));
+        var bosses = new[] { 12, 24, 36, 48 }.Select(n => ArenaPlans.SpecialBossOf(n).path).ToList();
+        Assert.Equal(4, bosses.Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_place_is_visited_eight_times_and_places_come_two_streets_at_a_time()
+    {
+        var themes = CampaignLevels.All().Select(l => l.theme).ToList();
+        foreach (var theme in Enum.GetValues<Brawlway.Game.Content.Scenery.StreetTheme>())
+            Assert.Equal(8, themes.Count(t => t == theme));
+        // Places come two streets at a time: a player sees a place for more than one level before moving on.
+        for (int i = 0; i < themes.Count; i += 2) Assert.Equal(themes[i], themes[i + 1]);
     }
 
     [Fact]
@@ -81,20 +111,28 @@ public sealed class LevelContentTests : LevelFixture
     }
 
     [Fact]
-    public void Streets_grow_harder_with_their_number()
+    public void Streets_grow_harder_with_their_number_until_the_crowd_levels_off()
     {
         var levels = CampaignLevels.All().Where(l => !l.specialBossScene).OrderBy(l => l.level).ToList();
-        Assert.Equal(Enumerable.Range(1, 11), levels.Select(l => l.level));
+        Assert.Equal(44, levels.Count);
+        // The crowd never shrinks from one street to the next, boss crews aside.
+        int Crowd(LevelDefinition l) => l.enemyCount - l.waves[^1].bossEnemies.Length;
         for (int i = 1; i < levels.Count; i++)
-            Assert.True(levels[i].enemyCount >= levels[i - 1].enemyCount, $"level {levels[i].level} has fewer enemies than the one before");
+            Assert.True(Crowd(levels[i]) >= Crowd(levels[i - 1]), $"level {levels[i].level} has a smaller crowd than the one before");
 
         var first = levels[0];
         var last = levels[^1];
-        Assert.True(last.enemyCount > first.enemyCount);
-        Assert.True(last.CountOf(EnemyRefs.Heavy) + last.CountOf(EnemyRefs.Kicker) > first.CountOf(EnemyRefs.Heavy) + first.CountOf(EnemyRefs.Kicker));
+        Assert.True(last.enemyCount > 2 * first.enemyCount);
         Assert.True(last.waves.Max(w => w._maxSpawnEnemyCount) > first.waves.Max(w => w._maxSpawnEnemyCount));
-        foreach (int milestone in new[] { 4, 8, 11 })
-            Assert.True(levels[milestone - 1].waves[^1].bossEnemies.Length > 1, $"level {milestone} should end with the boss and its crew");
+        foreach (int milestone in new[] { 4, 8, 11, 16, 20, 23, 47 })
+            Assert.True(CampaignLevels.Level(milestone).waves[^1].bossEnemies.Length > 1, $"level {milestone} should end with the boss and its crew");
+
+        // New kinds join as the streets go on, and by the last chapter every kind is on the street.
+        var early = CampaignLevels.Level(2);
+        Assert.Equal(0, early.CountOf(EnemyRefs.Boxer) + early.CountOf(EnemyRefs.Acrobat) + early.CountOf(EnemyRefs.Gunman));
+        var ordinary = new[] { EnemyRefs.Brawler, EnemyRefs.Kicker, EnemyRefs.Heavy, EnemyRefs.Slasher, EnemyRefs.Gunman, EnemyRefs.Wrestler, EnemyRefs.Boxer, EnemyRefs.Acrobat };
+        var lastChapter = levels.Where(l => l.level > 36).ToList();
+        Assert.All(ordinary, kind => Assert.True(lastChapter.Sum(l => l.CountOf(kind)) > 0, $"{kind.path} never appears in the last chapter"));
     }
 
     [Theory]

@@ -61,18 +61,17 @@ public sealed class RevivePlayerTests : OutcomeFixture
     }
 
     [Fact]
-    public void A_balance_below_the_price_cannot_pay_the_revive()
+    public void A_balance_below_the_price_pays_what_it_has_and_still_revives()
     {
         DieAndWaitForPanel(totalOranges: 10, levelBudget: 58);
         var button = ButtonIn(gameOver, "ReviveForOrangeBtn");
 
-        Assert.False(UiSystem.Click(button));
-        menu.ReviveForOrange();
-        Assert.True(manager._gameOver);
-        Assert.False(manager._secondChanceUsed);
-        Assert.Equal(10, manager._totalOranges);
-        Assert.True(IsOpen(GamePlayMenu.GameOverPanel));
-        Assert.DoesNotContain("SC_Orange", EventNames());
+        Assert.True(UiSystem.Click(button));
+        Assert.False(manager._gameOver);
+        Assert.True(manager._secondChanceUsed);
+        Assert.Equal(0, manager._totalOranges);
+        Assert.Equal(0, DataFunctions.GetIntData(Config.PP_Orange_Count, 100));
+        Assert.Contains("SC_Orange", EventNames());
     }
 
     [Fact]

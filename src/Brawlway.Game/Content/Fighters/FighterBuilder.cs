@@ -54,10 +54,11 @@ public static class FighterBuilder
         fighter._stayInStage = true;
         fighter.LeftHandWeaponHolder = figure.LeftHandWeaponHolder;
         fighter.RightHandWeaponHolder = figure.RightHandWeaponHolder;
-        FighterMoves.ApplyTo(d.kind, fighter);
+        FighterMoves.ApplyTo(d, fighter);
+        fighter._rightHandWeapon = d.weapon;
         // Every clip is bound while the figure still stands at rest, so no move's first play allocates mid-fight.
         var animator = model.GetComponent<Animator>()!;
-        foreach (var clip in FighterMoves.ClipsOf(d.kind)) animator.Prepare(clip);
+        foreach (var clip in FighterMoves.ClipsOf(d)) animator.Prepare(clip);
 
         if (d.isPlayer) AddPlayer(root, d);
         else AddEnemy(root, d);
@@ -94,5 +95,15 @@ public static class FighterBuilder
         leveler._level = d.level;
         leveler._boss = d.boss;
         leveler._SP = d.SP;
+        if (d.temper is { } t)
+        {
+            var style = root.AddComponent<EnemyStyle>();
+            style._grab = t.grab;
+            style._jumpAttack = t.jumpAttack;
+            style._flyingAttack = t.flyingAttack;
+            style._defence = t.defence;
+            style._eskiv = t.eskiv;
+            style._comboAttack = t.comboAttack;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Brawlway.Game.Content.Figures;
+using Brawlway.Game.Content.Moves;
 using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Content.Fighters;
@@ -18,6 +19,11 @@ public sealed record FighterDefinition
     public required FigureLook look { get; init; }
     public cinsiyet cinsiyet { get; init; }
     public FighterKind kind { get; init; }
+    /// <summary>Builds the fighter's own move set (once: every fighter of the template shares it). Without it the
+    /// kind's stock set is used.</summary>
+    public Func<MoveSet>? moves { get; init; }
+    /// <summary>A line that says at a glance who this is, for the roster and the content check's messages.</summary>
+    public string role { get; init; } = "";
 
     // ---- Body -----------------------------------------------------------------------------------
 
@@ -52,6 +58,10 @@ public sealed record FighterDefinition
     public bool boss { get; init; }
     /// <summary>Special boss: the strongest rank.</summary>
     public bool SP { get; init; }
+    /// <summary>How this kind leans away from its rank's chances; none leaves the rank's.</summary>
+    public EnemyTemper? temper { get; init; }
+    /// <summary>Weapon in hand from the start (an index into Config.WeaponNames; 0 none): the knife fighter's knife.</summary>
+    public int weapon { get; init; }
 
     // ---- Shop -----------------------------------------------------------------------------------
 

@@ -4,30 +4,30 @@ using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Content.Fighters;
 
-/// <summary>The one place that says which animator graph and which moves each kind of fighter gets.</summary>
+/// <summary>The one place that says which animator graph and which moves each fighter gets.</summary>
 public static class FighterMoves
 {
     private static RuntimeAnimatorController? _graph;
-    private static readonly Dictionary<FighterKind, MoveSet> Sets = new();
+    private static readonly Dictionary<string, MoveSet> Sets = new();
 
     /// <summary>The shared graph; each fighter plays it through its own override table.</summary>
     public static RuntimeAnimatorController Graph() => _graph ??= FighterGraph.Create();
 
-    public static void ApplyTo(FighterKind kind, CharacterControl fighter) => SetOf(kind).ApplyTo(fighter);
+    public static void ApplyTo(FighterDefinition fighter, CharacterControl control) => SetOf(fighter).ApplyTo(control);
 
-    private static readonly Dictionary<FighterKind, AnimationClip[]> Clips = new();
+    private static readonly Dictionary<string, AnimationClip[]> Clips = new();
 
-    /// <summary>Every clip a fighter of this kind can play: the graph's own and those of its moves and reactions.</summary>
-    public static IReadOnlyList<AnimationClip> ClipsOf(FighterKind kind)
+    /// <summary>Every clip the fighter can play: the graph's own and those of its moves and reactions.</summary>
+    public static IReadOnlyList<AnimationClip> ClipsOf(FighterDefinition fighter)
     {
-        if (Clips.TryGetValue(kind, out var found)) return found;
+        if (Clips.TryGetValue(fighter.path, out var found)) return found;
         // A list, not a hash set: the order must not depend on object hash codes, which differ from run to run.
         var set = new List<AnimationClip>();
         if (Graph() is AnimatorController graph)
             foreach (var layer in graph.layers)
                 foreach (var state in layer.states)
                     if (state.motion != null && !set.Contains(state.motion)) set.Add(state.motion);
-        var moves = SetOf(kind);
+        var moves = SetOf(fighter);
         Add(set, moves.Idle);
         Add(set, moves.Walk);
         Add(set, moves.GrabEmpty);
@@ -37,7 +37,7 @@ public static class FighterMoves
             if (field.GetValue(moves.Reactions) is AnimationO[] table)
                 foreach (var a in table) Add(set, a);
         found = [.. set];
-        Clips[kind] = found;
+        Clips[fighter.path] = found;
         return found;
     }
 
@@ -46,11 +46,11 @@ public static class FighterMoves
         if (animation?._animation != null && !set.Contains(animation._animation)) set.Add(animation._animation);
     }
 
-    /// <summary>Move sets are built once per kind: every fighter of a kind shares the same clips.</summary>
-    private static MoveSet SetOf(FighterKind kind)
+    /// <summary>Move sets are built once per template: every fighter of a template shares the same clips.</summary>
+    public static MoveSet SetOf(FighterDefinition fighter)
     {
-        if (Sets.TryGetValue(kind, out var set)) return set;
-        set = kind switch
+        if (Sets.TryGetValue(fighter.path, out var set)) return set;
+        set = fighter.moves?.Invoke() ?? fighter.kind switch
         {
             FighterKind.Brawler => MoveSets.Brawler(),
             FighterKind.Kicker => MoveSets.Kicker(),
@@ -58,7 +58,7 @@ public static class FighterMoves
             FighterKind.Boss => MoveSets.Boss(),
             _ => MoveSets.Player(),
         };
-        Sets[kind] = set;
+        Sets[fighter.path] = set;
         return set;
     }
 }

@@ -94,6 +94,8 @@ public sealed class HudLayout
         // Top-right: pause, then the struck enemy.
         var pause = UiFactory.CreateButton(t, "Pause", "II", onPause);
         pause.rectTransform.PlaceAt(UiAnchor.TopRight, new(-18, -16), new(64, 64));
+        // In play the arrows move the fighter and Space jumps: the keys pause with Escape, never through this button.
+        pause.navigable = false;
         var pauseImage = (Image)pause.targetGraphic!;
         pauseImage.sprite = UiSprite.Circle;
         pauseImage.color = new Color(0f, 0f, 0f, 0.45f);
@@ -231,6 +233,8 @@ public sealed class HudLayout
         ((Image)watch.targetGraphic!).color = new Color(0.25f, 0.65f, 0.3f);
         var close = UiFactory.CreateButton(panel.transform, "Close", "No thanks", () => power._gamePlayManager?.CloseAdsPopup());
         close.rectTransform.PlaceAt(UiAnchor.Bottom, new(120, 30), new(200, 64));
+        close.isCancel = true;
+        watch.defaultFocus = true;
         shade.gameObject.SetActive(false);
         return (shade.gameObject, watch, close);
     }

@@ -5,43 +5,41 @@ using static Brawlway.Game.Content.Levels.EnemyRefs;
 namespace Brawlway.Game.Content.Levels;
 
 /// <summary>
-/// The numbered levels. The first is written out by hand as a gentle start; the streets after it grow from
-/// <see cref="StreetRamp"/>; the twelfth is the showdown arena.
+/// The numbered levels: four chapters of twelve. The first street is written out by hand as a gentle start; the
+/// streets after it grow from <see cref="StreetRamp"/>; the last level of each chapter is a walled arena with its
+/// own special boss (<see cref="ArenaPlans"/>). <see cref="StreetPlaces"/> says where each level is fought.
 /// </summary>
 public static class CampaignLevels
 {
-    public const int Count = 12;
-    public const int ShowdownLevel = 12;
+    public const int Count = Config.CityTotalLevel;
+    public const int ChapterLength = 12;
+    /// <summary>The first arena; kept for the callers that name "the showdown".</summary>
+    public const int ShowdownLevel = ChapterLength;
+
+    public static bool IsArena(int level) => level % ChapterLength == 0;
+
+    public static int ChapterOf(int level) => (level - 1) / ChapterLength + 1;
 
     public static IEnumerable<LevelDefinition> All()
     {
-        yield return Level1();
-        for (int n = 2; n < ShowdownLevel; n++) yield return StreetRamp.Level(n);
-        yield return Showdown();
+        for (int n = 1; n <= Count; n++) yield return Level(n);
     }
+
+    public static LevelDefinition Level(int n) => n == 1 ? Level1() : IsArena(n) ? ArenaPlans.Level(n) : StreetRamp.Level(n);
 
     public static string PathOf(int level) => "Levels/Level" + level;
 
     /// <summary>Seven brawlers in three short waves and a boss at the end: a first street anyone can finish.</summary>
     public static LevelDefinition Level1() => new LevelBuilder(PathOf(1), 1)
         .Start(0f, -3f)
-        .Look(StreetPalettes.ForLevel(1), seed: 7919)
+        .Look(StreetPlaces.PaletteOf(1), seed: 7919)
+        .Theme(StreetPlaces.ThemeOf(1))
         .Drops(6, 8f, bananaChance: 40, weaponChance: 15, 1)
         .Wave(18f, 2, w => w.Still(Brawler, 10f, 0.6f).Still(Brawler, 15f, -1f))
         .Wave(38f, 2, w => w.Still(Brawler, 30f, 0.4f).Spawn(Brawler, 2))
         .Wave(56f, 2, w => w.Spawn(Brawler).Boss(Boss))
         .Build();
 
-    /// <summary>
-    /// A short walled yard: the camera holds still, the fighters stay between the arena's fixed limits, and the
-    /// boss waits at the far end with two of its crew.
-    /// </summary>
-    public static LevelDefinition Showdown() => new LevelBuilder(PathOf(ShowdownLevel), ShowdownLevel)
-        .SpecialBoss()
-        .Start(0.5f, -3f)
-        .Look(StreetPalettes.ForLevel(ShowdownLevel), seed: 7919 * ShowdownLevel)
-        .Weapons(new GiveWeapon(1, 30), new GiveWeapon(3, 30), new GiveWeapon(6, 20))
-        .Drops(15, 5f, bananaChance: 50, weaponChance: 30, 1, 2, 3, 4)
-        .Wave(0.5f, 3, w => w.Still(Boss, 3.5f, 0.4f).Still(Brawler, 1.5f, -1.4f).Still(Kicker, 4.8f, 1.5f))
-        .Build();
+    /// <summary>The first arena.</summary>
+    public static LevelDefinition Showdown() => ArenaPlans.Level(ShowdownLevel);
 }

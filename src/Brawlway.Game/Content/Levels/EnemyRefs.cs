@@ -11,8 +11,25 @@ public static class EnemyRefs
     public static readonly TemplateRef Kicker = new("Enemies/Kicker");
     /// <summary>A big slow heavy that soaks up blows.</summary>
     public static readonly TemplateRef Heavy = new("Enemies/Heavy");
-    /// <summary>The boss at the end of a street, and the special boss of the showdown arena.</summary>
+    /// <summary>A wiry knife fighter in green.</summary>
+    public static readonly TemplateRef Slasher = new("Enemies/Slasher");
+    /// <summary>A tall gunman in a long blue coat.</summary>
+    public static readonly TemplateRef Gunman = new("Enemies/Gunman");
+    /// <summary>A wide wrestler in orange who grabs.</summary>
+    public static readonly TemplateRef Wrestler = new("Enemies/Wrestler");
+    /// <summary>A boxer in white with red gloves, who guards.</summary>
+    public static readonly TemplateRef Boxer = new("Enemies/Boxer");
+    /// <summary>A small acrobat in yellow who jumps in.</summary>
+    public static readonly TemplateRef Acrobat = new("Enemies/Acrobat");
+    /// <summary>The boss at the end of a street.</summary>
     public static readonly TemplateRef Boss = new("Enemies/Boss");
+    /// <summary>The bigger boss of the later streets, in white and red.</summary>
+    public static readonly TemplateRef Enforcer = new("Enemies/Enforcer");
+    /// <summary>The special bosses of the four walled arenas, in the order they are met.</summary>
+    public static readonly TemplateRef Iron = new("Enemies/Iron");
+    public static readonly TemplateRef Viper = new("Enemies/Viper");
+    public static readonly TemplateRef Titan = new("Enemies/Titan");
+    public static readonly TemplateRef Kingpin = new("Enemies/Kingpin");
 
-    public static readonly TemplateRef[] all = [Brawler, Kicker, Heavy, Boss];
+    public static readonly TemplateRef[] all = [Brawler, Kicker, Heavy, Slasher, Gunman, Wrestler, Boxer, Acrobat, Boss, Enforcer, Iron, Viper, Titan, Kingpin];
 }

@@ -31,6 +31,12 @@ public sealed class LevelBuilder
         return this;
     }
 
+    public LevelBuilder Theme(StreetTheme theme)
+    {
+        _level = _level with { theme = theme };
+        return this;
+    }
+
     public LevelBuilder SpecialBoss()
     {
         _level = _level with { specialBossScene = true };
@@ -49,6 +55,29 @@ public sealed class LevelBuilder
         return this;
     }
 
+    /// <summary>A breakable prop (<see cref="PropKinds"/>) standing at street position <paramref name="z"/>, depth <paramref name="x"/>.</summary>
+    public LevelBuilder Prop(string prop, float z, float x = 0f, int bananaChance = 0, int weaponChance = 100, params int[] weapons)
+    {
+        var placed = new PropPlacement
+        {
+            prop = prop,
+            position = new Vector3(x, 0f, z),
+            bananaChance = bananaChance,
+            weaponChance = weaponChance,
+            weapons = weapons,
+        };
+        _level = _level with { props = [.. _level.props, placed] };
+        return this;
+    }
+
+    /// <summary>A weapon (index into Config.WeaponNames) lying at street position <paramref name="z"/>, depth <paramref name="x"/>.</summary>
+    public LevelBuilder LyingWeapon(int weapon, float z, float x = 0f)
+    {
+        _level = _level with { streetWeapons = [.. _level.streetWeapons, new WeaponPlacement(weapon, new Vector3(x, 0f, z))] };
+        return this;
+    }
+
+    /// <summary>Weapons an enemy may be handed as it enters the fight.</summary>
     public LevelBuilder Weapons(params GiveWeapon[] weapons)
     {
         _level = _level with { giveWeapons = weapons };

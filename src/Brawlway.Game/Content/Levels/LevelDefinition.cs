@@ -29,6 +29,10 @@ public sealed record LevelDefinition
     public StreetTheme theme { get; init; } = StreetTheme.Downtown;
     public int seed { get; init; } = 1;
     public StreetObstacle[] obstacles { get; init; } = [];
+    /// <summary>Breakable props standing in the street.</summary>
+    public PropPlacement[] props { get; init; } = [];
+    /// <summary>Weapons lying in the street from the start.</summary>
+    public WeaponPlacement[] streetWeapons { get; init; } = [];
 
     public string name => path[(path.LastIndexOf('/') + 1)..];
 

@@ -77,7 +77,37 @@ public static class LevelLint
         Percent("_dropCrate._bananaChance", level.dropCrate._bananaChance, Fault);
         Percent("_dropCrate._spawnChance", level.dropCrate._spawnChance, Fault);
         for (int i = 0; i < level.dropCrate._weapons.Length; i++) Weapon($"_dropCrate._weapons[{i}]", level.dropCrate._weapons[i], Fault);
+
+        for (int i = 0; i < level.props.Length; i++)
+        {
+            var p = level.props[i];
+            string at = $"props[{i}]";
+            if (!Resources.Exists(p.prop)) Fault($"{at}.prop", $"names {p.prop}, which is not a registered template");
+            else if (Resources.Load(p.prop)!.GetDefinition<BreakableKind>() == null)
+                Fault($"{at}.prop", $"names {p.prop}, which is not a breakable prop");
+            Placed(level, $"{at}.position", p.position, Fault);
+            Percent($"{at}.bananaChance", p.bananaChance, Fault);
+            Percent($"{at}.weaponChance", p.weaponChance, Fault);
+            if (p.bananaHealthPercent is < 0f or > 100f)
+                Fault($"{at}.bananaHealthPercent", $"is {F(p.bananaHealthPercent)}: a health share is 0 to 100 percent");
+            for (int j = 0; j < p.weapons.Length; j++) Weapon($"{at}.weapons[{j}]", p.weapons[j], Fault);
+        }
+        for (int i = 0; i < level.streetWeapons.Length; i++)
+        {
+            var w = level.streetWeapons[i];
+            Weapon($"streetWeapons[{i}].weapon", w.weapon, Fault);
+            Placed(level, $"streetWeapons[{i}].position", w.position, Fault);
+        }
         return faults;
+    }
+
+    // A prop or weapon placed outside the band or the arena could never be reached; one placed behind the camera's
+    // start is never seen.
+    private static void Placed(LevelDefinition level, string field, System.Numerics.Vector3 at, Action<string, string> fault)
+    {
+        if (level.up < level.down && !InBand(level, at.X)) fault(field, $"x {F(at.X)} is outside the band {Band(level)}");
+        if (level.specialBossScene && !InArena(at.Z)) fault(field, $"z {F(at.Z)} is outside the arena {Arena}");
+        else if (!level.specialBossScene && at.Z < level.startPoint) fault(field, $"z {F(at.Z)} lies left of _startPoint ({F(level.startPoint)})");
     }
 
     private static void RequireRegistered(string path, List<string> faults)

@@ -5,46 +5,69 @@ using static Brawlway.Game.Content.Levels.EnemyRefs;
 namespace Brawlway.Game.Content.Levels;
 
 /// <summary>
-/// How an ordinary street grows harder with its number: more and longer waves, more enemies standing in the way
-/// and coming in from the sides, bigger batches, more kickers and heavies, more weapons handed out. Levels 4, 8 and
-/// 11 end with the boss and its crew instead of the boss alone. Each level's own seed places its enemies.
+/// How an ordinary street grows harder with its number: more and longer waves, more enemies standing in the way and
+/// coming in from the sides, bigger batches, a wider cast that brings in one new kind of enemy every few streets, and
+/// more weapons handed out. The counts level off in the third chapter, where the enemies' own growth with the level
+/// number carries the rise. The fourth, eighth and eleventh street of a chapter end with the boss and its crew. Each
+/// level's own seed places its enemies.
 /// </summary>
 public static class StreetRamp
 {
     private const float FirstStill = 9f;
 
-    public static bool IsMilestone(int n) => n is 4 or 8 or 11;
+    /// <summary>Who joins the cast from which level on, and the share of the crowd it grows to over six streets.</summary>
+    private static readonly (TemplateRef kind, int from, float share)[] Cast =
+    [
+        (Kicker, 2, 0.22f),
+        (Heavy, 3, 0.12f),
+        (Slasher, 5, 0.12f),
+        (Wrestler, 7, 0.1f),
+        (Gunman, 10, 0.08f),
+        (Boxer, 14, 0.12f),
+        (Acrobat, 17, 0.12f),
+    ];
+
+    public static bool IsMilestone(int n) => (n % CampaignLevels.ChapterLength) is 4 or 8 or 11;
 
     public static int WaveCount(int n) => n < 5 ? 3 : n < 9 ? 4 : 5;
     public static int StillPerWave(int n) => 1 + (n >= 3 ? 1 : 0) + (n >= 7 ? 1 : 0);
-    public static int SpawnPerWave(int n) => 1 + (n + 1) / 3;
-    public static int Batch(int n) => 2 + n / 4;
-    private static float KickerShare(int n) => MathF.Min(0.4f, 0.07f * n);
-    private static float HeavyShare(int n) => n < 3 ? 0f : MathF.Min(0.3f, 0.035f * n);
+    public static int SpawnPerWave(int n) => 1 + Math.Min((n + 1) / 3, 4);
+    public static int Batch(int n) => 2 + Math.Min(n / 4, 2);
 
-    public static TemplateRef[] Bosses(int n) => n switch
+    /// <summary>The street's boss: the boss of the first chapter; later the enforcer takes every other street.</summary>
+    public static TemplateRef BossOf(int n) => CampaignLevels.ChapterOf(n) == 1 || n % 2 == 0 ? Boss : Enforcer;
+
+    public static TemplateRef[] Bosses(int n)
     {
-        4 => [Boss, Heavy],
-        8 => [Boss, Heavy, Kicker],
-        11 => [Boss, Boss, Heavy],
-        _ => [Boss],
-    };
+        var boss = BossOf(n);
+        var other = boss == Boss ? Enforcer : Boss;
+        bool early = CampaignLevels.ChapterOf(n) == 1;
+        return (n % CampaignLevels.ChapterLength) switch
+        {
+            4 => [boss, Heavy],
+            8 => [boss, Heavy, Kicker],
+            11 => [boss, early ? Boss : other, Heavy],
+            _ => [boss],
+        };
+    }
 
     public static LevelDefinition Level(int n)
     {
         var rng = new System.Random(1000 + n);
         var b = new LevelBuilder(CampaignLevels.PathOf(n), n)
             .Start(0f, -3f)
-            .Look(StreetPalettes.ForLevel(n), seed: 7919 * n)
+            .Look(StreetPlaces.PaletteOf(n), seed: 7919 * n)
+            .Theme(StreetPlaces.ThemeOf(n))
             .Weapons(Weapons(n))
-            .Drops(8 + n, MathF.Max(4f, 8f - n * 0.5f), bananaChance: 35, weaponChance: 20 + n, CrateWeapons(n));
+            .Drops(Math.Min(8 + n, 30), MathF.Max(4f, 8f - n * 0.5f), bananaChance: 35, weaponChance: Math.Min(20 + n, 45), CrateWeapons(n));
 
         const float up = -2.2f, down = 2.2f;
         float previous = 0f;
         int waves = WaveCount(n);
         for (int k = 0; k < waves; k++)
         {
-            float end = previous + 18f + rng.Next(0, 7);
+            // Five-wave streets keep their waves a little shorter, so the whole street stays a walk of a few minutes.
+            float end = previous + (waves < 5 ? 18f : 16f) + rng.Next(0, 7);
             float from = previous + FirstStill, to = end + 4f;
             bool last = k == waves - 1;
             b.Wave(end, Batch(n), w =>
@@ -61,22 +84,36 @@ public static class StreetRamp
         return b.Build();
     }
 
+    /// <summary>Shares of the cast at level <paramref name="n"/>; the brawlers fill what the others leave.</summary>
+    public static float ShareOf(TemplateRef kind, int n)
+    {
+        foreach (var (k, from, share) in Cast)
+            if (k == kind) return n < from ? 0f : share * MathF.Min(1f, (n - from + 1) / 6f);
+        return kind == Brawler ? MathF.Max(0.1f, 1f - Cast.Sum(c => ShareOf(c.kind, n))) : 0f;
+    }
+
     private static TemplateRef Pick(int n, System.Random rng)
     {
-        double r = rng.NextDouble();
-        if (r < HeavyShare(n)) return Heavy;
-        if (r < HeavyShare(n) + KickerShare(n)) return Kicker;
+        float total = ShareOf(Brawler, n);
+        foreach (var c in Cast) total += ShareOf(c.kind, n);
+        double r = rng.NextDouble() * total;
+        foreach (var c in Cast)
+        {
+            r -= ShareOf(c.kind, n);
+            if (r < 0) return c.kind;
+        }
         return Brawler;
     }
 
     private static GiveWeapon[] Weapons(int n)
     {
+        int up = Math.Min(n, 20);
         var list = new List<GiveWeapon>();
-        if (n >= 3) list.AddRange([new(1, 8 + 2 * n), new(2, 8 + 2 * n)]);
-        if (n >= 5) list.AddRange([new(3, 4 + 2 * n), new(4, 4 + 2 * n)]);
-        if (n >= 7) list.Add(new(6, 5 + n));
-        if (n >= 9) list.Add(new(5, 5 + n));
-        if (n >= 10) list.Add(new(7, 5));
+        if (n >= 3) list.AddRange([new(1, 8 + 2 * up), new(2, 8 + 2 * up)]);
+        if (n >= 5) list.AddRange([new(3, 4 + 2 * up), new(4, 4 + 2 * up)]);
+        if (n >= 7) list.Add(new(6, 5 + up));
+        if (n >= 9) list.Add(new(5, 5 + up));
+        if (n >= 10) list.Add(new(7, Math.Min(5 + n / 4, 15)));
         return [.. list];
     }
 

@@ -26,6 +26,7 @@ public static class GameOverPanelBuilder
         var forOranges = PanelStyle.Button(left.transform, "ReviveForOrangeBtn", "Revive for\n0 Oranges", PanelStyle.OrangeColor,
             UiAnchor.Top, new Vector2(0f, -130f), new Vector2(340f, 110f), menu.ReviveForOrange, 30f);
         PanelStyle.Flicker(forOranges);
+        forOranges.defaultFocus = true;
         var video = PanelStyle.Button(left.transform, "WatchVideoBtn", "Watch a video\nto revive", PanelStyle.VideoColor,
             UiAnchor.Top, new Vector2(0f, -260f), new Vector2(340f, 110f), menu.WatchVideoToRevive, 30f);
         PanelStyle.Flicker(video);
@@ -55,6 +56,8 @@ public static class GameOverPanelBuilder
         var toMenu = PanelStyle.Button(right.transform, "MenuBtn", "MENU", PanelStyle.NeutralColor, UiAnchor.Bottom,
             new Vector2(110f, 10f), new Vector2(200f, 76f));
         toMenu.onClick.AddListener(() => menu.GoToMenu(toMenu));
+        // Once the revive is used the offers are hidden and the keys start on the way out.
+        restart.defaultFocus = true;
 
         panel.SetActive(false);
         return script;

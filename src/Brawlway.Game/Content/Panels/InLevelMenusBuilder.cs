@@ -31,6 +31,8 @@ public static class InLevelMenusBuilder
         var pauseButton = PanelStyle.Button(controls.transform, "PauseBtn", "II", PanelStyle.NeutralColor, UiAnchor.TopRight,
             new Vector2(-24f, -24f), new Vector2(72f, 72f), menu.PauseMenu, 34f);
         ((Image)pauseButton.targetGraphic!).color = PanelStyle.NeutralColor with { a = 0.8f };
+        // In play the arrows move the fighter and Space jumps: the keys pause with Escape, never through this button.
+        pauseButton.navigable = false;
 
         menu._menus = [hud.gameObject, pause, gameOver.gameObject, levelCompleted.gameObject, controls.gameObject];
         menu._uIfader = FadeBuilder.Build();

@@ -51,6 +51,7 @@ public static class LevelCompletePanelBuilder
             new Vector2(-40f, 40f), new Vector2(400f, 80f), null, 36f);
         next.onClick.AddListener(() => menu.NextLevel(next));
         PanelStyle.Flicker(next);
+        next.defaultFocus = true;
         script.NextLevelBtn = next.gameObject;
         var soon = PanelStyle.Label(card.transform, "CommingSoonText", "MORE LEVELS COMING SOON!", UiAnchor.BottomRight,
             new Vector2(-40f, 40f), new Vector2(460f, 80f), 32f, PanelStyle.TitleColor);

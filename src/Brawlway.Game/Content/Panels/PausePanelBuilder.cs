@@ -15,8 +15,11 @@ public static class PausePanelBuilder
         var (panel, card) = PanelStyle.Panel(parent, PanelName, new Vector2(520f, 470f));
         PanelStyle.Title(card.transform, "Title", "PAUSED", 36f, 460f, 64f);
         var size = new Vector2(340f, 76f);
-        PanelStyle.Button(card.transform, "ResumeBtn", "RESUME", PanelStyle.GoColor, UiAnchor.Top, new Vector2(0f, -185f), size,
+        var resume = PanelStyle.Button(card.transform, "ResumeBtn", "RESUME", PanelStyle.GoColor, UiAnchor.Top, new Vector2(0f, -185f), size,
             menu.HUDMenu, 34f);
+        // The back key that paused the game resumes it.
+        resume.defaultFocus = true;
+        resume.isCancel = true;
         var restart = PanelStyle.Button(card.transform, "RestartBtn", "RESTART", PanelStyle.NeutralColor, UiAnchor.Top,
             new Vector2(0f, -285f), size);
         restart.onClick.AddListener(() => menu.RestartLevel(restart));

@@ -86,7 +86,7 @@ internal static class BuildingBuilder
         var awning = Shapes.Piece(b.transform, "Awning", new(-0.05f, 3.0f, 0f));
         awning.transform.localEulerAngles = new(0f, 0f, 24f);
         float from = -half + 0.4f, to = half - 0.4f;
-        int stripes = Math.Max(2, (int)((to - from) / 0.6f));
+        int stripes = Math.Max(2, (int)((to - from) / 1.1f));
         float w = (to - from) / stripes;
         for (int i = 0; i < stripes; i++)
             Shapes.Block(awning, new(-1.45f, -0.04f, from + i * w), new(0f, 0.04f, from + (i + 1) * w), i % 2 == 0 ? color : Color.Lerp(color, p.trim, 0.75f));

@@ -53,14 +53,14 @@ internal static class DocksBuilder
         var wall = rng.Vary(rng.Pick(p.walls));
         Shapes.Block(w, new(0f, 0f, -half), new(14f, height, half), wall);
         Shapes.Block(w, new(-0.3f, height, -half - 0.3f), new(14f, height + 0.4f, half + 0.3f), wall * 0.75f);
-        for (float z = -half + 0.5f; z < half; z += 0.7f)
+        for (float z = -half + 0.5f; z < half; z += 1.5f)
             Shapes.Block(w, new(-0.08f, 0.3f, z - 0.08f), new(0f, height - 0.2f, z + 0.08f), wall * 0.85f);
         int doors = Math.Max(1, (int)(width / 8f));
         for (int d = 0; d < doors; d++)
         {
             float dz = -half + width * (d + 0.5f) / doors;
             Shapes.Block(w, new(-0.12f, 0f, dz - 2f), new(-0.06f, 4.5f, dz + 2f), Color.FromHex("#5A5E62"));
-            for (float y = 0.3f; y < 4.5f; y += 0.3f)
+            for (float y = 0.5f; y < 4.5f; y += 0.8f)
                 Shapes.Block(w, new(-0.14f, y, dz - 2f), new(-0.1f, y + 0.05f, dz + 2f), Color.FromHex("#44484C"));
             Shapes.Block(w, new(-0.16f, 4.7f, dz - 1.2f), new(-0.06f, 5.4f, dz + 1.2f), Color.FromHex("#E0D8C0"));
         }
@@ -71,7 +71,7 @@ internal static class DocksBuilder
         var c = Shapes.Piece(parent, "Container", at);
         paint = rng.Vary(paint, 0.1f);
         Shapes.Block(c, new(0f, 0f, -3f), new(2.4f, 2.55f, 3f), paint);
-        for (float z = -2.7f; z < 3f; z += 0.45f)
+        for (float z = -2.5f; z < 3f; z += 1f)
             Shapes.Block(c, new(-0.05f, 0.1f, z - 0.07f), new(0f, 2.45f, z + 0.07f), paint * 0.8f);
         Shapes.Block(c, new(-0.06f, 0f, -3f), new(2.46f, 0.12f, 3f), paint * 0.6f);
         Shapes.Block(c, new(-0.06f, 2.43f, -3f), new(2.46f, 2.55f, 3f), paint * 0.7f);

@@ -31,7 +31,7 @@ internal static class MarketBuilder
             var wire = Shapes.Piece(t, "LanternString", new(x, 0f, 0f));
             Shapes.Block(wire, new(-0.01f, 4.6f, from), new(0.01f, 4.62f, to), Color.FromHex("#202020"));
             int i = 0;
-            for (float z = from + 0.6f; z < to; z += 1.4f, i++)
+            for (float z = from + 0.6f; z < to; z += 2.2f, i++)
             {
                 float sag = 0.25f * MathF.Sin((z - from) * 0.45f);
                 Shapes.Add(wire, ShapeKind.Sphere, new(0f, 4.35f - MathF.Abs(sag), z), new(0.32f, 0.38f, 0.32f), Lanterns[i % Lanterns.Length], glow: true);

@@ -20,7 +20,7 @@ internal static class ParkBuilder
         var rail = Shapes.Piece(t, "Railing", Vector3.Zero);
         Shapes.Block(rail, new(railX - 0.03f, 0.75f, from), new(railX + 0.03f, 0.82f, to), p.metal);
         Shapes.Block(rail, new(railX - 0.03f, 0.3f, from), new(railX + 0.03f, 0.36f, to), p.metal);
-        for (float z = from; z < to; z += 0.9f)
+        for (float z = from; z < to; z += 1.5f)
             Shapes.Block(rail, new(railX - 0.025f, 0.1f, z - 0.025f), new(railX + 0.025f, 0.95f, z + 0.025f), p.metal);
 
         for (float z = from; z < to; z += rng.Range(5f, 9f))

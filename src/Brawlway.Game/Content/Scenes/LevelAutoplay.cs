@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Control;
+using Brawlway.Game.Fighter;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Content.Scenes;
@@ -18,6 +19,12 @@ public sealed class LevelAutoplay : Component
     public PlayerBot? bot;
     private bool _ending;
 
+    // For the run's figures: the health each fighter had last frame, so a drop counts as a hit taken.
+    private readonly Dictionary<CharacterControl, float> _lastHealth = new();
+    private float _playerHealth = -1f;
+    private int _hitsLanded;
+    private int _hitsTaken;
+
     // After the director's set-up, which creates the player's fighter.
     protected override void Start()
     {
@@ -27,12 +34,15 @@ public sealed class LevelAutoplay : Component
         bot.Seed(LaunchSettings.Seed);
         // Nobody is there to press the first key.
         player._waitForInput = false;
+        RunReport.Set("hits", 0);
+        RunReport.Set("hitsTaken", 0);
         SyncTargets();
     }
 
     protected override void Update()
     {
         SyncTargets();
+        CountHits();
         if (_ending || level == null || !LaunchSettings.Headless) return;
         if (!level._levelCompleted && !level._gameOver) return;
         _ending = true;
@@ -40,6 +50,31 @@ public sealed class LevelAutoplay : Component
     }
 
     public void EndRun() => Application.Quit();
+
+    /// <summary>
+    /// The bot's figures for the balance sweep: health left in percent of its maximum, the blows it landed on the
+    /// enemies on stage and the blows it took. A fall in health between two frames counts as one blow.
+    /// </summary>
+    private void CountHits()
+    {
+        var player = level?._playerControl?._characterControl;
+        if (player == null) return;
+        float health = MathF.Max(0f, player._currentHealth);
+        if (_playerHealth >= 0f && health < _playerHealth - 0.0001f) RunReport.Set("hitsTaken", ++_hitsTaken);
+        if (health != _playerHealth)
+        {
+            _playerHealth = health;
+            RunReport.Set("healthLeft", player._maximumHealth > 0f ? MathF.Round(100f * health / player._maximumHealth, 1) : 0f);
+        }
+        var targets = PlayerBot.targets;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var enemy = targets[i];
+            float now = enemy._currentHealth;
+            if (_lastHealth.TryGetValue(enemy, out float before) && now < before - 0.0001f) RunReport.Set("hits", ++_hitsLanded);
+            _lastHealth[enemy] = now;
+        }
+    }
 
     private void SyncTargets()
     {

@@ -23,6 +23,7 @@ public static class LevelScene
     public static void Build(Scene scene)
     {
         FighterContent.ApplyLayerRules();
+        Services.GameServices.EnsureCreated();
 
         var gameplay = new GameObject("GamePlay");
         var level = gameplay.AddComponent<GamePlayManager>();

@@ -33,6 +33,7 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
+        Services.GameServices.EnsureCreated();
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         // Far enough back that the near pavement's props stay under the fighter's feet; a narrow lens keeps the fighter
         // large. The camera is shifted right along the street so the fighter stands in the left half, clear of the card.

@@ -13,6 +13,7 @@ public static class StartupScene
 
     public static void Build(Scene scene)
     {
+        Services.GameServices.EnsureCreated();
         RenderSettings.ambientLight = new Color(0.40f, 0.44f, 0.52f);
         RenderSettings.fog = true;
         RenderSettings.fogColor = Sky;

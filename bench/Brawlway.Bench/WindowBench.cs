@@ -1,0 +1,37 @@
+using Brawlway.App;
+using Brawlway.App.Window;
+using Brawlway.Engine;
+
+namespace Brawlway.Bench;
+
+/// <summary>
+/// The wave of eight drawn in the game's own window at 1280x720 and the game's frame rate, as a player sees it:
+/// whole-frame median, p99 and worst, the time inside the present call, and bytes allocated a frame. Each repeat
+/// is its own process with its own window. Needs a display (<c>xvfb-run -a</c>).
+/// </summary>
+public static class WindowBench
+{
+    public const string ChildFlag = "--window-child";
+    private const int Frames = 1800;
+    private const int Repeats = 3;
+
+    public static void Run()
+    {
+        var runs = Enumerable.Range(0, Repeats).Select(_ => ChildRun.Run(ChildFlag)).ToArray();
+        FrameBench.Stats Of(int i) => FrameBench.Stats.Of(runs.Select(r => r[i]).ToArray());
+        string Ms(FrameBench.Stats s) => $"{s.median:F2} ms [{s.min:F2}–{s.max:F2}]";
+        Console.WriteLine($"{"Window, a wave of 8",-30} frame mean {Ms(Of(0))}  p99 {Ms(Of(1))}  worst {Ms(Of(2))}  present {Ms(Of(3))}  {Of(4).median:F1} B/frame [{Of(4).min:F1}–{Of(4).max:F1}]  ({Repeats} processes x {Frames} frames)");
+    }
+
+    public static int Child()
+    {
+        Debug.consoleEnabled = false;
+        LevelBench.Prepare(8);
+        var options = new LaunchOptions { Scene = "Level", Frames = Frames, Autoplay = true, Seed = 3 };
+        int code = WindowRunner.Run(options, Brawlway.App.Replay.RunSession.Plain(options));
+        var stats = WindowRunner.lastRun;
+        if (code != ExitCodes.Success || stats == null || stats.frames == 0) return code == 0 ? 1 : code;
+        ChildRun.Print(stats.frameTimes.mean, stats.frameTimes.Percentile(0.99), stats.frameTimes.worst, stats.presentTimes.mean, stats.bytesPerFrame);
+        return 0;
+    }
+}

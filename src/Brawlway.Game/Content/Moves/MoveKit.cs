@@ -1,0 +1,36 @@
+using Brawlway.Game.Content.Animation;
+using static Brawlway.Game.Content.Moves.Move;
+
+namespace Brawlway.Game.Content.Moves;
+
+/// <summary>
+/// The parts of a move set that follow from a fighter's stance alone (breathing, walking, hit reactions, dodges and
+/// deaths), so each fighter's own file says only how it fights. Heroes also share the basic air, ground and back
+/// blows and the empty grab; what sets one hero apart is in its chains, combos, power and dashing moves.
+/// </summary>
+public static class MoveKit
+{
+    public static MoveSet Hero(string prefix, Pose stance, float reactionSpeed = 1f, float breath = 1.8f, float stride = 0.9f) => new()
+    {
+        Idle = Anim(Locomotion.Idle(prefix + "Idle", stance, breath)),
+        Walk = Anim(Locomotion.Walk(prefix + "Walk", stance, stride)),
+        Punches = [],
+        PunchBacks = PlayerSpecials.BackPunch(),
+        KickBacks = PlayerSpecials.BackKick(),
+        JumpPunches = PlayerSpecials.JumpPunch(),
+        JumpKicks = PlayerSpecials.JumpKick(),
+        GroundPunches = PlayerSpecials.GroundPunch(),
+        GroundKicks = PlayerSpecials.GroundKick(),
+        Reactions = Reactions.Set(prefix, stance, reactionSpeed, Dodges.Kit(prefix, stance, reactionSpeed), Deaths.Kit()),
+        GrabEmpty = PlayerSpecials.GrabEmpty(),
+        StandUpTime = 1.0f,
+    };
+
+    public static MoveSet Foe(string prefix, Pose stance, float reactionSpeed = 1f, float breath = 2f, float stride = 1f, float deathSpeed = 1f) => new()
+    {
+        Idle = Anim(Locomotion.Idle(prefix + "Idle", stance, breath)),
+        Walk = Anim(Locomotion.Walk(prefix + "Walk", stance, stride)),
+        Punches = [],
+        Reactions = Reactions.Set(prefix, stance, reactionSpeed, Dodges.Kit(prefix, stance, reactionSpeed), Deaths.Kit(deathSpeed)),
+    };
+}

@@ -1,0 +1,161 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using Brawlway.App.Replay;
+using Brawlway.Engine;
+
+namespace Brawlway.Tests.Replay;
+
+/// <summary>The replay file: what it keeps, and every way a file can be refused without anything being believed.</summary>
+public sealed class ReplayFileTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "brawlway-tests", Guid.NewGuid().ToString("N"));
+
+    public ReplayFileTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    private static ReplayFile Sample()
+    {
+        var file = new ReplayFile
+        {
+            gameVersion = "1.2.3",
+            seed = 42,
+            options = new ReplayOptions { scene = "Level", level = 7, difficulty = 2, fighter = null, tutorial = null, autoplay = true },
+            hashInterval = 3,
+        };
+        file.dataFiles["prefs.json"] = "{\"ints\":{\"OC\":5}}"u8.ToArray();
+        var punch = new InputFrame { horizontal = 1f, pointer = new(10.5f, -0f) };
+        punch.SetHeld(Array.IndexOf(Input.keyOrder.ToArray(), KeyCode.Z), true);
+        for (int i = 0; i < 100; i++) file.steps.Add(new ReplayStep(i is > 40 and < 50 ? punch : default, 1f / 60f, 1280, 720));
+        file.steps.Add(new ReplayStep(default, 0.031f, 800, 600));
+        for (int i = 0; i < 33; i++) file.hashes.Add(0xDEADBEEF00000000UL + (ulong)i);
+        return file;
+    }
+
+    private string Saved(ReplayFile file)
+    {
+        string path = Path.Combine(_dir, Guid.NewGuid().ToString("N") + ReplayFile.Extension);
+        file.Save(path);
+        return path;
+    }
+
+    [Fact]
+    public void A_saved_replay_reads_back_frame_for_frame_and_runs_of_equal_frames_stay_small()
+    {
+        var original = Sample();
+        string path = Saved(original);
+        var read = ReplayFile.Load(path);
+
+        Assert.Equal(original.gameVersion, read.gameVersion);
+        Assert.Equal(original.seed, read.seed);
+        Assert.Equal(original.options, read.options);
+        Assert.Equal(original.hashInterval, read.hashInterval);
+        Assert.Equal(original.dataFiles["prefs.json"], read.dataFiles["prefs.json"]);
+        Assert.Equal(original.steps, read.steps);
+        Assert.Equal(original.hashes, read.hashes);
+        Assert.True(read.steps[45].input.IsHeld(Array.IndexOf(Input.keyOrder.ToArray(), KeyCode.Z)));
+        Assert.False(File.Exists(path + ".tmp"));
+        // 101 frames in four runs: the file is the runs, not the frames.
+        Assert.True(new FileInfo(path).Length < 400, $"{new FileInfo(path).Length} bytes");
+    }
+
+    public static TheoryData<string, string> Refusals => new()
+    {
+        { "empty", "is not a Brawlway replay" },
+        { "other-file", "is not a Brawlway replay" },
+        { "older-format", "recorded by an older build" },
+        { "newer-format", "recorded by a newer build" },
+        { "header-only", "is cut short" },
+        { "cut-in-half", "damaged or cut short" },
+        { "one-byte-flipped", "damaged or cut short" },
+        { "checksum-right-body-wrong", "could not be read as a replay" },
+        { "path-in-data-file-name", "not a plain file name" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_bad_file_is_refused_with_a_message_that_says_what_is_wrong(string damage, string expected)
+    {
+        byte[] good = File.ReadAllBytes(Saved(Sample()));
+        byte[] bad = damage switch
+        {
+            "empty" => [],
+            "other-file" => "{\"ints\":{}}"u8.ToArray(),
+            "older-format" => WithVersion(good, ReplayFile.FormatVersion - 1),
+            "newer-format" => WithVersion(good, ReplayFile.FormatVersion + 1),
+            "header-only" => good[..14],
+            "cut-in-half" => good[..(good.Length / 2)],
+            "one-byte-flipped" => Flipped(good, good.Length / 2),
+            "checksum-right-body-wrong" => Sealed(Deflated([1, 2, 3, 4, 5, 6, 7, 8])),
+            "path-in-data-file-name" => Sealed(Deflated(BodyWithDataFile("../../prefs.json"))),
+            _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+        };
+        string path = Path.Combine(_dir, damage + ReplayFile.Extension);
+        File.WriteAllBytes(path, bad);
+
+        var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Load(path));
+        Assert.Contains(expected, e.Message);
+        Assert.Contains(path, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_named_in_the_refusal()
+    {
+        string path = Path.Combine(_dir, "nowhere.bwreplay");
+        var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Load(path));
+        Assert.Contains("There is no replay file at " + path, e.Message);
+    }
+
+    private static byte[] WithVersion(byte[] file, int version)
+    {
+        var copy = (byte[])file.Clone();
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(copy.AsSpan(8, 4), version);
+        return copy;
+    }
+
+    private static byte[] Flipped(byte[] file, int at)
+    {
+        var copy = (byte[])file.Clone();
+        copy[at] ^= 0x40;
+        return copy;
+    }
+
+    private static byte[] Deflated(byte[] body)
+    {
+        using var buffer = new MemoryStream();
+        using (var deflate = new DeflateStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(body);
+        return buffer.ToArray();
+    }
+
+    private static byte[] BodyWithDataFile(string name)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write("1.0");
+            w.Write(1);
+            new ReplayOptions { scene = "Level" }.Write(w);
+            w.Write(1);
+            w.Write(name);
+            w.Write(2);
+            w.Write(new byte[] { 1, 2 });
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>A file with a correct header and checksum around <paramref name="compressedBody"/>.</summary>
+    private static byte[] Sealed(byte[] compressedBody)
+    {
+        using var file = new MemoryStream();
+        file.Write("BWREPLAY"u8);
+        var version = new byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(version, ReplayFile.FormatVersion);
+        file.Write(version);
+        file.Write(compressedBody);
+        file.Write(SHA256.HashData(compressedBody));
+        return file.ToArray();
+    }
+}

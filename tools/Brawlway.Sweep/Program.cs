@@ -1,0 +1,67 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Brawlway.Sweep;
+
+var output = new Argument<string>("DIR") { Description = "Folder for sweep.csv and sweep.png." };
+var seeds = new Option<int>("--seeds") { Description = "Seeds per level and difficulty.", DefaultValueFactory = _ => 3 };
+var jobs = new Option<int>("--jobs") { Description = "Runs at once (default: one per core).", DefaultValueFactory = _ => Environment.ProcessorCount };
+var levels = new Option<int>("--levels") { Description = "Levels 1 to N.", DefaultValueFactory = _ => 48 };
+var difficulties = new Option<int>("--difficulties") { Description = "Difficulties 0 to N-1.", DefaultValueFactory = _ => 4 };
+var game = new Option<string?>("--game") { Description = "The game to run (Brawlway.dll or its executable); default: the one built beside this tool." };
+
+var root = new RootCommand("Plays the bot over every level, difficulty and seed, and writes sweep.csv and sweep.png.")
+{
+    output, seeds, jobs, levels, difficulties, game,
+};
+foreach (var option in new[] { seeds, jobs, levels, difficulties })
+    option.Validators.Add(r =>
+    {
+        if (r.GetValueOrDefault<int>() < 1) r.AddError($"{option.Name} must be 1 or more.");
+    });
+levels.Validators.Add(r =>
+{
+    if (r.GetValueOrDefault<int>() > 48) r.AddError("--levels must be 48 or less.");
+});
+difficulties.Validators.Add(r =>
+{
+    if (r.GetValueOrDefault<int>() > 4) r.AddError("--difficulties must be 4 or less.");
+});
+
+root.SetAction(async (parsed, cancel) =>
+{
+    string dir = Path.GetFullPath(parsed.GetValue(output)!);
+    string app = parsed.GetValue(game) ?? Path.Combine(AppContext.BaseDirectory, "Brawlway.dll");
+    if (!File.Exists(app))
+    {
+        Console.Error.WriteLine($"The game is not at {app}: build the solution, or pass --game PATH.");
+        return 2;
+    }
+    Directory.CreateDirectory(dir);
+    var cases = new List<SweepCase>();
+    for (int d = 0; d < parsed.GetValue(difficulties); d++)
+        for (int l = 1; l <= parsed.GetValue(levels); l++)
+            for (int s = 1; s <= parsed.GetValue(seeds); s++)
+                cases.Add(new SweepCase(l, d, s));
+
+    int parallel = parsed.GetValue(jobs);
+    Console.WriteLine($"Sweeping {cases.Count} runs, {parallel} at once, with {app}.");
+    var clock = Stopwatch.StartNew();
+    var runner = new SweepRunner(app, Path.Combine(dir, "runs"), Console.Out);
+    var results = await runner.RunAll(cases, parallel, cancel);
+    clock.Stop();
+    try
+    {
+        Directory.Delete(Path.Combine(dir, "runs"), recursive: true);
+    }
+    catch (IOException)
+    {
+    }
+
+    File.WriteAllText(Path.Combine(dir, "sweep.csv"), SweepCsv.Format(results));
+    var summary = new SweepSummary(results);
+    SweepChart.Save(summary, Path.Combine(dir, "sweep.png"));
+    Console.WriteLine(SweepReport.Table(summary));
+    Console.WriteLine($"{results.Count} runs in {clock.Elapsed:mm\\:ss}; {summary.errors} errors; wrote {Path.Combine(dir, "sweep.csv")} and {Path.Combine(dir, "sweep.png")}.");
+    return summary.errors == 0 ? 0 : 1;
+});
+return await root.Parse(args).InvokeAsync();
