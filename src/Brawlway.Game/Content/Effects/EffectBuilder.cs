@@ -23,29 +23,33 @@ public static class EffectBuilder
     }
 
     /// <summary>
-    /// A white-hot flash with a shock ring, ten thick rays that shoot out and thin, and embers flung wide, all gone in a
-    /// quarter of a second. The fighter scales the whole burst by the blow's weight.
+    /// A comic-book impact: a yellow star of ten thick rays that shoot out and thin, a shock ring, a small white-hot
+    /// core and embers flung wide, all gone in a quarter of a second. The star and ring are painted over the scene
+    /// rather than added to it, so they keep their colour against a bright wall; the fighter scales the whole burst by
+    /// the blow's weight.
     /// </summary>
     public static GameObject Hit()
     {
         var go = Burst("HitEffect", 0.24f, loop: false, out var burst);
-        var ring = Shape(go.transform, "Ring", ShapeKind.Disc, Color.white, additive: true);
+        var ring = Shape(go.transform, "Ring", ShapeKind.Disc, Color.white);
         // The disc lies in X-Z; stood up it faces the camera across the street.
         ring.transform.localRotation = MathEx.Euler(0f, 0f, 90f);
-        burst.AddPart(ring, Vector3.Zero, Vector3.Zero, new Vector3(0.2f, 1f, 0.2f), new Vector3(1.25f, 1f, 1.25f),
-            new Color(1f, 0.85f, 0.45f, 0.75f), new Color(1f, 0.45f, 0.1f, 0f));
-        var core = Shape(go.transform, "Core", ShapeKind.Sphere, Color.white, additive: true);
-        burst.AddPart(core, Vector3.Zero, Vector3.Zero, new Vector3(0.3f), new Vector3(0.6f), new Color(1f, 1f, 0.95f, 1f), new Color(1f, 0.8f, 0.3f, 0f));
+        burst.AddPart(ring, new Vector3(-0.02f, 0f, 0f), new Vector3(-0.02f, 0f, 0f), new Vector3(0.25f, 1f, 0.25f), new Vector3(1.2f, 1f, 1.2f),
+            new Color(1f, 0.62f, 0.12f, 0.85f), new Color(1f, 0.35f, 0.05f, 0f));
         for (int i = 0; i < 10; i++)
         {
             float angle = i * 36f + (i % 2 == 0 ? 0f : 9f);
             float length = i % 2 == 0 ? 1.05f : 0.7f;
-            var ray = Shape(go.transform, "Ray", ShapeKind.Box, Color.white, additive: true);
+            var ray = Shape(go.transform, "Ray", ShapeKind.Box, Color.white);
             ray.transform.localRotation = MathEx.Euler(angle, 0f, 0f);
             var along = Vector3.Transform(Vector3.UnitZ, ray.transform.localRotation);
-            burst.AddPart(ray, along * 0.08f, along * length * 0.5f, new Vector3(0.1f, 0.1f, 0.2f), new Vector3(0.03f, 0.03f, length),
-                new Color(1f, 0.97f, 0.6f, 1f), new Color(1f, 0.5f, 0.1f, 0f));
+            burst.AddPart(ray, along * 0.08f + new Vector3(-0.04f, 0f, 0f), along * length * 0.5f + new Vector3(-0.04f, 0f, 0f),
+                new Vector3(0.11f, 0.11f, 0.22f), new Vector3(0.03f, 0.03f, length),
+                new Color(1f, 0.92f, 0.2f, 1f), new Color(1f, 0.45f, 0.05f, 0f));
         }
+        var core = Shape(go.transform, "Core", ShapeKind.Sphere, Color.white, additive: true);
+        burst.AddPart(core, new Vector3(-0.08f, 0f, 0f), new Vector3(-0.08f, 0f, 0f), new Vector3(0.28f), new Vector3(0.5f),
+            new Color(1f, 1f, 0.9f, 1f), new Color(1f, 0.8f, 0.3f, 0f));
         for (int i = 0; i < 6; i++)
         {
             float a = (i * 60f + 25f) * MathEx.Deg2Rad;
