@@ -29,6 +29,6 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float length => sampleFrames / (float)frequency;
 
-    /// <summary>The app's handle for this clip on the sound device, if any.</summary>
-    internal object? deviceHandle { get; set; }
+    /// <summary>The back end's handle for this clip on the sound device, if it made one.</summary>
+    public IAudioClipHandle? deviceHandle { get; set; }
 }

@@ -16,7 +16,8 @@ public abstract class Component
     private bool _enabled = true;
     internal bool awoken;
     internal bool started;
-    internal bool destroyed;
+    /// <summary>True once the component was destroyed (with its object or on its own); it gets no more calls.</summary>
+    public bool destroyed { get; internal set; }
     internal bool wasActiveAndEnabled;
     internal int updateSlot = -1;
     internal int lateUpdateSlot = -1;

@@ -16,8 +16,8 @@ internal static partial class PhysicsSystem
 
     private static readonly List<Rigidbody> DirtyBodies = new();
     private static readonly List<Collider> DirtyColliders = new();
-    private static readonly List<Rigidbody> Bodies = new();
-    private static readonly List<Collider> Statics = new();
+    private static readonly SlotList<Rigidbody> Bodies = new(static rb => rb.slot, static (rb, i) => rb.slot = i);
+    private static readonly SlotList<Collider> Statics = new(static c => c.staticSlot, static (c, i) => c.staticSlot = i);
     private static readonly List<Collider> Scratch = new();
 
     /// <summary>Bit b of entry a set: layers a and b pass through each other.</summary>
@@ -143,7 +143,6 @@ internal static partial class PhysicsSystem
         b.BeginCollide += BeginCollideHandler;
         rb.body = b;
         rb.massDirty = true;
-        rb.slot = Bodies.Count;
         Bodies.Add(rb);
 
         // Colliders that were static, or waiting for this body, join it.
@@ -170,12 +169,7 @@ internal static partial class PhysicsSystem
         b.BeginCollide -= BeginCollideHandler;
         world.Remove(b);
         rb.body = null;
-        int slot = rb.slot;
-        int last = Bodies.Count - 1;
-        Bodies[slot] = Bodies[last];
-        Bodies[slot].slot = slot;
-        Bodies.RemoveAt(last);
-        rb.slot = -1;
+        Bodies.Remove(rb);
     }
 
     private static void Reconcile(Collider c)
@@ -248,7 +242,6 @@ internal static partial class PhysicsSystem
             c.shape = shape;
             c.body = b;
             c.owner = null;
-            c.staticSlot = Statics.Count;
             Statics.Add(c);
         }
     }
@@ -264,12 +257,7 @@ internal static partial class PhysicsSystem
         else
         {
             world.Remove(c.body!);
-            int slot = c.staticSlot;
-            int last = Statics.Count - 1;
-            Statics[slot] = Statics[last];
-            Statics[slot].staticSlot = slot;
-            Statics.RemoveAt(last);
-            c.staticSlot = -1;
+            Statics.Remove(c);
         }
         ForgetShape(c);
     }
@@ -304,10 +292,8 @@ internal static partial class PhysicsSystem
         foreach (var rb in Bodies)
         {
             rb.body = null;
-            rb.slot = -1;
             rb.colliders.Clear();
         }
-        foreach (var c in Statics) c.staticSlot = -1;
         Bodies.Clear();
         Statics.Clear();
         DirtyBodies.Clear();

@@ -30,6 +30,9 @@ public sealed class ShapeRenderer : Component
     /// <summary>Local-to-world matrix of the shape itself: its centre and size folded into the object's transform.</summary>
     public Matrix4x4 shapeMatrix => Matrix4x4.CreateTranslation(center) * transform.localToWorldMatrix;
 
+    /// <summary>Where the registry keeps this shape while it is drawn; -1 when it is not.</summary>
+    internal int registrySlot = -1;
+
     protected internal override void OnEnable() => RenderRegistry.Add(this);
 
     protected internal override void OnDisable() => RenderRegistry.Remove(this);

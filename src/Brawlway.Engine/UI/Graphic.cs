@@ -9,9 +9,11 @@ public abstract class Graphic : UIBehaviour
     public Color color = Color.white;
     public bool raycastTarget = true;
 
-    // Set by the last layout pass: the button tint and the product of the canvas groups above.
-    internal Color tint = Color.white;
-    internal float inheritedAlpha = 1f;
+    /// <summary>Set by the last layout pass: the tint of the button this graphic shows.</summary>
+    public Color tint { get; internal set; } = Color.white;
+
+    /// <summary>Set by the last layout pass: the product of the canvas groups' alphas above this graphic.</summary>
+    public float inheritedAlpha { get; internal set; } = 1f;
 
     /// <summary>The colour to draw this frame: own colour times button tint, faded by the groups above.</summary>
     public Color drawColor => new(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a * inheritedAlpha);

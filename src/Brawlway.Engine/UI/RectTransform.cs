@@ -24,9 +24,11 @@ public sealed class RectTransform : Component
     public Vector2 localScale = Vector2.One;
 
     // Results of the last layout pass. The local frame has its origin at the pivot, x right, y down, in canvas units.
-    internal Matrix3x2 toScreen = Matrix3x2.Identity;
+    /// <summary>From this rect's own frame to window pixels, as the last layout left it.</summary>
+    public Matrix3x2 toScreen { get; internal set; } = Matrix3x2.Identity;
     internal Matrix3x2 fromScreen = Matrix3x2.Identity;
-    internal Rect localRect;
+    /// <summary>The rect in its own frame, as the last layout left it.</summary>
+    public Rect localRect { get; internal set; }
     internal int layoutStamp;
     internal Canvas? layoutCanvas;
 

@@ -26,7 +26,7 @@ public sealed class Text : Graphic
     public Vector2 shadowOffset = new(2f, -2f);
 
     /// <summary>The painter's measured lines for the current content; it rebuilds them when any input changes.</summary>
-    internal object? paintCache;
+    public ITextLayoutHandle? paintCache { get; set; }
 
     public Text() => raycastTarget = false;
 

@@ -24,5 +24,5 @@ public static class GameContent
     }
 
     /// <summary>Checks the registered content; each fault names the resource and its field. Empty when all is well.</summary>
-    public static IReadOnlyList<string> Lint() => Levels.LevelLint.Check();
+    public static IReadOnlyList<string> Lint() => [.. Levels.LevelLint.Check(), .. Services.StoreLint.Check()];
 }

@@ -94,6 +94,7 @@ public sealed class CamShake : Component
         _offCentre = true;
     }
 
+    /// <summary>The rest of a shake from <paramref name="p"/> on, one step a frame, then the camera back on centre.</summary>
     private IEnumerator GoOn(Vector3 sign, float s, float p, bool steppedThisFrame)
     {
         if (steppedThisFrame) yield return null;
@@ -111,17 +112,7 @@ public sealed class CamShake : Component
     public IEnumerator DoShake(float scale)
     {
         var r = new Vector3(getRandomValue(), getRandomValue(), getRandomValue());
-        var sign = randomize ? r : Vector3.One;
-        float s = scale * multiplier;
-        float p = 0f;
-        while (p < time)
-        {
-            Place(sign, s, p);
-            p += Time.deltaTime / time;
-            yield return null;
-        }
-        transform.localPosition = Vector3.Zero;
-        _offCentre = false;
+        return GoOn(randomize ? r : Vector3.One, scale * multiplier, 0f, steppedThisFrame: false);
     }
 
     public int getRandomValue() => Random.Range(0, 2) == 0 ? -1 : 1;

@@ -18,6 +18,10 @@ public sealed class PlayerControl : Component
     public string _name = "";
     /// <summary>Sprite key of the menu portrait.</summary>
     public string? _portrait;
+    /// <summary>Colours of the drawn portrait, for a fighter without a portrait sprite: skin, hair, shirt.</summary>
+    public Color _portraitSkin = Color.FromHex("#E0B08C");
+    public Color _portraitHair = Color.FromHex("#3B2A1E");
+    public Color _portraitShirt = Color.FromHex("#B8322C");
     /// <summary>Fighter number; prefixes the fighter's preference keys, so it must be unique.</summary>
     public int _id;
     public bool _unlocked;

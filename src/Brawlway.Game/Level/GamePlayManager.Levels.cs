@@ -238,7 +238,7 @@ public sealed partial class GamePlayManager
         _collectedOranges = 0;
         var hud = _hUDScript;
         if (hud == null) return;
-        hud.ChangePlayerNamePortrait(_playerControl!._name, _playerControl._portrait);
+        hud.ShowPlayer(_playerControl!);
         hud.ChangePlayerHealth(player._maximumHealth, player._currentHealth);
         hud.ChangeLevelName(_currentLevel);
         hud.ChangeLevelStatus(0f);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brawlway.Engine;
+using Brawlway.Game.Control;
 
 namespace Brawlway.Game.Level;
 
@@ -117,6 +118,16 @@ public sealed class HUDScript : Component
     // ---- Player, enemy and level ----------------------------------------------------------------
 
     /// <summary>The player's name and portrait; a null or empty portrait keeps the one drawn by the layout.</summary>
+    /// <summary>Paints a drawn portrait in the colours of the fighter in play; set by the layout that draws it.</summary>
+    public Action<PlayerControl>? playerShown;
+
+    /// <summary>The name and face of the fighter in play.</summary>
+    public void ShowPlayer(PlayerControl player)
+    {
+        ChangePlayerNamePortrait(player._name, player._portrait);
+        playerShown?.Invoke(player);
+    }
+
     public void ChangePlayerNamePortrait(string name, string? portrait)
     {
         if (_playerNameText != null) _playerNameText.text = name;

@@ -40,8 +40,12 @@ public sealed class AnalyticsFile : IAnalyticsSink
 
     public string? rotatedPath => _folder == null ? null : Path.Combine(_folder, RotatedFileName);
 
-    /// <summary>Whether the player lets the file be written (on unless switched off).</summary>
-    public static bool enabled => PlayerPrefs.GetInt(PP_AnalyticsFile, 1) != 0;
+    /// <summary>Whether the player lets the file be written (on unless switched off); a settings toggle writes it.</summary>
+    public static bool enabled
+    {
+        get => PlayerPrefs.GetInt(PP_AnalyticsFile, 1) != 0;
+        set => PlayerPrefs.SetInt(PP_AnalyticsFile, value ? 1 : 0);
+    }
 
     public int CheckReady()
     {

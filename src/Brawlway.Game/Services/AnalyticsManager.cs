@@ -37,6 +37,7 @@ public sealed class AnalyticsManager : Component
     public int gameCount;
     public string? currentScene;
 
+    private bool _readinessChecked;
     private readonly List<AnalyticsEvent> _recent = new(RecentEventCapacity);
     private readonly Dictionary<string, string> _userProperties = new(StringComparer.Ordinal);
 
@@ -65,12 +66,20 @@ public sealed class AnalyticsManager : Component
         bestlevel = DataFunctions.GetIntData("bestlevel", 0);
         gameCount = DataFunctions.GetIntData("gameCount", 0);
         Debug.Log("Call reporter initialize");
+        // A manager built with its sink answers at once, so the events of the scene being built are not lost.
+        if (sink != null) ReadinessChecked();
     }
 
-    // Start, not Awake: the ads manager of the same scene must exist before it is started.
+    // A manager added bare (tools, tests) gets its readiness answer on its first frame, once the ads manager of
+    // the same object exists.
     protected override void Start()
     {
-        if (instance != this) return;
+        if (instance == this && !_readinessChecked) ReadinessChecked();
+    }
+
+    private void ReadinessChecked()
+    {
+        _readinessChecked = true;
         int status = sink?.CheckReady() ?? 0;
         if (status != 0)
         {

@@ -8,7 +8,8 @@ namespace Brawlway.Game.Services;
 /// out; closing it earlier is a skip. The game is paused underneath. With breaks switched off in the settings
 /// (<see cref="PP_Breaks"/> = 0) no interstitial or app-open break is shown, and a rewarded offer asks for a quick
 /// confirmation instead and pays at once, so rewards stay within reach.
-/// Escape closes (skip, cancel), Enter confirms; the card's buttons take the pointer.
+/// Escape closes (skip, cancel), Enter confirms; the card's buttons take the pointer. The UI's own focus handles
+/// these keys when the card is laid out; the card answers them itself only when no widget did.
 /// </summary>
 public sealed class BreakCard : Component, IAdProvider
 {
@@ -59,8 +60,12 @@ public sealed class BreakCard : Component, IAdProvider
     private float _lastAppOpen = float.NegativeInfinity;
     private int _nextContent;
 
-    /// <summary>Whether the player allows breaks (on unless switched off).</summary>
-    public static bool breaksOn => PlayerPrefs.GetInt(PP_Breaks, 1) != 0;
+    /// <summary>Whether the player allows breaks (on unless switched off); a settings toggle writes it.</summary>
+    public static bool breaksOn
+    {
+        get => PlayerPrefs.GetInt(PP_Breaks, 1) != 0;
+        set => PlayerPrefs.SetInt(PP_Breaks, value ? 1 : 0);
+    }
 
     public bool visible => _visible;
 
@@ -172,6 +177,9 @@ public sealed class BreakCard : Component, IAdProvider
         if (_closeButton != null)
         {
             PanelLabel(_closeButton).text = _confirming ? CancelLabel : _unit == AdUnit.Rewarded ? SkipLabel : CloseLabel;
+            // During a countdown the confirm key must not land on Skip and throw the reward away: the close button is
+            // then reached only as the cancel button (Escape, or the pointer).
+            _closeButton.navigable = _confirming;
             // Alone, the close button sits in the middle; beside Collect, on its left.
             var place = _closeButton.rectTransform.anchoredPosition;
             _closeButton.rectTransform.anchoredPosition = new System.Numerics.Vector2(_confirming ? -MathF.Abs(ButtonSpread) : 0f, place.Y);

@@ -19,28 +19,28 @@ internal static class AppAudio
         if (_device != null || _deviceOpen) return;
         if (silent)
         {
-            AudioSystem.device = SilentAudioDevice.instance;
+            Backend.audioDevice = SilentAudioDevice.instance;
             return;
         }
-        Raylib.InitAudioDevice();
+        QuietNativeOutput.Run(Raylib.InitAudioDevice);
         _deviceOpen = true;
         if (!Raylib.IsAudioDeviceReady())
         {
             Debug.Log("audio: no sound device, running silent");
-            AudioSystem.device = SilentAudioDevice.instance;
+            Backend.audioDevice = SilentAudioDevice.instance;
             return;
         }
         _device = new RaylibAudioDevice();
         var bank = SoundBank.shared;
         _device.Preload(bank.effectNames.SelectMany(bank.GetEffect));
         _device.PreloadStreams(bank.musicNames.Select(name => bank.GetMusic(name)!));
-        AudioSystem.device = _device;
+        Backend.audioDevice = _device;
     }
 
     public static void Stop()
     {
         // Back to silence first: the engine stops its voices on the device it is leaving.
-        AudioSystem.device = SilentAudioDevice.instance;
+        Backend.audioDevice = SilentAudioDevice.instance;
         _device?.Dispose();
         _device = null;
         if (_deviceOpen && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();

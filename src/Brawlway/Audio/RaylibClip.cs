@@ -9,7 +9,7 @@ namespace Brawlway.App.Audio;
 /// times at once, and a music stream for when it loops (a stream wraps without a gap, a sound cannot loop).
 /// Both are made when first needed.
 /// </summary>
-internal sealed unsafe class RaylibClip : IDisposable
+internal sealed unsafe class RaylibClip : IAudioClipHandle, IDisposable
 {
     /// <summary>Overlapping plays of one clip; a fifth steals the oldest, which by then has mostly faded.</summary>
     public const int Aliases = 4;

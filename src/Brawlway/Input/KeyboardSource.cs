@@ -12,11 +12,23 @@ internal sealed class KeyboardSource : IInputSource
     private static readonly KeyboardKey[] DeviceKey = BuildMap();
     private static readonly KeyCode[] Mapped = Array.FindAll(Enum.GetValues<KeyCode>(), k => (int)k is > 0 and < Slots && DeviceKey[(int)k] != KeyboardKey.Null);
 
+    // Device key -> game key code, the other way round.
+    private static readonly KeyCode[] GameKey = BuildReverseMap();
+
     private readonly bool[] _held = new bool[Slots];
+    private readonly IKeyboardReader _reader;
+
+    public KeyboardSource() : this(RaylibKeyboardReader.instance) { }
+
+    public KeyboardSource(IKeyboardReader reader) => _reader = reader;
 
     public void Sample()
     {
-        foreach (var key in Mapped) _held[(int)key] = Raylib.IsKeyDown(DeviceKey[(int)key]);
+        foreach (var key in Mapped) _held[(int)key] = _reader.IsDown(DeviceKey[(int)key]);
+        // A key pressed and released between two frames is up again by now, but the device queued its press: it
+        // counts as held for this one frame, so the game sees the press and, next frame, the release.
+        for (var k = _reader.NextPressed(); k != KeyboardKey.Null; k = _reader.NextPressed())
+            if ((int)k is > 0 and < Slots && GameKey[(int)k] != KeyCode.None) _held[(int)GameKey[(int)k]] = true;
     }
 
     public bool IsHeld(KeyCode key) => (int)key is > 0 and < Slots && _held[(int)key];
@@ -32,6 +44,14 @@ internal sealed class KeyboardSource : IInputSource
 
     /// <summary>The device key for a game key code, or <see cref="KeyboardKey.Null"/> when the keyboard has none.</summary>
     public static KeyboardKey KeyFor(KeyCode key) => (int)key is > 0 and < Slots ? DeviceKey[(int)key] : KeyboardKey.Null;
+
+    private static KeyCode[] BuildReverseMap()
+    {
+        var map = new KeyCode[Slots];
+        foreach (var key in Mapped)
+            if ((int)DeviceKey[(int)key] is > 0 and < Slots) map[(int)DeviceKey[(int)key]] = key;
+        return map;
+    }
 
     private static KeyboardKey[] BuildMap()
     {

@@ -6,7 +6,7 @@ namespace Brawlway.App.Ui;
 /// A text's glyphs placed in its rect: wrapped into lines and aligned, in canvas units from the rect's top-left.
 /// Kept on the text between frames and rebuilt only when the content, size, rect or alignment changes.
 /// </summary>
-internal sealed class TextLayout
+internal sealed class TextLayout : ITextLayoutHandle
 {
     /// <summary>Line advance per unit of font size, before the text's own line spacing.</summary>
     private const float LineAdvance = 1.15f;

@@ -20,8 +20,8 @@ internal static class UiPainter
     {
         if (_font == null) Load();
         UiSystem.UpdateLayout(screenWidth, screenHeight);
-        var graphics = UiSystem.graphics;
-        for (int i = 0; i < graphics.Count; i++)
+        var graphics = Backend.uiGraphics;
+        for (int i = 0; i < graphics.Length; i++)
         {
             var graphic = graphics[i];
             // Fully faded branches cost nothing; a clear image may still carry an outline, so only the fade decides.

@@ -20,14 +20,14 @@ internal static class WindowRunner
     /// <summary>The frame figures of the last windowed run, for the benchmarks.</summary>
     public static FrameStats? lastRun { get; private set; }
 
-    private const string NoDisplay = "Could not open the game window: no display was found. Start a desktop session, set DISPLAY, run under xvfb-run -a, or pass --headless.";
+    private const string NoDisplayFix = "Start a desktop session, set DISPLAY to a running X server, run under xvfb-run -a, or pass --headless.";
 
     public static int Run(LaunchOptions options, RunSession session)
     {
         // The window layer crashes the process instead of failing when X has no display to offer, so look first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (DisplayProbe.Problem() is string problem)
         {
-            Debug.LogError(NoDisplay);
+            Debug.LogError($"Could not open the game window: {problem}. {NoDisplayFix}");
             return ExitCodes.Failure;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -35,7 +35,7 @@ internal static class WindowRunner
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Brawlway");
         if (!Raylib.IsWindowReady())
         {
-            Debug.LogError(NoDisplay);
+            Debug.LogError($"Could not open the game window: the window layer found no usable display. {NoDisplayFix}");
             return ExitCodes.Failure;
         }
         try

@@ -7,7 +7,10 @@ internal static class AppProcess
 {
     public sealed record Result(int exitCode, string output, string error);
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
+
+    /// <summary>Runs the game with <paramref name="environment"/> changed: a null value removes the variable.</summary>
+    public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "Brawlway.dll");
         if (!File.Exists(app)) throw new FileNotFoundException("The game was not built next to the tests; build the solution first.", app);
@@ -19,6 +22,10 @@ internal static class AppProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (environment != null)
+            foreach (var (name, value) in environment)
+                if (value == null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
         start.ArgumentList.Add(app);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;

@@ -43,7 +43,7 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessRunsWithTheSameSeedPrintTheSameFigures()
+    public void Headless_runs_with_the_same_seed_print_the_same_figures()
     {
         JsonObject RunOnce()
         {
@@ -69,8 +69,20 @@ public sealed class AppProcessTests : IDisposable
         Assert.Equal(first.ToJsonString(), second.ToJsonString());
     }
 
+    [Theory]
+    [InlineData(null, "no display was found (DISPLAY is not set)")]
+    [InlineData(":97", "the display ':97' named in DISPLAY could not be reached")]
+    public void A_window_with_no_display_to_open_on_is_refused_with_the_reason_and_no_crash(string? display, string reason)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        var run = AppProcess.Run(Timeout, environment, "--frames", "5", "--data-dir", NewDataDir());
+        Assert.Equal(1, run.exitCode);
+        Assert.Contains("Could not open the game window: " + reason, run.output + run.error);
+        Assert.Contains("xvfb-run -a", run.output + run.error);
+    }
+
     [Fact]
-    public void AnUnknownSceneIsRefusedWithTheKnownOnes()
+    public void An_unknown_scene_is_refused_with_the_known_ones()
     {
         var run = AppProcess.Run(Timeout, "--headless", "--scene", "NoSuchScene", "--data-dir", NewDataDir());
 
@@ -81,7 +93,7 @@ public sealed class AppProcessTests : IDisposable
     }
 
     [DisplayFact]
-    public void AWindowRunSavesAScreenshotOfTheLitScene()
+    public void A_window_run_saves_a_screenshot_of_the_lit_scene()
     {
         var dir = NewDataDir();
         var shot = Path.Combine(dir, "shots", "last.png");

@@ -35,7 +35,7 @@ public sealed class FrameBuilderTests : EngineFixture
     }
 
     [Fact]
-    public void OpaqueNearestFirstThenSeeThroughFarthestFirstInRunsByBlendMode()
+    public void Opaque_shapes_go_nearest_first_then_see_through_ones_farthest_first_in_runs_by_blend_mode()
     {
         var farWall = new Color(1f, 0f, 0f);
         var nearWall = new Color(0f, 1f, 0f);
@@ -68,7 +68,7 @@ public sealed class FrameBuilderTests : EngineFixture
     }
 
     [Fact]
-    public void SeeThroughNeighboursShareOneDraw()
+    public void See_through_neighbours_share_one_draw()
     {
         Box(10f, new Color(1f, 1f, 1f, 0.5f));
         Box(20f, new Color(1f, 1f, 1f, 0.3f));

@@ -7,7 +7,7 @@ namespace Brawlway.Tests.App;
 public sealed class HeadlessReportTests : EngineFixture
 {
     [Fact]
-    public void TheLineIsJsonWithTheRunFieldsThenTheFiguresInOrder()
+    public void The_line_is_json_with_the_run_fields_then_the_figures_in_order()
     {
         var figures = new List<KeyValuePair<string, RunValue>>
         {

@@ -18,7 +18,7 @@ public sealed class LaunchCommandTests
     }
 
     [Fact]
-    public void NoFlagsStartTheStartupSceneWithSeedZero()
+    public void No_flags_start_the_startup_scene_with_seed_zero()
     {
         var (code, options, _) = Parse();
 
@@ -28,7 +28,7 @@ public sealed class LaunchCommandTests
     }
 
     [Fact]
-    public void EveryFlagReachesTheOptions()
+    public void Every_flag_reaches_the_options()
     {
         var (code, options, error) = Parse(
             "--data-dir", "/tmp/d", "--seed", "-5", "--scene", "Menu", "--frames", "12", "--screenshot", "s.png",
@@ -52,7 +52,7 @@ public sealed class LaunchCommandTests
     [InlineData("--headless --screenshot s.png", "--screenshot needs the window")]
     [InlineData("--scene", "--scene")]
     [InlineData("--fly", "--fly")]
-    public void BadInputIsAUsageErrorThatNamesTheProblem(string args, string expected)
+    public void Bad_input_is_a_usage_error_that_names_the_problem(string args, string expected)
     {
         var (code, options, error) = Parse(args.Split(' '));
 

@@ -49,7 +49,7 @@ public sealed class ShapeBatchTests : EngineFixture
 
     [Theory]
     [MemberData(nameof(Extents))]
-    public void EachKindSpansItsSizeAroundItsCentre(ShapeKind kind, Vector3 size, Vector3 extent)
+    public void Each_kind_spans_its_size_around_its_centre(ShapeKind kind, Vector3 size, Vector3 extent)
     {
         var shape = Make(kind, size, position: new Vector3(5f, 1f, -2f));
         shape.center = new Vector3(0f, 0.5f, 0f);
@@ -79,7 +79,7 @@ public sealed class ShapeBatchTests : EngineFixture
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void FacesAreWoundToBeSeenFromOutsideAndNormalsAgreeWithThem(ShapeKind kind, Vector3 euler, Vector3 scale)
+    public void Faces_are_wound_to_be_seen_from_outside_and_normals_agree_with_them(ShapeKind kind, Vector3 euler, Vector3 scale)
     {
         // Near, middling and far pick each level of detail.
         foreach (float distance in new[] { 1f, 10f, 1000f })
@@ -104,7 +104,7 @@ public sealed class ShapeBatchTests : EngineFixture
     }
 
     [Fact]
-    public void UnlitShapesCarryNoNormalAndEveryVertexCarriesTheColour()
+    public void Unlit_shapes_carry_no_normal_and_every_vertex_carries_the_colour()
     {
         var shape = Make(ShapeKind.Sphere, Vector3.One);
         shape.unlit = true;
@@ -122,7 +122,7 @@ public sealed class ShapeBatchTests : EngineFixture
     }
 
     [Fact]
-    public void AShapeSquashedToNothingAddsNoTriangles()
+    public void A_shape_squashed_to_nothing_adds_no_triangles()
     {
         var batch = new ShapeBatch();
 

@@ -13,7 +13,7 @@ public sealed class SkyBackgroundTests : EngineFixture
     [InlineData(-20f, 361, 720)] // looking up: it sinks
     [InlineData(90f, 0, 0)] // straight down: no sky at all
     [InlineData(-90f, 720, 720)] // straight up: all sky
-    public void TheHorizonRowFollowsThePitch(float pitchDown, int lowest, int highest)
+    public void The_horizon_row_follows_the_pitch(float pitchDown, int lowest, int highest)
     {
         var go = new GameObject("Camera");
         go.transform.position = new Vector3(0f, 5f, 0f);

@@ -22,7 +22,7 @@ public sealed class ViewFrustumTests
     [InlineData(10f, 4.5f, 0f, 1f, true)]
     [InlineData(10f, -4.5f, 0f, 0.5f, false)] // below the bottom
     [InlineData(150f, 0f, 90f, 1f, true)] // far away the view is wide
-    public void SeesWhatReachesIntoTheView(float x, float y, float z, float radius, bool seen)
+    public void Sees_what_reaches_into_the_view(float x, float y, float z, float radius, bool seen)
     {
         Assert.Equal(seen, View.Sees(new Vector3(x, y, z), radius));
     }

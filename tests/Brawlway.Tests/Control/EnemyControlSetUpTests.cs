@@ -35,6 +35,8 @@ public sealed class EnemyControlSetUpTests : EnemyControlFixture
     [Fact]
     public void An_enemy_without_a_fighter_reports_how_to_fix_it_and_does_nothing()
     {
+        using var log = new Brawlway.Tests.Preferences.TempDataFolder();
+        log.CaptureLog();
         var lone = new GameObject("Lone").AddComponent<EnemyControl>();
         lone._defenceFreq = 100;
         int errors = Debug.errorCount;
@@ -48,6 +50,9 @@ public sealed class EnemyControlSetUpTests : EnemyControlFixture
         Seconds(0.6f);
 
         Assert.Equal(errors + 2, Debug.errorCount);
+        string text = log.LogText();
+        Assert.Contains("Enemy 'Lone' has no CharacterControl: add the fighter component beside its EnemyControl.", text);
+        Assert.Contains("Enemy 'Lone' has no CharacterControl to take its statistics: add the fighter component beside its EnemyControl.", text);
     }
 
     // ---- Seed and the combat lock ---------------------------------------------------------------

@@ -52,10 +52,13 @@ public sealed class EnemyLevelerTests : EngineFixture
     [Fact]
     public void A_leveler_without_an_enemy_beside_it_says_how_to_fix_it()
     {
+        using var log = new Brawlway.Tests.Preferences.TempDataFolder();
+        log.CaptureLog();
         int errors = Debug.errorCount;
 
         new GameObject("Crate").AddComponent<EnemyLeveler>();
 
         Assert.Equal(errors + 1, Debug.errorCount);
+        Assert.Contains("EnemyLeveler on 'Crate' finds no EnemyControl: add the EnemyControl to the same object.", log.LogText());
     }
 }

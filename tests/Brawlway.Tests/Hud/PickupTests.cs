@@ -60,7 +60,12 @@ public sealed class PickupTests : EngineFixture
         Assert.False(orange.gameObject.activeSelf);
         Assert.Equal(3, _level._collectedOranges);
         Assert.Empty(_level._oranges);
-        Assert.Equal("PickUpEffect", GameObject.Find("PickUpEffect")?.name); // freed and shown where the orange was
+        // The glow is freed from the hidden orange and plays on where it lay.
+        var effect = orange._pickUpEffect!;
+        Assert.Equal("PickUpEffect", effect.name);
+        Assert.True(effect.activeInHierarchy);
+        Assert.Null(effect.transform.parent);
+        Assert.Equal(orange.transform.position, effect.transform.position);
     }
 
     [Fact]

@@ -35,6 +35,22 @@ public sealed class TrainingSceneTests : EngineFixture
     }
 
     [Fact]
+    public void The_hud_follows_the_players_health_and_the_struck_enemy()
+    {
+        Load(3);
+        var level = GameObject.Find("GamePlay")!.GetComponent<Brawlway.Game.Level.GamePlayManager>()!;
+        var hud = level._hUDScript!;
+        var player = level._playerControl!.GetComponent<Brawlway.Game.Fighter.CharacterControl>()!;
+        Assert.Equal("Rookie", hud._playerNameText!.text);
+
+        Seconds(20f);
+
+        Assert.Equal(player._currentHealth / player._maximumHealth, hud._playerHealthBar!.fillAmount, 3);
+        Assert.NotNull(hud._currentEnemyObject);
+        Assert.False(string.IsNullOrEmpty(hud._enemyNameText!.text));
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_fight()
     {
         var a = Run(5);

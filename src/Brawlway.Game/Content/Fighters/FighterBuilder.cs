@@ -69,6 +69,9 @@ public static class FighterBuilder
     {
         var player = root.AddComponent<PlayerControl>();
         player._name = d.name;
+        player._portraitSkin = d.look.skin;
+        player._portraitHair = d.look.hair;
+        player._portraitShirt = d.look.shirt;
         player._id = d.id;
         player._price = d.price;
         player._unlocked = d.unlocked;

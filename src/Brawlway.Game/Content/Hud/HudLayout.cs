@@ -58,6 +58,7 @@ public sealed class HudLayout
         var portrait = HudPortrait.Create(t, 104f, new Color(0.93f, 0.74f, 0.6f), new Color(0.2f, 0.13f, 0.08f), new Color(0.2f, 0.45f, 0.9f));
         portrait.frame!.rectTransform.PlaceAt(UiAnchor.TopLeft, new Vector2(18, -16), new Vector2(104, 104));
         hud._playerPortrait = portrait.frame;
+        hud.playerShown = p => portrait.Paint(p._portraitSkin, p._portraitHair, p._portraitShirt);
         hud._playerNameText = Label(t, "PlayerName", "", 26, TextAnchor.MiddleLeft, UiAnchor.TopLeft, new(134, -16), new(320, 34));
         hud._playerHealthBar = Bar(t, "PlayerHealth", UiAnchor.TopLeft, new(134, -54), new(330, 24), PlayerHealth, FillOrigin.Left, trail: true);
 
@@ -226,9 +227,9 @@ public sealed class HudLayout
         panel.outlineColor = Gold;
         var title = Label(panel.transform, "Title", "x2 POWER", 48, TextAnchor.MiddleCenter, UiAnchor.Top, new(0, -24), new(480, 60));
         title.color = Gold;
-        var body = Label(panel.transform, "Body", "Watch a video to fill your power bar!", 24, TextAnchor.MiddleCenter, UiAnchor.Center, new(0, 20), new(480, 40));
+        var body = Label(panel.transform, "Body", "Take a short break to fill your power bar!", 24, TextAnchor.MiddleCenter, UiAnchor.Center, new(0, 20), new(480, 40));
         body.shadow = false;
-        var watch = UiFactory.CreateButton(panel.transform, "Watch", "Watch", () => power._gamePlayManager?.WatchAdsToDoublePower());
+        var watch = UiFactory.CreateButton(panel.transform, "Watch", "Take a break", () => power._gamePlayManager?.WatchAdsToDoublePower());
         watch.rectTransform.PlaceAt(UiAnchor.Bottom, new(-120, 30), new(200, 64));
         ((Image)watch.targetGraphic!).color = new Color(0.25f, 0.65f, 0.3f);
         var close = UiFactory.CreateButton(panel.transform, "Close", "No thanks", () => power._gamePlayManager?.CloseAdsPopup());

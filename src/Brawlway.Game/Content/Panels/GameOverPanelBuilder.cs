@@ -27,7 +27,7 @@ public static class GameOverPanelBuilder
             UiAnchor.Top, new Vector2(0f, -130f), new Vector2(340f, 110f), menu.ReviveForOrange, 30f);
         PanelStyle.Flicker(forOranges);
         forOranges.defaultFocus = true;
-        var video = PanelStyle.Button(left.transform, "WatchVideoBtn", "Watch a video\nto revive", PanelStyle.VideoColor,
+        var video = PanelStyle.Button(left.transform, "WatchVideoBtn", "Take a short\nbreak to revive", PanelStyle.VideoColor,
             UiAnchor.Top, new Vector2(0f, -260f), new Vector2(340f, 110f), menu.WatchVideoToRevive, 30f);
         PanelStyle.Flicker(video);
         script._leftSide = left.gameObject;

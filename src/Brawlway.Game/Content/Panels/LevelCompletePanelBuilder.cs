@@ -23,7 +23,7 @@ public static class LevelCompletePanelBuilder
         var oranges = UiFactory.CreateImage(card.transform, "Oranges", PanelStyle.Inset, UiSprite.RoundedRect);
         oranges.rectTransform.PlaceAt(UiAnchor.TopLeft, new Vector2(40f, -130f), new Vector2(440f, 330f));
         script._collectedOrangesText = Counter(oranges.transform, "Collected", "PICKED UP", -20f);
-        script._videoBonusOrangesText = Counter(oranges.transform, "VideoBonus", "VIDEO BONUS", -95f);
+        script._videoBonusOrangesText = Counter(oranges.transform, "VideoBonus", "BREAK BONUS", -95f);
         script._totalOrangesCountText = Counter(oranges.transform, "Total", "ORANGES", -170f);
 
         var x2 = PanelStyle.Button(oranges.transform, "DoubleOrangeBtn", "+0", PanelStyle.VideoColor, UiAnchor.Bottom,
@@ -94,7 +94,7 @@ public static class LevelCompletePanelBuilder
         script.nextUnlockProgressTxt = PanelStyle.Label(progress.transform, "Percent", "0%", UiAnchor.Top, Vector2.Zero,
             new Vector2(360f, 44f), 34f, PanelStyle.OrangeColor);
 
-        var unlock = PanelStyle.Button(group.transform, "UnlockBtn", "WATCH A VIDEO\nTO UNLOCK", PanelStyle.VideoColor,
+        var unlock = PanelStyle.Button(group.transform, "UnlockBtn", "TAKE A SHORT\nBREAK TO UNLOCK", PanelStyle.VideoColor,
             UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(340f, 96f), script.WatchVideoToUnlock, 28f);
         unlock.gameObject.SetActive(false);
         script.unlockBtn = unlock.gameObject;

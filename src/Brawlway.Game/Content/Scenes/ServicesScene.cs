@@ -8,7 +8,8 @@ namespace Brawlway.Game.Content.Scenes;
 
 /// <summary>
 /// The services on show over the menu, one after the other on the real-time clock: a rewarded break counting down
-/// (from 0.3 s), the store with a pack's confirmation (from 6 s), and two toasts in a row (from 9.5 s).
+/// (from 0.3 s), the store with a pack's confirmation (from 6 s), two toasts in a row (from 9.5 s) and a plain break that
+/// shows a fighter (from 14 s).
 /// </summary>
 public static class ServicesScene
 {
@@ -42,5 +43,8 @@ public sealed class ServicesShowcase : Component
         store?.CloseButton();
         VelqoUtils.showToastOnUiThread(AdsManager.NoAdMessage);
         VelqoUtils.showToastOnUiThread("Nothing was charged: this is an offline build.");
+        yield return new WaitForSecondsRealtime(4.5f);
+        // A plain break, which shows one of the fighters.
+        AdsManager.instance?.ShowInterstitialAds("mainmenu", "showcase", null, forceShow: true);
     }
 }

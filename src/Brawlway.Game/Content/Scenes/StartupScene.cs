@@ -28,6 +28,8 @@ public static class StartupScene
     {
         if (status.text == "Loading...") return;
         status.text = "Loading...";
+        // The end of start-up is a chance for an app-open break; the first one after installing is skipped.
+        Game.Services.AdsManager.instance?.ShowAppOpenAds();
         SceneManager.LoadScene("Menu");
     }
 

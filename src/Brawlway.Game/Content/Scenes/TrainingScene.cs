@@ -62,6 +62,8 @@ public static class TrainingScene
             enemies[i] = enemy;
         }
 
+        BuildHud(level, player, playerControl);
+
         var director = gameplay.AddComponent<TrainingDirector>();
         director.player = player;
         director.enemies = enemies;
@@ -77,6 +79,21 @@ public static class TrainingScene
             // The bot plays from the first frame; nobody is there to press the first key.
             playerControl._waitForInput = false;
         }
+    }
+
+    /// <summary>
+    /// The fight's HUD, as in a level: the player's face, health and power bar, the struck enemy and the hit
+    /// counter. The block has no progress to show and no pause menu, so its title names the place instead.
+    /// </summary>
+    private static void BuildHud(GamePlayManager level, CharacterControl player, PlayerControl playerControl)
+    {
+        var hud = Content.Hud.HudLayout.Build();
+        hud.Connect(level);
+        hud.pauseButton.gameObject.SetActive(false);
+        hud.hud.ShowPlayer(playerControl);
+        hud.hud.ChangePlayerHealth(player._maximumHealth, player._currentHealth);
+        foreach (var text in hud.hud._levelProgressText) text.text = "Training";
+        foreach (var text in hud.hud._levelDiffucultyText) text.text = "";
     }
 
     private static CharacterControl Spawn(FighterDefinition d, Vector3 at, GamePlayManager level)

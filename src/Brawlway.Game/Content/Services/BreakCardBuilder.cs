@@ -44,6 +44,9 @@ public static class BreakCardBuilder
         card._confirmButton = PanelStyle.Button(body.transform, "Collect", BreakCard.CollectLabel, PanelStyle.GoColor,
             UiAnchor.Bottom, new Vector2(150f, 38f), new Vector2(260f, 64f), card.Confirm, 26f);
         card._confirmButton.gameObject.SetActive(false);
+        // Escape (or the gamepad's back) always closes; Enter lands on Collect when it is offered.
+        card._closeButton.isCancel = true;
+        card._confirmButton.defaultFocus = true;
 
         canvas.gameObject.SetActive(false);
         return card;

@@ -5,13 +5,13 @@ public static class BreakTips
 {
     public static readonly string[] Tips =
     [
-        "Press X right after a punch chain to finish it with a kick.",
-        "Grab an enemy with C, then punch or throw them into the crowd.",
-        "Hold V to guard: blocked blows hurt far less.",
-        "Smash crates for oranges, bananas to heal and the double-power box.",
-        "A full power bar (P) makes your fighter faster and stronger for a while.",
-        "Pick up bats and pipes from the street: a weapon hits harder than fists.",
-        "Enemies circle you. Keep them on one side and fight your way down the street.",
+        "Z punches and X kicks: keep pressing to chain your blows into a combo.",
+        "Grab an enemy with C, then hit them or throw them into the others.",
+        "Hold V to guard against the blows coming at you.",
+        "Smash crates for oranges, bananas that heal and the double-power box.",
+        "Every blow you land fills the power bar. Full, it turns you faster and stronger for a while.",
+        "Weapons lying in the street hit harder than bare fists.",
+        "Keep the crowd on one side of you: surrounded, you take blows from every side.",
         "Lost a level? You can get back up once, for oranges or after a short break.",
     ];
 }

@@ -24,10 +24,12 @@ public static class StoreDialogBuilder
             new Vector2(660f, 50f), 34f, PanelStyle.OrangeColor);
         store._honestyText = PanelStyle.Label(card.transform, "Honesty", LocalStore.Honesty, UiAnchor.Top, new Vector2(0f, -170f),
             new Vector2(640f, 80f), 24f, PanelStyle.BodyColor);
-        PanelStyle.Button(card.transform, "Cancel", "Cancel  [Esc]", PanelStyle.NeutralColor, UiAnchor.Bottom,
+        var cancel = PanelStyle.Button(card.transform, "Cancel", "Cancel  [Esc]", PanelStyle.NeutralColor, UiAnchor.Bottom,
             new Vector2(-150f, 34f), new Vector2(260f, 64f), store.Cancel, 26f);
-        PanelStyle.Button(card.transform, "Confirm", "Confirm  [Enter]", PanelStyle.GoColor, UiAnchor.Bottom,
+        cancel.isCancel = true;
+        var confirm = PanelStyle.Button(card.transform, "Confirm", "Confirm  [Enter]", PanelStyle.GoColor, UiAnchor.Bottom,
             new Vector2(150f, 34f), new Vector2(260f, 64f), store.Confirm, 26f);
+        confirm.defaultFocus = true;
         store._dialog = canvas.gameObject;
         canvas.gameObject.SetActive(false);
         return store;

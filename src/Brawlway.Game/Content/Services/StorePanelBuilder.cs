@@ -23,6 +23,8 @@ public static class StorePanelBuilder
     public static StoreScr Build(MakeNoise? makeNoise = null, GameObject? noAdsButton = null)
     {
         var canvas = UiFactory.CreateCanvas("Store", SortingOrder);
+        // Hidden before the components go on: the purchaser registers its products when it wakes, on first opening.
+        canvas.gameObject.SetActive(false);
         var store = canvas.gameObject.AddComponent<StoreScr>();
         var purchaser = canvas.gameObject.AddComponent<Purchaser>();
         store._purchaser = purchaser;
@@ -44,9 +46,9 @@ public static class StorePanelBuilder
         var restore = PanelStyle.Button(card.transform, "Restore", "Restore purchases", PanelStyle.NeutralColor, UiAnchor.BottomLeft,
             new Vector2(40f, 28f), new Vector2(300f, 60f), purchaser.RestorePurchases, 24f);
         store._restorePurchase = restore.gameObject;
-        PanelStyle.Button(card.transform, "Close", "Close  [Esc]", PanelStyle.DangerColor, UiAnchor.BottomRight,
+        var close = PanelStyle.Button(card.transform, "Close", "Close  [Esc]", PanelStyle.DangerColor, UiAnchor.BottomRight,
             new Vector2(-40f, 28f), new Vector2(240f, 60f), store.CloseButton, 24f);
-        canvas.gameObject.AddComponent<StoreKeys>().store = store;
+        close.isCancel = true;
 
         var wait = UiFactory.CreateImage(card.transform, "PleaseWait", new Color(0f, 0f, 0f, 0.7f), UiSprite.RoundedRect);
         wait.cornerRadius = 28f;
@@ -55,7 +57,6 @@ public static class StorePanelBuilder
         store._pleaseWait = wait.gameObject;
         wait.gameObject.SetActive(false);
 
-        canvas.gameObject.SetActive(false);
         return store;
     }
 
@@ -66,6 +67,7 @@ public static class StorePanelBuilder
         PanelStyle.Label(card.transform, caption, caption, UiAnchor.TopLeft, new Vector2(40f, top), new Vector2(900f, 32f), 22f,
             PanelStyle.OrangeColor, TextAnchor.MiddleLeft);
         float x = 40f;
+        string? offered0 = products.FirstOrDefault()?.id;
         foreach (var product in products)
         {
             string id = product.id;
@@ -74,6 +76,7 @@ public static class StorePanelBuilder
                 : "No more\nbreaks";
             var button = PanelStyle.Button(card.transform, "Pack " + id, label, product.removesAds ? PanelStyle.VideoColor : PanelStyle.GoColor,
                 UiAnchor.TopLeft, new Vector2(x, top - 40f), PackSize, () => purchaser.BuyProductID(id), 28f);
+            if (id == offered0) button.defaultFocus = true;
             if (product.price is float price)
             {
                 // The usual price, struck through in words: nobody pays it here.

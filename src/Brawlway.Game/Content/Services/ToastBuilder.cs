@@ -15,10 +15,12 @@ public static class ToastBuilder
         var overlay = owner.AddComponent<ToastOverlay>();
         var canvas = UiFactory.CreateCanvas("Toast", SortingOrder);
         canvas.transform.SetParent(owner.transform, worldPositionStays: false);
-        var strip = UiFactory.CreateImage(canvas.transform, "Strip", new Color(0.08f, 0.09f, 0.12f, 0.9f), UiSprite.RoundedRect);
+        var strip = UiFactory.CreateImage(canvas.transform, "Strip", new Color(0.08f, 0.09f, 0.12f, 0.97f), UiSprite.RoundedRect);
         strip.cornerRadius = 26f;
+        strip.outlineWidth = 2f;
+        strip.outlineColor = new Color(1f, 0.62f, 0.16f, 0.9f);
         strip.raycastTarget = false;
-        strip.rectTransform.PlaceAt(UiAnchor.Bottom, new Vector2(0f, 110f), new Vector2(640f, 56f));
+        strip.rectTransform.PlaceAt(UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(640f, 56f));
         var text = UiFactory.CreateText(strip.transform, "Text", "", 26f);
         text.rectTransform.FillParent(left: 16f, right: 16f);
         overlay._panel = canvas.gameObject;
