@@ -24,6 +24,8 @@ public sealed class ShapeRenderer : Component
     /// wrist or the ankle; above 1 a skirt or a coat flares.
     /// </summary>
     public float taper = 1f;
+    /// <summary>Capsules only: the depth front to back (local Z) as a share of the width, for a torso flatter than round.</summary>
+    public float depth = 1f;
 
     public bool isTransparent => color.a < 0.999f || additive;
 

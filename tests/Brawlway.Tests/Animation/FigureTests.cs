@@ -29,7 +29,7 @@ public sealed class FigureTests : EngineFixture
         float bottom = float.MaxValue, top = float.MinValue;
         foreach (var s in shapes)
         {
-            var extent = s.shape is ShapeKind.Box ? s.size : s.shape is ShapeKind.Sphere ? new Vector3(s.size.X) : new Vector3(s.size.X, s.size.Y, s.size.X);
+            var extent = s.shape is ShapeKind.Box ? s.size : s.shape is ShapeKind.Sphere ? new Vector3(s.size.X) : new Vector3(s.size.X, s.size.Y, s.size.X * (s.shape == ShapeKind.Capsule ? s.depth : 1f));
             for (int c = 0; c < 8; c++)
             {
                 var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f) * extent;
@@ -61,7 +61,7 @@ public sealed class FigureTests : EngineFixture
         ShapeRenderer FirstUnder(string bone)
         {
             var shapes = new List<ShapeRenderer>();
-            figure.GetBone(bone)!.GetChild(0).gameObject.GetComponents(shapes);
+            figure.GetBone(bone)!.gameObject.GetComponents(shapes);
             return shapes[0];
         }
 

@@ -8,9 +8,9 @@ namespace Brawlway.Game.Content.Figures;
 /// Lays out the skeleton and its shapes for one look. Measures are those of a 1.8 m figure, scaled to the look's
 /// height; the build widens the torso and thickens the limbs. Bones stand upright at rest (limbs hang along -Y),
 /// with only the small bends of a relaxed stance, so that clip angles read the same on every figure.
-/// Body parts are tapered capsules (flattened front to back where a body is, by a scaled node between bone and
-/// shape), so limbs narrow to the wrist and ankle and the torso to the waist; the renderer batches them all, so a
-/// figure's extra shapes cost vertices, not draws.
+/// Body parts are tapered capsules, flattened front to back where a body is, so limbs narrow to the wrist and ankle
+/// and the torso to the waist. They sit on the bones themselves, with no node between, since every level of the
+/// hierarchy costs a matrix per shape per frame; the renderer batches them all, so extra shapes cost vertices, not draws.
 /// </summary>
 internal sealed class HumanoidFigureBuilder
 {
@@ -236,8 +236,7 @@ internal sealed class HumanoidFigureBuilder
         // The toe is a capsule lying forward, flattened: shoes read round, not as bricks.
         var toe = Node("Toe", foot, new Vector3(0f, -0.04f, 0.1f));
         toe.localRotation = MathEx.Euler(90f, 0f, 0f);
-        toe.localScale = new Vector3(1f, 1f, 0.62f);
-        Shape(toe, ShapeKind.Capsule, new Vector3(w, 0.17f, w), Vector3.Zero, _look.shoes);
+        Shape(toe, ShapeKind.Capsule, new Vector3(w, 0.17f, w), Vector3.Zero, _look.shoes).depth = 0.62f;
         Shape(foot, ShapeKind.Box, new Vector3(w * 1.04f, 0.025f, 0.27f), new Vector3(0f, -0.0675f, 0.055f), Sole);
     }
 
@@ -273,14 +272,13 @@ internal sealed class HumanoidFigureBuilder
 
     /// <summary>
     /// A body part: a capsule <paramref name="width"/> across and <paramref name="height"/> tall, squashed to
-    /// <paramref name="depth"/> front to back by a node of its own, narrowing (or flaring) to its lower end.
+    /// <paramref name="depth"/> front to back, narrowing (or flaring) to its lower end.
     /// </summary>
     private static ShapeRenderer Round(Transform on, float width, float height, float depth, Vector3 center, Color color, float taper = 1f)
     {
-        var node = Node("Part", on, center);
-        node.localScale = new Vector3(1f, 1f, depth / width);
-        var r = Shape(node, ShapeKind.Capsule, new Vector3(width, height, width), Vector3.Zero, color);
+        var r = Shape(on, ShapeKind.Capsule, new Vector3(width, height, width), center, color);
         r.taper = taper;
+        r.depth = depth / width;
         return r;
     }
 
