@@ -4,6 +4,7 @@ using Brawlway.App.Window;
 using Brawlway.Engine;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Sound;
+using Brawlway.Game.Level;
 
 namespace Brawlway.App;
 
@@ -11,6 +12,7 @@ namespace Brawlway.App;
 internal static class AppHost
 {
     private static string? _logPath;
+    private static DataFolderLock? _folderLock;
 
     public static int Run(LaunchOptions options) => Run(options, Console.Out, Console.Error);
 
@@ -20,9 +22,15 @@ internal static class AppHost
 
         // Headless runs keep stdout for their one JSON line; the log still goes to the file.
         if (options.Headless) Debug.consoleEnabled = false;
-        string folder = DataFolder.Resolve(options.DataDir);
-        _logPath = Path.Combine(folder, "brawlway.log");
-        Debug.OpenFile(folder);
+        if (!DataFolder.TryResolve(options.DataDir, out var folder, out var noFolder))
+        {
+            error.WriteLine(noFolder);
+            return ExitCodes.Usage;
+        }
+        _logPath = Path.Combine(folder, Debug.FileName);
+        _folderLock = DataFolderLock.TryTake(folder, out var lockProblem);
+        // Only the owner of the folder rotates its log: the other would move the file the owner writes to.
+        Debug.OpenFile(folder, rotate: _folderLock != null);
         RunSession? session = null;
         try
         {
@@ -37,10 +45,18 @@ internal static class AppHost
                 Debug.LogError(e.Message);
                 return ExitCodes.Failure;
             }
-            PlayerPrefs.Open(prefsFolder);
+            // A replay saves into a copy of its own; only the real folder needs its lock to be written.
+            bool sharesFolder = prefsFolder == folder && _folderLock == null;
+            if (sharesFolder) SayNoSaving(folder, lockProblem, error);
+            PlayerPrefs.Open(prefsFolder, readOnly: sharesFolder);
             options.Publish();
             GameContent.Register();
             foreach (var fault in GameContent.Lint()) Debug.LogError("Content: " + fault);
+            if (MissingLevel(options.Level) is string missing)
+            {
+                error.WriteLine(missing);
+                return ExitCodes.Usage;
+            }
             options = options with { Scene = LaunchHandOver.Apply(options.Scene) };
             LaunchSettings.Scene = options.Scene;
             if (!SceneManager.IsRegistered(options.Scene))
@@ -68,11 +84,16 @@ internal static class AppHost
         }
     }
 
+    /// <summary>Why --level cannot be played, or null: the number is in range, but its level may not be made yet.</summary>
+    internal static string? MissingLevel(int? level) => level is int n && !LevelCatalog.Exists(n)
+        ? $"There is no level {n} yet: the levels are 1 to {LevelCatalog.LastLevel()}. Pass one of them to --level."
+        : null;
+
     /// <summary>Logs an error that stopped the run and says on stderr where the details are.</summary>
     public static void ReportCrash(Exception e, TextWriter? error = null)
     {
         Debug.LogException(e);
-        (error ?? Console.Error).WriteLine($"Brawlway stopped on an unexpected error: {e.Message} The details are in {_logPath ?? "the log"}.");
+        (error ?? Console.Error).WriteLine($"Brawlway stopped on an unexpected error: {Debug.Sentence(e.Message)} The details are in {_logPath ?? "the log"}.");
     }
 
     private static void Shutdown(TextWriter error)
@@ -87,6 +108,22 @@ internal static class AppHost
         }
         AppAudio.Stop();
         Debug.CloseFile();
+        _folderLock?.Dispose();
+        _folderLock = null;
+    }
+
+    /// <summary>
+    /// A second game on the same folder would overwrite the first one's progress with its own older copy, so it plays
+    /// on without saving, and says so where the player sees it.
+    /// </summary>
+    private static void SayNoSaving(string folder, string? problem, TextWriter error)
+    {
+        var message = problem == null
+            ? $"Another Brawlway is already running on the data folder {folder}. This one runs without saving: progress and settings changed in it are lost when it quits. Close the other one first to keep them, or pass --data-dir DIR."
+            : $"The data folder {folder} cannot be locked ({Debug.Sentence(problem)[..^1]}). This run goes on without saving: progress and settings changed in it are lost when it quits.";
+        Debug.LogWarning(message);
+        // Where the log does not reach the console, the player still has to hear it.
+        if (!Debug.consoleEnabled && Debug.filePath != null) error.WriteLine(message);
     }
 
     private static int ExportSounds(string directory, TextWriter output, TextWriter error)
@@ -100,7 +137,7 @@ internal static class AppHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"Could not write the sounds to {directory}: {e.Message} Pick a folder you can write to.");
+            error.WriteLine($"Could not write the sounds to {directory}: {Debug.Sentence(e.Message)} Pick a folder you can write to.");
             return ExitCodes.Failure;
         }
     }

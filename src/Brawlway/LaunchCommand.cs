@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using Brawlway.Game.Content;
+using Brawlway.Game.Level;
 
 namespace Brawlway.App;
 
@@ -20,6 +22,7 @@ internal sealed class LaunchCommand
         Description = "Seed of the random generator; the same seed replays the same headless run.",
         HelpName = "N",
         DefaultValueFactory = _ => 0,
+        CustomParser = result => WholeNumber(result, int.MinValue, int.MaxValue) ?? 0,
     };
 
     private readonly Option<string?> _scene = new("--scene")
@@ -33,6 +36,7 @@ internal sealed class LaunchCommand
     {
         Description = "Quit after N frames.",
         HelpName = "N",
+        CustomParser = result => WholeNumber(result, 1, int.MaxValue),
     };
 
     private readonly Option<string?> _screenshot = new("--screenshot")
@@ -54,26 +58,30 @@ internal sealed class LaunchCommand
 
     private readonly Option<int?> _level = new("--level")
     {
-        Description = "Start in level N (1 to 48).",
+        Description = "Start in level N (1 up to the last level there is).",
         HelpName = "N",
+        CustomParser = result => WholeNumber(result, 1, Config.CityTotalLevel),
     };
 
     private readonly Option<int?> _difficulty = new("--difficulty")
     {
         Description = "Difficulty: 0 Easy, 1 Normal, 2 Hard, 3 Insane.",
         HelpName = "D",
+        CustomParser = result => WholeNumber(result, 0, 3),
     };
 
     private readonly Option<int?> _fighter = new("--fighter")
     {
         Description = "Play the fighter with this id.",
         HelpName = "ID",
+        CustomParser = result => WholeNumber(result, 0, int.MaxValue),
     };
 
     private readonly Option<int?> _tutorial = new("--tutorial")
     {
         Description = "Start in tutorial stage N (1 to 5).",
         HelpName = "N",
+        CustomParser = result => WholeNumber(result, 1, 5),
     };
 
     private readonly Option<bool> _autoplay = new("--autoplay")
@@ -102,6 +110,7 @@ internal sealed class LaunchCommand
     {
         Description = "Drive the game with random input from --seed for SECONDS of game time, checking its rules every frame; a run that breaks one leaves a replay of itself in the data folder.",
         HelpName = "SECONDS",
+        CustomParser = result => WholeNumber(result, 1, 24 * 60 * 60),
     };
 
     public LaunchCommand()
@@ -111,30 +120,27 @@ internal sealed class LaunchCommand
             _dataDir, _seed, _scene, _frames, _screenshot, _headless, _exportSounds,
             _level, _difficulty, _fighter, _tutorial, _autoplay, _record, _replay, _rerecord, _fuzz,
         };
-        RequireRange(_fuzz, 1, 24 * 60 * 60);
         RequireText(_record);
         RequireText(_replay);
-        RequireRange(_frames, 1, int.MaxValue);
-        RequireRange(_level, 1, 48);
-        RequireRange(_difficulty, 0, 3);
-        RequireRange(_fighter, 0, int.MaxValue);
-        RequireRange(_tutorial, 1, 5);
         RequireText(_scene);
         RequireText(_dataDir);
         RequireText(_screenshot);
         RequireText(_exportSounds);
         root.Validators.Add(result =>
         {
-            if (result.GetValue(_headless) && result.GetValue(_screenshot) != null)
+            if (result.GetValue(_headless) && Given(result, _screenshot))
                 result.AddError("--screenshot needs the window: drop --headless (where there is no display, run under xvfb-run -a).");
-            if (result.GetValue(_rerecord) && result.GetValue(_replay) == null)
+            if (result.GetValue(_rerecord) && !Given(result, _replay))
                 result.AddError("--rerecord needs --replay FILE: it plays that replay and writes its fingerprints anew.");
-            if (result.GetValue(_fuzz) != null && result.GetValue(_replay) != null)
+            if (Given(result, _fuzz) && Given(result, _replay))
                 result.AddError("--fuzz and --replay cannot go together: a fuzz run makes its own input. To watch a fuzz run, --replay the file it left.");
         });
     }
 
     public RootCommand root { get; }
+
+    /// <summary>Whether the option was on the command line. Looked up, not read: reading a bad or doubled value throws, and that error is reported on its own.</summary>
+    private static bool Given(CommandResult result, Option option) => result.GetResult(option) is { Implicit: false };
 
     /// <summary>Parses <paramref name="args"/> and hands the options to <paramref name="run"/>; help and errors are answered here.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter? error = null)
@@ -144,8 +150,8 @@ internal sealed class LaunchCommand
         var result = command.root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Run with --help to see every option.");
+            // One line: the first fault is the one to fix first, and a script's log stays readable.
+            error.WriteLine($"{Debug.Sentence(result.Errors[0].Message)} Run with --help to see every option.");
             return ExitCodes.Usage;
         }
         command.root.SetAction(parsed => run(command.Read(parsed)));
@@ -173,23 +179,44 @@ internal sealed class LaunchCommand
         Fuzz = result.GetValue(_fuzz),
     };
 
-    private static void RequireRange(Option<int?> option, int min, int max)
+    /// <summary>
+    /// The option's one value as a whole number within [<paramref name="min"/>, <paramref name="max"/>]; anything
+    /// else is a one-line error that names the option and the value, never an exception.
+    /// </summary>
+    private static int? WholeNumber(ArgumentResult result, int min, int max)
     {
-        option.Validators.Add(result =>
+        string name = result.Parent is OptionResult o ? o.Option.Name : "The value";
+        if (result.Tokens.Count != 1)
         {
-            if (result.GetValueOrDefault<int?>() is int v && (v < min || v > max))
-                result.AddError(max == int.MaxValue
-                    ? $"{option.Name} must be {min} or more, not {v}."
-                    : $"{option.Name} must be from {min} to {max}, not {v}.");
-        });
+            result.AddError($"{name} takes one value; give it once.");
+            return null;
+        }
+        string text = result.Tokens[0].Value;
+        string range = min == int.MinValue ? "" : max == int.MaxValue ? $" {min} or more" : $" from {min} to {max}";
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v))
+        {
+            result.AddError($"{name} needs a whole number{range}, not {Shown(text)}.");
+            return null;
+        }
+        if (v < min || v > max)
+        {
+            string bounds = v > max || min == int.MinValue ? $" from {min} to {max}" : range;
+            result.AddError($"{name} must be{bounds}, not {v.ToString(CultureInfo.InvariantCulture)}.");
+            return null;
+        }
+        return (int)v;
     }
+
+    private static string Shown(string text) => text.Length == 0 ? "an empty value" : $"'{text}'";
 
     private static void RequireText(Option<string?> option)
     {
         option.Validators.Add(result =>
         {
-            if (!result.Implicit && string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
-                result.AddError($"{option.Name} needs a value.");
+            if (result.Implicit) return;
+            // Read from the tokens: asking the result for its value throws when the option was given twice.
+            if (result.Tokens.Count > 1) result.AddError($"{option.Name} takes one value; give it once.");
+            else if (result.Tokens.Count == 0 || string.IsNullOrWhiteSpace(result.Tokens[0].Value)) result.AddError($"{option.Name} needs a value.");
         });
     }
 }

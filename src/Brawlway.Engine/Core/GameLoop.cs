@@ -100,6 +100,7 @@ public static class GameLoop
         Time.Reset();
         Random.InitState(0);
         Debug.ResetCounters();
+        Debug.RestoreDefaults();
         PlayerPrefs.Reset();
         Application.ResetFocus();
     }

@@ -13,4 +13,7 @@ public interface IInputSource
 
     /// <summary>The axis in [-1, 1], or 0 when this source does not drive it.</summary>
     float Axis(string axisName);
+
+    /// <summary>True for a source worked by the pointer (the on-screen controls); keyboards, pads and scripts are not.</summary>
+    bool isPointerDriven => false;
 }

@@ -14,9 +14,14 @@ public static class Input
     private static readonly bool[] Held = new bool[KeySlots];
     private static readonly bool[] Previous = new bool[KeySlots];
     private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+    private static readonly bool[] DeviceHeld = new bool[KeySlots];
     private static readonly KeyCode[] RecordedKeys = Array.FindAll(AllKeys, k => k != KeyCode.None);
     private static float _vertical;
     private static float _horizontal;
+    private static bool _deviceAxisWasPushed;
+
+    /// <summary>A stick this far from the centre counts as the player reaching for the pad, not as drift.</summary>
+    private const float DeviceAxisPush = 0.5f;
 
     /// <summary>Pointer position in window pixels, and its main button (mouse or a touch).</summary>
     public static System.Numerics.Vector2 pointerPosition { get; set; }
@@ -62,6 +67,12 @@ public static class Input
         _ => playback != null ? 0f : MergedAxis(axisName),
     };
 
+    /// <summary>
+    /// True in a frame where a key or a gamepad button went down or a stick was pushed, on any source that is not
+    /// worked by the pointer: the sign that the player plays with keys or a pad, not by touch.
+    /// </summary>
+    public static bool deviceUsed { get; private set; }
+
     public static bool anyKey
     {
         get
@@ -76,8 +87,10 @@ public static class Input
         Array.Copy(Held, Previous, KeySlots);
         Array.Clear(Held);
         foreach (var s in Sources) s.Sample();
+        bool used = false;
         if (playback != null)
         {
+            // A replay brings the merged keys only; which device held them is not kept.
             ApplyFrame(playback.Next());
         }
         else
@@ -86,12 +99,23 @@ public static class Input
             {
                 int i = (int)key;
                 if (i <= 0 || i >= KeySlots) continue;
+                bool byDevice = false;
                 foreach (var s in Sources)
-                    if (s.IsHeld(key)) { Held[i] = true; break; }
+                {
+                    if (!s.IsHeld(key)) continue;
+                    Held[i] = true;
+                    if (!s.isPointerDriven) byDevice = true;
+                }
+                if (byDevice && !DeviceHeld[i]) used = true;
+                DeviceHeld[i] = byDevice;
             }
             _vertical = MergedAxis(VerticalAxis);
             _horizontal = MergedAxis(HorizontalAxis);
+            bool pushed = DevicePushed(VerticalAxis) || DevicePushed(HorizontalAxis);
+            if (pushed && !_deviceAxisWasPushed) used = true;
+            _deviceAxisWasPushed = pushed;
         }
+        deviceUsed = used;
         _current = CaptureFrame();
         pointerPressed = pointerHeld && !_pointerWasHeld;
         pointerReleased = !pointerHeld && _pointerWasHeld;
@@ -142,6 +166,13 @@ public static class Input
         return Math.Clamp(best, -1f, 1f);
     }
 
+    private static bool DevicePushed(string axisName)
+    {
+        foreach (var s in Sources)
+            if (!s.isPointerDriven && MathF.Abs(s.Axis(axisName)) >= DeviceAxisPush) return true;
+        return false;
+    }
+
     private static int Index(KeyCode key) => (int)key is > 0 and < KeySlots ? (int)key : -1;
 
     internal static void Reset()
@@ -151,6 +182,8 @@ public static class Input
         _current = default;
         Array.Clear(Held);
         Array.Clear(Previous);
+        Array.Clear(DeviceHeld);
+        _deviceAxisWasPushed = deviceUsed = false;
         _vertical = _horizontal = 0f;
         pointerHeld = pointerPressed = pointerReleased = _pointerWasHeld = false;
         pointerPosition = default;

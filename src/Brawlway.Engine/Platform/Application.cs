@@ -65,7 +65,8 @@ public static class Application
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Debug.LogWarning($"Not opening '{url}': only http and https addresses are opened.");
+            // The address may come from outside the game: quoted, a newline in it cannot forge a log line.
+            Debug.LogWarning($"Not opening {Debug.Quote(url)}: only http and https addresses are opened.");
             return false;
         }
         try
@@ -75,7 +76,7 @@ public static class Application
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            Debug.LogWarning($"Could not open '{uri}': {e.Message}");
+            Debug.LogWarning($"Could not open {Debug.Quote(uri.AbsoluteUri)}: {e.Message}");
             return false;
         }
     }

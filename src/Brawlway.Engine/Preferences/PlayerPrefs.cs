@@ -23,6 +23,8 @@ public static class PlayerPrefs
     private static bool _dirty;
     private static bool _retryOnNextChange;
     private static bool _registered;
+    private static bool _readOnly;
+    private static string? _lastSaveError;
 
     /// <summary>The folder written to, or null while the store lives in memory only.</summary>
     public static string? dataDirectory => _directory;
@@ -30,12 +32,19 @@ public static class PlayerPrefs
     /// <summary>True while there are changes that have not reached the file.</summary>
     public static bool hasUnsavedChanges => _dirty;
 
+    /// <summary>True when the folder was opened to read only: another process owns it, and nothing is written.</summary>
+    public static bool readOnly => _readOnly;
+
     /// <summary>
     /// Loads prefs.json from <paramref name="dataDirectory"/>, replacing whatever the store held, and writes
     /// changes back at the end of each frame that made any. Call it after <see cref="GameLoop.Reset"/>, which
     /// returns the store to memory only. Unsaved changes for a folder opened earlier are written there first.
     /// </summary>
-    public static void Open(string dataDirectory)
+    /// <remarks>
+    /// With <paramref name="readOnly"/> the values are read but never written, and a file that cannot be used is
+    /// left where it is: for a second instance of the game on a folder that another one owns.
+    /// </remarks>
+    public static void Open(string dataDirectory, bool readOnly = false)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDirectory);
         if (_directory != null && _dirty) Save();
@@ -44,7 +53,10 @@ public static class PlayerPrefs
         Contents.Clear();
         _dirty = false;
         _retryOnNextChange = false;
-        _directory = PrefsFile.Load(directory, Contents) ? directory : null;
+        _lastSaveError = null;
+        _readOnly = readOnly;
+        bool usable = PrefsFile.Load(directory, Contents, readOnly);
+        _directory = usable && !readOnly ? directory : null;
 
         if (!_registered)
         {
@@ -61,11 +73,16 @@ public static class PlayerPrefs
         {
             _dirty = false;
             _retryOnNextChange = false;
+            if (_lastSaveError != null) Debug.Log($"Preferences saved to {PrefsFile.PathIn(_directory)} again.");
+            _lastSaveError = null;
             return;
         }
         _retryOnNextChange = true;
-        Debug.LogError($"Could not save preferences to {PrefsFile.PathIn(_directory)}: {error}. "
-            + "The values are kept in memory and saving is tried again on the next change; free disk space or make the folder writable.");
+        // A full disk fails every save the same way: say it once, not on every change.
+        if (error == _lastSaveError) return;
+        _lastSaveError = error;
+        Debug.LogError($"Could not save preferences to {PrefsFile.PathIn(_directory)}: {Debug.Sentence(error ?? "unknown error")} "
+            + "The values are kept in memory and saving is tried again on the next change and at exit; free disk space or make the folder writable.");
     }
 
     public static bool HasKey(string key)
@@ -132,6 +149,8 @@ public static class PlayerPrefs
         _dirty = false;
         _retryOnNextChange = false;
         _registered = false;
+        _readOnly = false;
+        _lastSaveError = null;
         PrefsFile.RestoreDefaults();
     }
 
@@ -151,16 +170,8 @@ public static class PlayerPrefs
     private static void CheckText(string text, string parameter)
     {
         ArgumentNullException.ThrowIfNull(text, parameter);
-        for (int i = 0; i < text.Length; i++)
-        {
-            var c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                i++;
-                continue;
-            }
-            if (char.IsSurrogate(c))
-                throw new ArgumentException($"The preference {parameter} has a lone UTF-16 surrogate at index {i}, which cannot be saved as UTF-8; pass valid text.", parameter);
-        }
+        int i = PrefsJson.LoneSurrogateAt(text);
+        if (i >= 0)
+            throw new ArgumentException($"The preference {parameter} has a lone UTF-16 surrogate at index {i}, which cannot be saved as UTF-8; pass valid text.", parameter);
     }
 }

@@ -16,12 +16,23 @@ internal static class PrefsFile
     /// <summary>Opens the temporary file for writing. Tests swap it to simulate a disk that fails mid-write.</summary>
     internal static Func<string, Stream> openTempFile = OpenTempFile;
 
+    /// <summary>Forces a written file to the disk. Tests swap it to simulate a disk that fails to keep the data.</summary>
+    internal static Action<FileStream> flushToDisk = NativeFiles.FlushToDisk;
+
+    /// <summary>Forces a rename in the folder to the disk. Tests swap it.</summary>
+    internal static Action<string> flushFolder = NativeFiles.FlushFolder;
+
     /// <summary>The clock that names set-aside files. Tests pin it.</summary>
     internal static Func<DateTime> utcNow = () => DateTime.UtcNow;
+
+    /// <summary>The largest file read as preferences: a save is a few kilobytes, so this is generous.</summary>
+    public const int MaxBytes = 1024 * 1024;
 
     internal static void RestoreDefaults()
     {
         openTempFile = OpenTempFile;
+        flushToDisk = NativeFiles.FlushToDisk;
+        flushFolder = NativeFiles.FlushFolder;
         utcNow = () => DateTime.UtcNow;
     }
 
@@ -29,15 +40,26 @@ internal static class PrefsFile
 
     /// <summary>
     /// Fills <paramref name="contents"/> from the folder's file. False when the store must not write to this folder
-    /// in this run (an unreadable file that could not be moved aside would otherwise be replaced).
+    /// in this run (an unreadable file that could not be moved aside would otherwise be replaced). With
+    /// <paramref name="readOnly"/> (another process owns the folder) an unusable file is left where it is.
     /// </summary>
-    public static bool Load(string directory, PrefsContents contents)
+    public static bool Load(string directory, PrefsContents contents, bool readOnly = false)
     {
         var path = PathIn(directory);
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            var kind = NativeFiles.KindOf(path, out long size);
+            if (kind == NativeFiles.Kind.Missing)
+            {
+                Debug.Log($"No preferences at {path} yet; starting with defaults.");
+                return true;
+            }
+            // Looked at before opening: opening a named pipe would wait for a writer forever.
+            if (kind != NativeFiles.Kind.Regular) return Unusable(path, $"it is {Describe(kind)}, not a regular file", contents, readOnly);
+            if (size > MaxBytes) return Unusable(path, $"it is {size} bytes long, far more than a save ever is (the limit is {MaxBytes} bytes)", contents, readOnly);
+            bytes = ReadAtMost(path, MaxBytes, out bool tooLong);
+            if (tooLong) return Unusable(path, $"it grew past {MaxBytes} bytes while it was read, far more than a save ever is", contents, readOnly);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -46,7 +68,7 @@ internal static class PrefsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return SetAside(path, $"it cannot be read ({e.Message})", contents);
+            return Unusable(path, $"it cannot be read ({e.Message})", contents, readOnly);
         }
 
         try
@@ -56,11 +78,15 @@ internal static class PrefsFile
         }
         catch (InvalidDataException e)
         {
-            return SetAside(path, e.Message, contents);
+            return Unusable(path, e.Message, contents, readOnly);
         }
     }
 
-    /// <summary>Writes the whole store; on failure returns the reason and leaves the old file as it was.</summary>
+    /// <summary>
+    /// Writes the whole store durably: into a temporary file that is forced to the disk (its error checked), renamed
+    /// over the old file, and then the folder is forced too so that the rename survives a power cut. On failure
+    /// returns the reason and leaves the old file as it was.
+    /// </summary>
     public static bool TryWrite(string directory, PrefsContents contents, out string? error)
     {
         var target = PathIn(directory);
@@ -71,12 +97,10 @@ internal static class PrefsFile
             using (var stream = openTempFile(temp))
             {
                 PrefsJson.Write(stream, contents);
-                if (stream is FileStream file) file.Flush(flushToDisk: true);
+                if (stream is FileStream file) flushToDisk(file);
                 else stream.Flush();
             }
             File.Move(temp, target, overwrite: true);
-            error = null;
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -84,9 +108,61 @@ internal static class PrefsFile
             error = e.Message;
             return false;
         }
+        try
+        {
+            flushFolder(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The new file is in place but its name may not survive a power cut: count the save as failed so
+            // that it is written again.
+            error = e.Message;
+            return false;
+        }
+        error = null;
+        return true;
     }
 
     private static Stream OpenTempFile(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+
+    /// <summary>Reads the file up to <paramref name="limit"/> bytes; a file that turns out longer is not read further.</summary>
+    private static byte[] ReadAtMost(string path, int limit, out bool tooLong)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, FileOptions.SequentialScan);
+        var buffer = new byte[Math.Min(limit + 1, 64 * 1024)];
+        int length = 0;
+        while (true)
+        {
+            if (length == buffer.Length)
+            {
+                if (buffer.Length > limit) break;
+                Array.Resize(ref buffer, Math.Min(buffer.Length * 2, limit + 1));
+            }
+            int n = stream.Read(buffer, length, buffer.Length - length);
+            if (n == 0) break;
+            length += n;
+        }
+        tooLong = length > limit;
+        return tooLong ? [] : buffer[..length];
+    }
+
+    private static string Describe(NativeFiles.Kind kind) => kind switch
+    {
+        NativeFiles.Kind.Folder => "a folder",
+        NativeFiles.Kind.NamedPipe => "a named pipe",
+        NativeFiles.Kind.Device => "a device",
+        NativeFiles.Kind.Socket => "a socket",
+        _ => "a special file",
+    };
+
+    private static bool Unusable(string path, string reason, PrefsContents contents, bool readOnly)
+    {
+        if (!readOnly) return SetAside(path, reason, contents);
+        contents.Clear();
+        Debug.LogWarning($"The preferences file {path} cannot be used because {reason}. It is left as it is, since another "
+            + "Brawlway owns this data folder; this run starts with default settings and progress and saves nothing.");
+        return false;
+    }
 
     private static bool SetAside(string path, string reason, PrefsContents contents)
     {

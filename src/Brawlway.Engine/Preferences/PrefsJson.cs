@@ -19,6 +19,7 @@ internal static class PrefsJson
     private const string IntsName = "ints";
     private const string FloatsName = "floats";
     private const string StringsName = "strings";
+    private static readonly string[] TopLevelNames = ["format", IntsName, FloatsName, StringsName];
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -54,8 +55,26 @@ internal static class PrefsJson
         writer.Flush();
     }
 
-    /// <summary>Reads a whole file's bytes into <paramref name="contents"/>; throws <see cref="InvalidDataException"/> naming what is wrong.</summary>
+    /// <summary>
+    /// Reads a whole file's bytes into <paramref name="contents"/>; throws <see cref="InvalidDataException"/> naming
+    /// what is wrong. Only this layout is accepted: a file that parses as JSON but holds anything else (keys of its
+    /// own at the top, a section under another spelling) is not ours to read, and dropping what it holds on the next
+    /// save would lose it.
+    /// </summary>
     public static void Read(ReadOnlyMemory<byte> utf8, PrefsContents contents)
+    {
+        try
+        {
+            ReadDocument(utf8, contents);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Text that is not valid UTF-8, or an escaped lone surrogate: the reader refuses to turn it into a string.
+            throw new InvalidDataException($"it holds text that is not valid Unicode ({e.Message})", e);
+        }
+    }
+
+    private static void ReadDocument(ReadOnlyMemory<byte> utf8, PrefsContents contents)
     {
         var bytes = utf8.Span;
         if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) utf8 = utf8[3..];
@@ -75,13 +94,23 @@ internal static class PrefsJson
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"the top level is {Describe(root.ValueKind)}, not an object");
 
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var property in root.EnumerateObject())
+            {
+                var name = Checked(property.Name);
+                if (Array.IndexOf(TopLevelNames, name) < 0)
+                    throw new InvalidDataException($"its top level holds {Debug.Quote(name, 60)}, which is not part of the preferences layout "
+                        + "(only \"format\", \"ints\", \"floats\" and \"strings\" are, spelt exactly so)");
+                if (!seen.Add(name)) throw new InvalidDataException($"its top level holds {Debug.Quote(name)} twice");
+            }
+
             if (root.TryGetProperty("format", out var format) && !(format.ValueKind == JsonValueKind.Number && format.TryGetInt32(out var f) && f == Format))
-                throw new InvalidDataException($"its \"format\" is {format.GetRawText()}, and this build reads only format {Format}");
+                throw new InvalidDataException($"its \"format\" is {Raw(format)}, and this build reads only format {Format}");
 
             foreach (var (key, value) in Section(root, IntsName))
             {
                 if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var i))
-                    throw new InvalidDataException($"\"{IntsName}\" holds {value.GetRawText()} under \"{key}\", which is not a whole number in the int range");
+                    throw new InvalidDataException($"\"{IntsName}\" holds {Raw(value)} under {Debug.Quote(key, 60)}, which is not a whole number in the int range");
                 EnsureNew(contents, key, IntsName);
                 contents.ints.Add(key, i);
             }
@@ -89,7 +118,7 @@ internal static class PrefsJson
             foreach (var (key, value) in Section(root, FloatsName))
             {
                 var number = ReadFloat(value) ?? throw new InvalidDataException(
-                    $"\"{FloatsName}\" holds {value.GetRawText()} under \"{key}\", which is not a number (or \"NaN\", \"Infinity\", \"-Infinity\")");
+                    $"\"{FloatsName}\" holds {Raw(value)} under {Debug.Quote(key, 60)}, which is not a number (or \"NaN\", \"Infinity\", \"-Infinity\")");
                 EnsureNew(contents, key, FloatsName);
                 contents.floats.Add(key, number);
             }
@@ -97,13 +126,39 @@ internal static class PrefsJson
             foreach (var (key, value) in Section(root, StringsName))
             {
                 if (value.ValueKind != JsonValueKind.String)
-                    throw new InvalidDataException($"\"{StringsName}\" holds {value.GetRawText()} under \"{key}\", which is not a string");
-                var text = value.GetString()!;
+                    throw new InvalidDataException($"\"{StringsName}\" holds {Raw(value)} under {Debug.Quote(key, 60)}, which is not a string");
+                var text = Checked(value.GetString()!);
                 EnsureNew(contents, key, StringsName);
                 contents.strings.Add(key, text);
             }
         }
     }
+
+    /// <summary>The text itself, or an error when it holds a lone surrogate, which the file could never hold again.</summary>
+    private static string Checked(string text)
+    {
+        int at = LoneSurrogateAt(text);
+        if (at >= 0) throw new InvalidDataException($"it holds text with a lone UTF-16 surrogate ({Debug.Quote(text, 60)}, at index {at}), which is not valid Unicode");
+        return text;
+    }
+
+    /// <summary>The index of the first surrogate without its partner, or -1 when the text is valid UTF-16.</summary>
+    public static int LoneSurrogateAt(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            if (char.IsSurrogate(c)) return i;
+        }
+        return -1;
+    }
+
+    private static string Raw(JsonElement value) => Debug.Quote(value.GetRawText(), 60);
 
     private static float? ReadFloat(JsonElement value)
     {
@@ -121,14 +176,14 @@ internal static class PrefsJson
 
     private static void EnsureNew(PrefsContents contents, string key, string section)
     {
-        if (contents.Contains(key)) throw new InvalidDataException($"the key \"{key}\" appears twice (the second time in \"{section}\")");
+        if (contents.Contains(key)) throw new InvalidDataException($"the key {Debug.Quote(key, 60)} appears twice (the second time in \"{section}\")");
     }
 
     private static IEnumerable<(string key, JsonElement value)> Section(JsonElement root, string name)
     {
         if (!root.TryGetProperty(name, out var section)) yield break;
         if (section.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"\"{name}\" is {Describe(section.ValueKind)}, not an object");
-        foreach (var property in section.EnumerateObject()) yield return (property.Name, property.Value);
+        foreach (var property in section.EnumerateObject()) yield return (Checked(property.Name), property.Value);
     }
 
     private static string[] Sorted(IEnumerable<string> keys)

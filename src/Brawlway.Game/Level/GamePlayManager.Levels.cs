@@ -177,7 +177,7 @@ public sealed partial class GamePlayManager
         var template = Resources.Load(path);
         if (template == null)
         {
-            Debug.LogError($"There is no level object at \"{path}\": register the level under that path, or start a level from 1 to {Config.CityTotalLevel}.");
+            Debug.LogError($"There is no level object at \"{path}\": register the level under that path, or start a level from 1 to {LevelCatalog.LastLevel()}.");
             return false;
         }
         var root = template.Instantiate(Vector3.Zero, Quaternion.Identity);
@@ -607,7 +607,10 @@ public sealed partial class GamePlayManager
             RunReport.Set("difficulty", DataFunctions.GetDifficultyIndex());
         }
         if (first || _reportedCompleted != _levelCompleted) RunReport.Set("levelCompleted", _reportedCompleted = _levelCompleted);
+        // "gameOver" says the level has ended, won or lost, as readers already expect; "won" tells the two apart.
         if (first || _reportedGameOver != _gameOver) RunReport.Set("gameOver", _reportedGameOver = _gameOver);
+        bool won = _levelCompleted && _gameOver;
+        if (first || _reportedWon != won) RunReport.Set("won", _reportedWon = won);
         if (_reportedWave != _currentWaveInd) RunReport.Set("wave", _reportedWave = _currentWaveInd);
         if (first || _reportedEnemiesLeft != _currentEnemieCount) RunReport.Set("enemiesLeft", _reportedEnemiesLeft = _currentEnemieCount);
         if (first || _reportedCollected != _collectedOranges) RunReport.Set("orangesCollected", _reportedCollected = _collectedOranges);

@@ -80,5 +80,6 @@ public sealed partial class GamePlayManager : Component
     private int _reportedCollected = -1;
     private int _reportedTotal = -1;
     private bool _reportedGameOver;
+    private bool _reportedWon;
     private bool _reportedCompleted;
 }

@@ -234,7 +234,14 @@ public sealed class GamePlayMenu : Component
         AnalyticsManager.instance?.LogEvent("NextLvl");
         if (!GlobalVariables._tutorial)
         {
-            GlobalVariables._level = (_gamePlayManager?._currentLevel ?? GlobalVariables._level) + 1;
+            int next = (_gamePlayManager?._currentLevel ?? GlobalVariables._level) + 1;
+            // The button is hidden after the last level there is; should it be pressed anyway, the menu is the way on.
+            if (!LevelCatalog.Exists(next))
+            {
+                LoadScene(MenuScene);
+                return;
+            }
+            GlobalVariables._level = next;
         }
         else if (DataFunctions.GetIntData(Config.PP_Tutorial_Index, 0) >= TutorialFinishedStage)
         {

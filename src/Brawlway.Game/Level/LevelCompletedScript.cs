@@ -37,6 +37,8 @@ public sealed class LevelCompletedScript : Component
     public GameObject? progressObj;
     public GameObject? unlockObj;
     public GameObject? unlockBtn;
+    /// <summary>The panel's heading; the HUD writes the level's name into it (its level-name text).</summary>
+    public Text? levelNameText;
     /// <summary>Fighters earned by playing, in ascending order of unlock level; filled by the level scene.</summary>
     public readonly List<FighterUnlock> videoToUnlockFighters = new();
     /// <summary>The fighter currently offered.</summary>
@@ -54,7 +56,9 @@ public sealed class LevelCompletedScript : Component
             // Levels open one by one on the difficulty just played; replaying an old level must not lower the mark.
             string key = Config.LevelProgressKey(DataFunctions.GetDifficultyIndex());
             if (DataFunctions.GetIntData(key, 0) < currentLevel + 1) DataFunctions.SaveData(key, currentLevel + 1);
-            bool lastLevel = currentLevel + 1 > Config.CityTotalLevel;
+            // The mark may open a level that is not made yet; it is there once that level is, and the menu offers
+            // only levels that exist. The way on is shown only to a level that does.
+            bool lastLevel = !LevelCatalog.Exists(currentLevel + 1);
             CommingSoonText?.SetActive(lastLevel);
             NextLevelBtn?.SetActive(!lastLevel);
         }

@@ -213,9 +213,10 @@ public sealed class MenuChooser : Component
     /// </summary>
     public static int OfferedLevel(int storedProgress)
     {
-        if (storedProgress == 0) return 1;
-        if (storedProgress > Config.CityTotalLevel) return storedProgress - 1;
-        return storedProgress;
+        int offered = storedProgress == 0 ? 1 : storedProgress > Config.CityTotalLevel ? storedProgress - 1 : storedProgress;
+        // Progress may point past the last level made so far; offer that one instead of an empty street.
+        int last = LevelCatalog.LastLevel();
+        return last >= 1 ? Math.Min(offered, last) : offered;
     }
 
     /// <summary>Steps the level by <paramref name="i"/>, kept between 1 and the newest open level.</summary>

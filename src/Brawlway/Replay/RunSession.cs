@@ -21,6 +21,12 @@ internal sealed class RunSession
     private readonly int _fuzzFrames;
     private string? _scratchFolder;
 
+    // Where a fuzz run spent its frames, so its report shows how far it travelled.
+    private readonly SortedDictionary<string, int> _framesIn = new(StringComparer.Ordinal);
+    private int _pausedFrames;
+    private int _sceneLoads;
+    private string _lastScene = "";
+
     private RunSession(LaunchOptions options, ReplayFile? recording, ReplayFile? playback)
     {
         _options = options;
@@ -87,8 +93,9 @@ internal sealed class RunSession
         var files = new List<KeyValuePair<string, byte[]>>();
         foreach (string name in new[] { "prefs.json", "remote-config.json" })
         {
-            var info = new FileInfo(Path.Combine(folder, name));
-            if (info.Exists && info.Length <= 1024 * 1024) files.Add(new(name, File.ReadAllBytes(info.FullName)));
+            var path = Path.Combine(folder, name);
+            // A named pipe under that name would hang the read: only a regular file of save size is kept.
+            if (NativeFiles.KindOf(path, out long size) == NativeFiles.Kind.Regular && size <= 1024 * 1024) files.Add(new(name, File.ReadAllBytes(path)));
         }
         return files;
     }
@@ -141,6 +148,11 @@ internal sealed class RunSession
         }
         if (_invariants != null)
         {
+            string scene = SceneManager.activeScene.name;
+            _framesIn[scene] = _framesIn.GetValueOrDefault(scene) + 1;
+            if (scene != _lastScene) _sceneLoads++;
+            _lastScene = scene;
+            if (Time.timeScale == 0f) _pausedFrames++;
             _invariants.Check(frames, Time.unscaledDeltaTime);
             if (_invariants.softLocked)
             {
@@ -184,6 +196,12 @@ internal sealed class RunSession
         if (_invariants != null)
         {
             RunReport.Set("fuzzFrames", frames);
+            var visited = new System.Text.StringBuilder();
+            foreach (var (scene, count) in _framesIn)
+                visited.Append(visited.Length == 0 ? "" : ",").Append(scene).Append(':').Append(count);
+            RunReport.Set("framesIn", visited.ToString());
+            RunReport.Set("sceneChanges", _sceneLoads);
+            RunReport.Set("pausedFrames", _pausedFrames);
             var text = new System.Text.StringBuilder();
             foreach (var (rule, frame) in _invariants.broken)
                 text.Append(text.Length == 0 ? "" : ",").Append(rule).Append('@').Append(frame);

@@ -17,7 +17,7 @@ internal static class ScreenshotWriter
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Debug.LogError($"Could not make the folder for the screenshot {path}: {e.Message} Pick a path you can write to.");
+            Debug.LogError($"Could not make the folder for the screenshot {path}: {Debug.Sentence(e.Message)} Pick a path you can write to.");
             return false;
         }
         // Everything queued must reach the frame before it is read back.

@@ -52,6 +52,16 @@ public sealed class LaunchCommandTests
     [InlineData("--headless --screenshot s.png", "--screenshot needs the window")]
     [InlineData("--scene", "--scene")]
     [InlineData("--fly", "--fly")]
+    [InlineData("--level abc", "--level needs a whole number from 1 to 48, not 'abc'")]
+    [InlineData("--frames 1.5", "--frames needs a whole number 1 or more, not '1.5'")]
+    [InlineData("--frames 99999999999", "--frames must be from 1 to 2147483647, not 99999999999")]
+    [InlineData("--fighter ", "--fighter needs a whole number 0 or more, not an empty value")]
+    [InlineData("--screenshot a.png --screenshot b.png", "--screenshot")]
+    [InlineData("--headless --screenshot a.png --screenshot b.png", "--screenshot")]
+    [InlineData("--level 1 --level 2", "--level")]
+    [InlineData("--seed 99999999999", "--seed must be from -2147483648 to 2147483647")]
+    [InlineData("--difficulty 1e3", "--difficulty needs a whole number from 0 to 3, not '1e3'")]
+    [InlineData("--fuzz 2.5", "--fuzz needs a whole number from 1 to 86400, not '2.5'")]
     public void Bad_input_is_a_usage_error_that_names_the_problem(string args, string expected)
     {
         var (code, options, error) = Parse(args.Split(' '));
@@ -60,5 +70,36 @@ public sealed class LaunchCommandTests
         Assert.Null(options);
         Assert.Contains(expected, error);
         Assert.Contains("--help", error);
+        // One line, ending in one full stop per sentence: no stack trace, no "..".
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.DoesNotContain("..", error);
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(1, null)]
+    [InlineData(12, null)]
+    [InlineData(13, "There is no level 13 yet: the levels are 1 to 12. Pass one of them to --level.")]
+    [InlineData(48, "There is no level 48 yet: the levels are 1 to 12.")]
+    public void A_level_in_range_but_not_made_yet_is_refused(int? level, string? message)
+    {
+        Brawlway.Engine.GameLoop.Reset();
+        try
+        {
+            for (int n = 1; n <= 12; n++)
+            {
+                string path = Brawlway.Game.Level.GamePlayManager.LevelPath(false, 0, n);
+                Brawlway.Engine.Resources.Register(path, new Brawlway.Engine.Template(path, () => new Brawlway.Engine.GameObject(path)));
+            }
+
+            var problem = AppHost.MissingLevel(level);
+
+            if (message == null) Assert.Null(problem);
+            else Assert.StartsWith(message, problem, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Brawlway.Engine.GameLoop.Reset();
+        }
     }
 }

@@ -33,6 +33,9 @@ public sealed class LevelAutoplayTests : EngineFixture
         Assert.Equal(0, Debug.errorCount);
         Frames(1);
         Assert.Contains(RunReport.figures, f => f.Key == "levelCompleted" && f.Value.AsBool);
+        // A won level has ended too: "gameOver" stays true for it, and "won" tells it from a loss.
+        Assert.Contains(RunReport.figures, f => f.Key == "gameOver" && f.Value.AsBool);
+        Assert.Contains(RunReport.figures, f => f.Key == "won" && f.Value.AsBool);
         Assert.Contains(RunReport.figures, f => f.Key == "enemiesLeft" && f.Value.AsInteger == 0);
         Assert.Contains(RunReport.figures, f => f.Key == "orangesCollected" && (int)f.Value == manager._collectedOranges);
     }

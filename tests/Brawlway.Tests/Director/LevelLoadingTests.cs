@@ -30,6 +30,24 @@ public sealed class LevelLoadingTests : DirectorFixture
         Assert.Equal(0, Debug.errorCount);
     }
 
+    [Theory]
+    [InlineData(false, 4, "Level 4 complete")]
+    [InlineData(true, 0, "Level complete")]
+    public void The_level_is_named_on_the_heading_of_its_level_complete_panel(bool tutorial, int level, string name)
+    {
+        RegisterLevel("Levels/Level4", () => [Wave(2, [Still(2f)])]);
+        RegisterLevel("Levels/Tutorial2", () => [Wave(2, [Still(2f)])]);
+        GlobalVariables._tutorial = tutorial;
+        DataFunctions.SaveData(Config.PP_Tutorial_Index, 2);
+
+        var manager = Play(level);
+
+        var heading = manager._levelCompletedScript!.levelNameText!;
+        Assert.Equal(name, heading.text);
+        Assert.Contains(heading, manager._hUDScript!._levelNameText);
+        Assert.Same(heading, manager._levelCompletedScript.transform.FindDeep("Title")?.GetComponent<Text>());
+    }
+
     [Fact]
     public void A_missing_level_object_is_reported_with_the_path()
     {

@@ -12,7 +12,106 @@ public sealed class OnScreenControlsTests : EngineFixture
     public OnScreenControlsTests()
     {
         _layout = HudLayout.Build();
+        // As on a touch screen once touched; how they come and go is tested on its own below.
+        _layout.controls.shown = true;
         UiSystem.UpdateLayout();
+    }
+
+    private RectTransform Button(string label) => Array.Find(_layout.controls.buttons, b => b.name == label)!;
+
+    private bool OnScreen => _layout.controls.joystick!.gameObject.activeInHierarchy
+        && _layout.controls.buttons.All(b => b.gameObject.activeInHierarchy);
+
+    private static InputState Keyboard()
+    {
+        var keys = new InputState();
+        Input.AddSource(keys);
+        return keys;
+    }
+
+    [Fact]
+    public void On_the_desktop_they_start_hidden_and_a_press_on_the_playfield_brings_them()
+    {
+        // A HUD of its own, as a level starts it; the shown one is put away.
+        _layout.canvas.gameObject.SetActive(false);
+        var layout = HudLayout.Build();
+        var controls = layout.controls;
+        UiSystem.UpdateLayout();
+        Frames(1);
+        Assert.False(controls.shown);
+        Assert.False(controls.joystick!.gameObject.activeInHierarchy);
+        Assert.All(controls.buttons, b => Assert.False(b.gameObject.activeInHierarchy));
+
+        // Hidden, the press where the punch button would be does not punch: it only brings the controls.
+        controls.shown = true;
+        UiSystem.UpdateLayout();
+        var punch = CentreOf(Array.Find(controls.buttons, b => b.name == "Punch")!);
+        controls.shown = false;
+        Hold(punch);
+        Assert.False(Input.GetKey(KeyCode.Z));
+        Assert.True(controls.shown);
+        Assert.True(controls.joystick.gameObject.activeInHierarchy);
+        Frames(1);
+        Assert.True(Input.GetKey(KeyCode.Z));
+        Release();
+        Assert.True(controls.shown);
+    }
+
+    public enum Device
+    {
+        Key,
+        Stick,
+    }
+
+    [Theory]
+    [InlineData(Device.Key)]
+    [InlineData(Device.Stick)]
+    public void A_key_or_the_gamepad_hides_them_until_the_next_press_on_the_playfield(Device device)
+    {
+        var keys = Keyboard();
+        Frames(1);
+        Assert.True(OnScreen);
+
+        if (device == Device.Key) keys.SetKey(KeyCode.Space, true);
+        else keys.SetAxis(Input.HorizontalAxis, 0.9f);
+        Frames(1);
+        Assert.False(_layout.controls.shown);
+        Assert.False(OnScreen);
+        // Held on, the key keeps them hidden and plays as ever.
+        Frames(3);
+        Assert.False(OnScreen);
+        keys.ReleaseAll();
+        Frames(1);
+
+        Hold(new Vector2(Screen.width * 0.5f, Screen.height * 0.5f));
+        Release();
+        Assert.True(OnScreen);
+    }
+
+    [Fact]
+    public void Their_own_buttons_do_not_count_as_a_key_and_a_press_on_a_hud_button_does_not_bring_them()
+    {
+        Hold(CentreOf(Button("Jump")));
+        Frames(2);
+        Assert.True(Input.GetKey(KeyCode.Space));
+        Assert.True(OnScreen);
+        Release();
+
+        _layout.controls.shown = false;
+        Hold(CentreOf(_layout.pauseButton.rectTransform));
+        Release();
+        Assert.False(OnScreen);
+    }
+
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(false, true, false, true)]
+    [InlineData(true, false, false, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, true, false)]   // a key with the same press: the hands are on the keys
+    public void Showing_follows_the_last_hand_on_the_game(bool shown, bool pressed, bool keyOrPad, bool after)
+    {
+        Assert.Equal(after, OnScreenControls.Follow(shown, pressed, keyOrPad));
     }
 
     private static Vector2 CentreOf(RectTransform rect) => rect.screenBounds.center;

@@ -83,12 +83,33 @@ public sealed class LevelLintTests : LevelFixture
     }
 
     [Fact]
+    public void A_level_beyond_a_gap_or_with_the_wrong_number_is_named()
+    {
+        // A campaign made as far as level 2, and a level 4 ahead of it.
+        foreach (int n in new[] { 1, 2, 4 })
+        {
+            var level = new LevelBuilder(CampaignLevels.PathOf(n), n).Wave(20f, 1, w => w.Still(EnemyRefs.Brawler, 10f, 0f)).Build();
+            Resources.Register(level.path, LevelObjectBuilder.Template(level));
+        }
+        Assert.Equal(2, LevelCatalog.LastLevel());
+        Assert.Contains("Levels/Level4: path is out of reach: level 3 before it has no level object, so play never gets there", LevelLint.Check());
+
+        var misnumbered = new LevelBuilder(CampaignLevels.PathOf(3), 31).Wave(20f, 1, w => w.Still(EnemyRefs.Brawler, 10f, 0f)).Build();
+        Resources.Register(misnumbered.path, LevelObjectBuilder.Template(misnumbered));
+        var faults = LevelLint.Check();
+        Assert.Contains("Levels/Level3: level is 31 but the path numbers level 3", faults);
+        Assert.DoesNotContain(faults, f => f.Contains("out of reach", StringComparison.Ordinal));
+        Assert.Equal(4, LevelCatalog.LastLevel());
+    }
+
+    [Fact]
     public void The_whole_check_names_missing_levels_and_level_templates_it_cannot_read()
     {
         LevelContent.Register();
         Resources.Register("Levels/Level99", new Template("Level99", () => new GameObject("Level99")));
         Resources.Register(CampaignLevels.PathOf(3), new Template("Level3", () => new GameObject("Level3")));
-        Assert.Equal(["Levels/Level3: the template carries no level definition to check", "Levels/Level99: the template carries no level definition to check"],
+        Assert.Equal(["Levels/Level99: path numbers a level outside 1 to 48",
+            "Levels/Level3: the template carries no level definition to check", "Levels/Level99: the template carries no level definition to check"],
             LevelLint.Check());
 
         GameLoop.Reset();

@@ -105,6 +105,28 @@ public sealed class MenuSceneTests : EngineFixture
     [InlineData(49, 48)]
     public void The_newest_open_level_is_offered(int stored, int offered) => Assert.Equal(offered, MenuChooser.OfferedLevel(stored));
 
+    [Theory]
+    [InlineData(7, 7)]
+    [InlineData(12, 12)]
+    [InlineData(13, 12)]  // level 12 won: progress opens 13, which is not made yet
+    [InlineData(49, 12)]
+    public void Only_a_level_that_is_made_is_offered(int stored, int offered)
+    {
+        for (int n = 1; n <= 12; n++)
+        {
+            string path = GamePlayManager.LevelPath(false, 0, n);
+            Resources.Register(path, new Template(path, () => new GameObject(path)));
+        }
+        DataFunctions.SaveData(Config.LevelProgressKey(0), stored);
+
+        var menu = OpenMenu();
+
+        Assert.Equal(offered, MenuChooser.OfferedLevel(stored));
+        Assert.Equal("Level " + offered, menu._levelText!.text);
+        Assert.False(menu._nextLevelBtn!.interactable);
+        Assert.Equal(offered, menu._level);
+    }
+
     [Fact]
     public void After_the_last_level_the_menu_offers_it_again_and_steps_only_below_it()
     {

@@ -116,6 +116,19 @@ public sealed class InLevelMenuTests : OutcomeFixture
     }
 
     [Fact]
+    public void After_the_last_level_there_is_the_way_on_leads_to_the_menu_not_to_an_empty_street()
+    {
+        GlobalVariables._level = LastMadeLevel;
+        manager._currentLevel = LastMadeLevel;
+
+        menu.NextLevelExecute();
+
+        Assert.Equal(LastMadeLevel, GlobalVariables._level);
+        Seconds(1.2f);
+        Assert.Equal(GamePlayMenu.MenuScene, SceneManager.activeScene.name);
+    }
+
+    [Fact]
     public void The_level_complete_panel_goes_on_to_the_next_level()
     {
         manager._currentLevel = 3;

@@ -10,6 +10,7 @@ public sealed class LevelCompletedTests : OutcomeFixture
     [InlineData(48, 0, 49, true)]
     [InlineData(7, 3, 8, false)]
     [InlineData(5, 20, 20, false)] // an old level again: the mark stays
+    [InlineData(LastMadeLevel, 0, LastMadeLevel + 1, true)] // the mark opens a level not made yet, which is not offered
     public void Completing_a_level_opens_the_next_on_the_difficulty_played(int level, int stored, int expected, bool comingSoon)
     {
         DataFunctions.SaveData(Config.PP_Diffuculty, 1);

@@ -12,6 +12,8 @@ namespace Brawlway.Tests.Outcome;
 /// </summary>
 public abstract class OutcomeFixture : EngineFixture
 {
+    protected const int LastMadeLevel = 12;
+
     protected readonly GamePlayManager manager;
     protected readonly GamePlayMenu menu;
     protected readonly PlayerControl player;
@@ -22,6 +24,12 @@ public abstract class OutcomeFixture : EngineFixture
         GlobalVariables.Reset();
         SceneManager.Register(GamePlayMenu.LevelScene, _ => new GameObject("Level Root"));
         SceneManager.Register(GamePlayMenu.MenuScene, _ => new GameObject("Menu Root"));
+        // A campaign made up to its twelfth level, as levels are added: only these have level objects.
+        for (int n = 1; n <= LastMadeLevel; n++)
+        {
+            string path = GamePlayManager.LevelPath(false, 0, n);
+            Resources.Register(path, new Template(path, () => new GameObject(path)));
+        }
 
         var services = new GameObject("Services");
         services.AddComponent<AdsManager>();

@@ -39,6 +39,12 @@ public sealed class PlayerPrefsCorruptFileTests : EngineFixture
     [InlineData("{\"ints\": {\"k\": 1}, \"floats\": {\"k\": 2.0}}")]
     [InlineData("{\"ints\": {\"k\": 1, \"k\": 2}}")]
     [InlineData("{\"format\": 2, \"ints\": {\"OC\": 120}}")]
+    [InlineData("{\"strings\": {\"s\": \"\\ud800\"}}")]
+    [InlineData("{\"strings\": {\"\\udc00\": \"ok\"}}")]
+    [InlineData("{\"OC\": 5000, \"MaxLevel\": 9}")]
+    [InlineData("{\"Ints\": {\"OC\": 5000}}")]
+    [InlineData("{\"ints\": {\"OC\": 120}, \"note\": \"hand-edited\"}")]
+    [InlineData("{\"ints\": {\"OC\": 120}, \"ints\": {\"k\": 1}}")]
     public void An_unusable_file_is_set_aside_under_its_time_stamp_and_the_game_starts_with_defaults(string content)
     {
         File.WriteAllText(_folder.prefsFile, content);
@@ -64,6 +70,79 @@ public sealed class PlayerPrefsCorruptFileTests : EngineFixture
         PlayerPrefs.Open(_folder.path);
         Assert.Equal(130, PlayerPrefs.GetInt("OC"));
         Assert.Equal(["prefs.json", AsideName], _folder.FileNames());
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x73, 0x74, 0x72, 0x69, 0x6E, 0x67, 0x73, 0x22, 0x3A, 0x7B, 0x22, 0x73, 0x22, 0x3A, 0x22, 0xFF, 0xFE, 0x22, 0x7D, 0x7D })]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x69, 0x6E, 0x74, 0x73, 0x22, 0x3A, 0x7B, 0x22, 0xC3, 0x28, 0x22, 0x3A, 0x31, 0x7D, 0x7D })]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x73, 0x74, 0x72, 0x69, 0x6E, 0x67, 0x73, 0x22, 0x3A, 0x7B, 0x22, 0x73, 0x22, 0x3A, 0x22, 0xED, 0xA0, 0x80, 0x22, 0x7D, 0x7D })]
+    public void A_file_that_is_not_valid_utf8_is_set_aside_and_the_game_starts(byte[] content)
+    {
+        File.WriteAllBytes(_folder.prefsFile, content);
+
+        PlayerPrefs.Open(_folder.path);
+
+        Assert.Equal([AsideName], _folder.FileNames());
+        Assert.Equal(content, File.ReadAllBytes(Aside()));
+        Assert.Equal(0, Debug.errorCount);
+        PlayerPrefs.SetInt("OC", 130);
+        Frames(1);
+        Assert.Equal(["prefs.json", AsideName], _folder.FileNames());
+    }
+
+    public enum SpecialFile
+    {
+        NamedPipe,
+        Device,
+        Huge,
+    }
+
+    [Theory]
+    [InlineData(SpecialFile.NamedPipe, "a named pipe")]
+    [InlineData(SpecialFile.Device, "a device")]
+    [InlineData(SpecialFile.Huge, "bytes long")]
+    public void Only_a_regular_file_of_save_size_is_read_anything_else_is_set_aside_at_once(SpecialFile kind, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        _folder.CaptureLog();
+        switch (kind)
+        {
+            case SpecialFile.NamedPipe:
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [_folder.prefsFile])!)
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            case SpecialFile.Device:
+                File.CreateSymbolicLink(_folder.prefsFile, "/dev/zero");
+                break;
+            case SpecialFile.Huge:
+                // Valid through and through, only far too big: 50 MB of one string.
+                using (var file = File.Create(_folder.prefsFile))
+                {
+                    file.Write("{\"strings\": {\"s\": \""u8);
+                    var filler = new byte[1 << 20];
+                    Array.Fill(filler, (byte)'a');
+                    for (int i = 0; i < 50; i++) file.Write(filler);
+                    file.Write("\"}}"u8);
+                }
+                break;
+        }
+
+        // On a thread of its own, so that a read that blocks fails the test instead of hanging the run.
+        var opening = new Thread(() => PlayerPrefs.Open(_folder.path)) { IsBackground = true };
+        opening.Start();
+        Assert.True(opening.Join(TimeSpan.FromSeconds(10)), "opening the preferences hung");
+
+        Assert.Equal([AsideName], _folder.FileNames());
+        Assert.Equal(0, Debug.errorCount);
+        Assert.Contains(reason, _folder.LogText(), StringComparison.Ordinal);
+        PlayerPrefs.SetInt("OC", 130);
+        Frames(1);
+        GameLoop.Reset();
+        PlayerPrefs.Open(_folder.path);
+        Assert.Equal(130, PlayerPrefs.GetInt("OC"));
     }
 
     [Fact]
@@ -113,7 +192,7 @@ public sealed class PlayerPrefsCorruptFileTests : EngineFixture
     [Fact]
     public void A_file_with_a_byte_order_mark_and_no_format_field_is_read()
     {
-        File.WriteAllText(_folder.prefsFile, "{\"ints\": {\"OC\": 120}, \"floats\": {\"v\": 2, \"n\": \"NaN\"}, \"strings\": {}, \"note\": \"hand-edited\"}",
+        File.WriteAllText(_folder.prefsFile, "{\"ints\": {\"OC\": 120}, \"floats\": {\"v\": 2, \"n\": \"NaN\"}, \"strings\": {}}",
             new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
 
         PlayerPrefs.Open(_folder.path);

@@ -7,6 +7,11 @@ namespace Brawlway.Game.Content.Hud;
 /// The on-screen joystick and action buttons, worked with the mouse or a touch. A press that starts on the joystick
 /// captures it until release: the knob follows the pointer within the ring and drives the two movement axes. While
 /// the pointer is held over a button, that button's key is held. It feeds the input kit only while enabled.
+/// <para>
+/// On the desktop they would cover both bottom corners of the fight for a player with a keyboard or a pad, so they
+/// start hidden and follow the player's hands: a press on the playfield shows them, a key or the gamepad hides them
+/// again (<see cref="Follow"/>). Hidden, they take no input.
+/// </para>
 /// </summary>
 public sealed class OnScreenControls : Component, IInputSource
 {
@@ -21,6 +26,7 @@ public sealed class OnScreenControls : Component, IInputSource
     public Color buttonColor = new(1f, 1f, 1f, 0.22f);
     public Color buttonHeldColor = new(1f, 0.85f, 0.3f, 0.55f);
 
+    private bool _shown = Application.isMobilePlatform;
     private bool _dragging;
     private bool _wasHeld;
     private float _horizontal;
@@ -28,7 +34,41 @@ public sealed class OnScreenControls : Component, IInputSource
     private int _heldButton = -1;
     private int _shownButton = -1;
 
-    protected override void OnEnable() => Input.AddSource(this);
+    /// <summary>Whether the joystick and buttons are on screen (and take input).</summary>
+    public bool shown
+    {
+        get => _shown;
+        set
+        {
+            _shown = value;
+            ApplyShown();
+        }
+    }
+
+    public bool isPointerDriven => true;
+
+    protected override void OnEnable()
+    {
+        Input.AddSource(this);
+        // Wired after the component was added: its parts take the current state once it is live.
+        ApplyShown();
+    }
+
+    protected override void Update()
+    {
+        bool next = Follow(_shown, Input.pointerPressed && UiSystem.HandlerAt(Input.pointerPosition) == null, Input.deviceUsed);
+        if (next != _shown) shown = next;
+    }
+
+    /// <summary>
+    /// Whether the controls show after this frame: a press that lands on the playfield (not on a button of the HUD)
+    /// shows them, a key or the gamepad hides them, and otherwise they stay as they are.
+    /// </summary>
+    public static bool Follow(bool shown, bool pressedOnPlayfield, bool keyOrPadUsed)
+    {
+        if (keyOrPadUsed) return false;
+        return shown || pressedOnPlayfield;
+    }
 
     protected override void OnDisable()
     {
@@ -46,7 +86,7 @@ public sealed class OnScreenControls : Component, IInputSource
     public void Sample()
     {
         var pointer = Input.pointerPosition;
-        bool held = Input.pointerHeld;
+        bool held = Input.pointerHeld && _shown;
         if (!held)
         {
             _dragging = false;
@@ -80,6 +120,12 @@ public sealed class OnScreenControls : Component, IInputSource
     };
 
     // ---- Helpers --------------------------------------------------------------------------------
+
+    private void ApplyShown()
+    {
+        joystick?.gameObject.SetActive(_shown);
+        foreach (var b in buttons) b?.gameObject.SetActive(_shown);
+    }
 
     private void Steer(Vector2 pointer)
     {

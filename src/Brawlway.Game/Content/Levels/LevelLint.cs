@@ -18,6 +18,7 @@ public static class LevelLint
         var faults = new List<string>();
         for (int n = 1; n <= CampaignLevels.Count; n++) RequireRegistered(CampaignLevels.PathOf(n), faults);
         for (int s = 1; s <= TutorialLevels.Count; s++) RequireRegistered(TutorialLevels.PathOf(s), faults);
+        CheckNumbering(faults);
 
         foreach (var path in Resources.paths.Where(p => p.StartsWith(Prefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
         {
@@ -99,6 +100,32 @@ public static class LevelLint
             Placed(level, $"streetWeapons[{i}].position", w.position, Fault);
         }
         return faults;
+    }
+
+    /// <summary>
+    /// Numbered levels are reached one after another from level 1, so every one must lie in the unbroken run from
+    /// there, within the campaign's length, and carry its own number: anything else could be offered to the
+    /// player without its level object, or never be reached at all.
+    /// </summary>
+    private static void CheckNumbering(List<string> faults)
+    {
+        const string stem = Prefix + "Level";
+        int last = LevelCatalog.LastLevel();
+        foreach (var path in Resources.paths.Where(p => p.StartsWith(stem, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
+        {
+            var digits = path[stem.Length..];
+            if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n.ToString(CultureInfo.InvariantCulture) != digits)
+            {
+                faults.Add($"{path}: path does not end in a level number (\"{stem}\" and the number, as in {stem}3)");
+                continue;
+            }
+            if (n < 1 || n > Config.CityTotalLevel)
+                faults.Add($"{path}: path numbers a level outside 1 to {Config.CityTotalLevel}");
+            else if (n > last)
+                faults.Add($"{path}: path is out of reach: level {last + 1} before it has no level object, so play never gets there");
+            var level = Resources.Load(path)!.GetDefinition<LevelDefinition>();
+            if (level != null && level.level != n) faults.Add($"{path}: level is {level.level} but the path numbers level {n}");
+        }
     }
 
     // A prop or weapon placed outside the band or the arena could never be reached; one placed behind the camera's

@@ -18,7 +18,8 @@ public static class LevelCompletePanelBuilder
         var (panel, card) = PanelStyle.Panel(parent, PanelName, new Vector2(980f, 600f));
         var script = panel.AddComponent<LevelCompletedScript>();
         if (unlockTrack != null) script.videoToUnlockFighters.AddRange(unlockTrack);
-        PanelStyle.Title(card.transform, "Title", "LEVEL COMPLETE!", 26f, 920f, 60f);
+        // The HUD names the level here ("Level 4 complete") once the level is set up.
+        script.levelNameText = PanelStyle.Title(card.transform, "Title", "LEVEL COMPLETE!", 26f, 920f, 60f);
 
         var oranges = UiFactory.CreateImage(card.transform, "Oranges", PanelStyle.Inset, UiSprite.RoundedRect);
         oranges.rectTransform.PlaceAt(UiAnchor.TopLeft, new Vector2(40f, -130f), new Vector2(440f, 330f));

@@ -69,6 +69,8 @@ public static class LevelScene
         var menu = InLevelMenusBuilder.Build(level, UnlockTrack());
         var hud = HudLayout.Build(menu.PauseMenu);
         hud.Connect(level);
+        // The level's name is read where the level ends, on the heading of the level-complete panel.
+        if (menu._gamePlayManager?._levelCompletedScript?.levelNameText is { } levelName) hud.hud._levelNameText = [levelName];
         TutorialHintView.Build(hud.canvas.transform, level);
         // The menu switches the real HUD and its on-screen controls (whose pause button is the only one), and its
         // panels draw over both.

@@ -19,7 +19,7 @@ public static class SoundExport
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"Cannot create the sound folders under '{directory}': {e.Message}. Pass a folder you can write to.", e);
+            throw new IOException($"Cannot create the sound folders under '{directory}': {Debug.Sentence(e.Message)} Pass a folder you can write to.", e);
         }
         int count = 0;
         foreach (var name in bank.effectNames)
