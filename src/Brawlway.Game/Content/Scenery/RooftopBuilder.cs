@@ -42,11 +42,11 @@ internal static class RooftopBuilder
                 default: Skylight(t, p, at); break;
             }
         }
-        for (float z = from + rng.Range(5f, 12f); z < to; z += rng.Range(26f, 36f))
+        for (float z = from + rng.Range(3f, 8f); z < to; z += rng.Range(15f, 22f))
             WaterTower(t, p, new(parapetX - 2f, 0f, z));
         for (float z = from + rng.Range(15f, 25f); z < to; z += rng.Range(30f, 40f))
             Billboard(t, p, new(parapetX + 0.6f, 0f, z), rng);
-        for (float z = from + rng.Range(3f, 9f); z < to; z += rng.Range(14f, 20f))
+        for (float z = from + rng.Range(3f, 9f); z < to; z += rng.Range(9f, 14f))
             Aerial(t, p, new(l.buildingFront - 0.3f, 0f, z));
     }
 
