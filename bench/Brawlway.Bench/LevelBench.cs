@@ -8,7 +8,8 @@ namespace Brawlway.Bench;
 
 /// <summary>
 /// A whole level in play: the director, the HUD, the panels and the bot against one wave of enemies, all standing
-/// in the first screen so the whole measured stretch is one brawl, with crates dropping oranges, bananas and weapons.
+/// in the first screen so the whole measured stretch is one brawl, with props to break and carry, weapons lying
+/// about, and crates dropping oranges, bananas and weapons.
 /// </summary>
 public static class LevelBench
 {
@@ -21,13 +22,25 @@ public static class LevelBench
 
     /// <summary>Enemies still fighting: a wave beaten during the timing would make the figure meaningless.</summary>
     public static string Census()
-        => $"{GamePlayManager.FindIn(SceneManager.activeScene)?._activeEnemies.Count ?? 0} enemies left";
+    {
+        var level = GamePlayManager.FindIn(SceneManager.activeScene);
+        if (level == null) return "no level";
+        return $"{level._activeEnemies.Count} enemies left; {level._propsBroken} props broken, {level._availableWeapons.Count} of "
+            + $"{level._allWeapons.Count} weapons free, {level._bananaTransform.Count} bananas lying, "
+            + $"{level._weaponsPicked} picked and {level._grabsLanded} grabs by the bot";
+    }
 
     /// <summary>The wave of <paramref name="enemies"/>, loaded and ready for its first frame.</summary>
     public static void SetUp(int enemies)
     {
         Prepare(enemies);
         SceneManager.LoadSceneImmediate("Level");
+        // The bot wins fights now: enemies too tough to fall keep the whole measured stretch a brawl.
+        var director = GamePlayManager.FindIn(SceneManager.activeScene);
+        if (director == null) return;
+        foreach (var wave in director._levelDesignScript!._waves)
+            foreach (var enemy in wave._stillEnemies)
+                if (enemy._characterControl is { } fighter) fighter._maximumHealth = fighter._currentHealth = 1e6f;
     }
 
     /// <summary>The wave of <paramref name="enemies"/> registered as the level the Level scene plays next.</summary>
@@ -40,6 +53,14 @@ public static class LevelBench
             .Start(0f, -3f)
             .Look(StreetPalettes.ForLevel(3), seed: 4242)
             .Drops(100, 2f, bananaChance: 40, weaponChance: 30, 1, 2, 3, 4)
+            // Props and weapons in the brawl: the bot and the enemies break, carry, pick up and throw them.
+            .Prop(PropKinds.Crate, 1.5f, 1.4f)
+            .Prop(PropKinds.Barrel, -1.5f, -1.5f, weaponChance: 100, weapons: [2])
+            .Prop(PropKinds.BoxStack, 4f, 1.6f)
+            .Prop(PropKinds.Crate, -4.5f, 1.2f)
+            .LyingWeapon(1, 2.5f, -0.5f)
+            .LyingWeapon(6, -2.5f, 0.8f)
+            .LyingWeapon(3, 5f, 0f)
             .Wave(60f, enemies, w =>
             {
                 // Both sides of the player, spread along the street and across the walking band.

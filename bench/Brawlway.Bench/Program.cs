@@ -16,12 +16,14 @@ public static class Program
         ("scale", ScaleBench.Run),
         ("firstframe", FirstFrameBench.Run),
         ("window", WindowBench.Run),
+        ("menustartup", MenuStartupBench.Run),
     ];
 
     public static int Main(string[] args)
     {
         if (args is [FirstFrameBench.ChildFlag]) return FirstFrameBench.Child();
         if (args is [WindowBench.ChildFlag]) return WindowBench.Child();
+        if (args is [MenuStartupBench.ChildFlag]) return MenuStartupBench.Child();
         // The window needs a display, so it runs only when asked for.
         var chosen = args.Length == 0 ? Benches.Where(b => b.name != "window").ToArray() : Benches.Where(b => args.Contains(b.name)).ToArray();
         if (chosen.Length == 0)

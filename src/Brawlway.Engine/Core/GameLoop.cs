@@ -93,6 +93,8 @@ public static class GameLoop
         AudioSystem.Reset();
         UiSystem.Reset();
         Input.Reset();
+        Haptics.Reset();
+        Application.ResetQuit();
         RenderRegistry.Clear();
         Camera.ClearAll();
         Light.ClearSun();

@@ -68,9 +68,12 @@ public static class SceneManager
     {
         var root = go.transform.root.gameObject;
         if (root.scene == _persistent) return;
+        bool wasLive = root.isLive;
         root.scene.RemoveRoot(root);
         _persistent.AddRoot(root);
         MoveTree(root, _persistent);
+        // Made while a scene was being built, it was waiting for that scene; the lasting scene is already running.
+        if (!wasLive && root.isLive) Lifecycle.RefreshHierarchy(root);
     }
 
     internal static void MoveTree(GameObject go, Scene scene)

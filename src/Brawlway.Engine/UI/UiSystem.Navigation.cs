@@ -16,19 +16,37 @@ public static partial class UiSystem
     public const float RepeatDelay = 0.4f;
     public const float RepeatInterval = 0.12f;
 
+    /// <summary>
+    /// A panel that takes the focus by itself ignores Space and the pad's A for this long: they are also the game's
+    /// jump and punch, and a player hammering them as the game-over panel comes up must not revive by accident.
+    /// Enter always confirms.
+    /// </summary>
+    public const float ConfirmGuard = 0.3f;
+
     private static readonly KeyCode[] ConfirmKeys = [KeyCode.Return, KeyCode.Space, KeyCode.JoystickButton0];
     private static readonly KeyCode[] BackKeys = [KeyCode.Escape, KeyCode.JoystickButton1];
 
     private static Selectable? _focused;
+    // The focus was put there by the panel's default, not by the player: it follows the default while the panel
+    // settles (a button shown a frame later, a pop-up opening over it) until the player moves it.
+    private static bool _focusIsDefault;
+    // Widgets that lost the focus to a pop-up drawn over them, newest last: closing the pop-up gives it back.
+    private static readonly List<Selectable> Covered = new(8);
+    private const int CoveredDepth = 8;
     private static Selectable? _lastHovered;
     private static Vector2 _heldDirection;
     private static float _nextRepeat;
+    private static float _guardUntil;
 
     /// <summary>The widget the keys act on, or null when nothing on screen can take the focus.</summary>
     public static Selectable? focused => _focused;
 
     /// <summary>Puts the focus on a widget (null clears it); one that cannot be reached loses it again next frame.</summary>
-    public static void Focus(Selectable? widget) => _focused = widget;
+    public static void Focus(Selectable? widget)
+    {
+        _focused = widget;
+        _focusIsDefault = false;
+    }
 
     /// <summary>Whether the keys could focus and press this widget now: navigable, interactable and not covered at its centre.</summary>
     public static bool IsReachable(Selectable widget)
@@ -44,14 +62,25 @@ public static partial class UiSystem
 
     private static void ProcessKeys()
     {
+        var previous = _focused;
         // The pointer moving onto a widget takes the focus there, so mouse and keys never show two different buttons.
         if (_hovered != _lastHovered)
         {
             _lastHovered = _hovered;
-            if (_hovered != null && _hovered.navigable) _focused = _hovered;
+            if (_hovered != null && _hovered.navigable) Focus(_hovered);
         }
-        if (_focused != null && (_focused.destroyed || !IsReachable(_focused))) _focused = null;
-        _focused ??= DefaultFocus();
+        if (_focused != null && (_focused.destroyed || !IsReachable(_focused)))
+        {
+            if (!_focused.destroyed && _focused.IsInteractable()) Remember(_focused);
+            _focused = null;
+        }
+        if (_focused == null && Uncovered() is { } back) Focus(back);
+        if (_focused == null || _focusIsDefault)
+        {
+            _focused = DefaultFocus();
+            _focusIsDefault = _focused != null;
+            if (_focused != null && _focused != previous) _guardUntil = Time.unscaledTime + ConfirmGuard;
+        }
 
         if (AnyDown(BackKeys))
         {
@@ -59,7 +88,7 @@ public static partial class UiSystem
             if (cancel != null)
             {
                 Input.ConsumePresses();
-                _focused = cancel.navigable ? cancel : _focused;
+                if (cancel.navigable) Focus(cancel);
                 cancel.Activate();
                 return;
             }
@@ -69,7 +98,7 @@ public static partial class UiSystem
             _heldDirection = Vector2.Zero;
             return;
         }
-        if (AnyDown(ConfirmKeys))
+        if (Input.GetKeyDown(KeyCode.Return) || (Time.unscaledTime >= _guardUntil && AnyDown(ConfirmKeys)))
         {
             Input.ConsumePresses();
             _focused.Activate();
@@ -97,10 +126,31 @@ public static partial class UiSystem
         if (!step) return;
         Input.ConsumePresses();
         var next = Neighbour(_focused, direction);
-        if (next != null) _focused = next;
+        if (next != null) Focus(next);
     }
 
     // ---- Helpers ------------------------------------------------------------------------------
+
+    private static void Remember(Selectable widget)
+    {
+        Covered.Remove(widget);
+        if (Covered.Count == CoveredDepth) Covered.RemoveAt(0);
+        Covered.Add(widget);
+    }
+
+    /// <summary>The newest covered widget that can be reached again, dropping those gone for good on the way.</summary>
+    private static Selectable? Uncovered()
+    {
+        for (int i = Covered.Count - 1; i >= 0; i--)
+        {
+            var s = Covered[i];
+            if (s.destroyed || !s.isActiveAndEnabled) { Covered.RemoveAt(i); continue; }
+            if (!IsReachable(s)) continue;
+            Covered.RemoveAt(i);
+            return s;
+        }
+        return null;
+    }
 
     /// <summary>
     /// The first reachable widget in draw order that is marked as a default, else the first reachable one. Several
@@ -134,13 +184,17 @@ public static partial class UiSystem
     }
 
     /// <summary>
-    /// The nearest reachable widget lying in <paramref name="direction"/> (window pixels, y down): distance along
-    /// the direction plus twice the sideways offset, so the widget straight ahead wins over a closer one off to the side.
+    /// The nearest reachable widget lying in <paramref name="direction"/> (window pixels, y down): its centre must be
+    /// past most of the focused widget's extent that way, so a button beside it that merely sits a little lower is
+    /// not "below"; then distance along the direction plus twice the sideways offset, so the widget straight ahead
+    /// wins over a closer one off to the side.
     /// </summary>
     private static Selectable? Neighbour(Selectable from, Vector2 direction)
     {
         var origin = CentreOf(from.rectTransform);
         var side = new Vector2(-direction.Y, direction.X);
+        var bounds = from.rectTransform.screenBounds;
+        float reach = 0.75f * 0.5f * MathF.Abs(Vector2.Dot(bounds.size, direction));
         Selectable? best = null;
         float bestScore = float.MaxValue;
         var selectables = Pass.selectables;
@@ -150,7 +204,7 @@ public static partial class UiSystem
             if (s == from || !s.navigable || s.currentState == SelectionState.Disabled) continue;
             var offset = CentreOf(s.rectTransform) - origin;
             float ahead = Vector2.Dot(offset, direction);
-            if (ahead <= 1f) continue;
+            if (ahead <= MathF.Max(1f, reach)) continue;
             float score = ahead + 2f * MathF.Abs(Vector2.Dot(offset, side));
             if (score >= bestScore || !IsReachable(s)) continue;
             best = s;
@@ -186,6 +240,9 @@ public static partial class UiSystem
     private static void ResetNavigation()
     {
         _focused = _lastHovered = null;
+        _focusIsDefault = false;
+        _guardUntil = 0f;
+        Covered.Clear();
         _heldDirection = Vector2.Zero;
         _nextRepeat = 0f;
     }

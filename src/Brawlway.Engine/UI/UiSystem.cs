@@ -167,6 +167,7 @@ public static partial class UiSystem
         if (_pressed == widget) _pressed = null;
         if (_focused == widget) _focused = null;
         if (_lastHovered == widget) _lastHovered = null;
+        Covered.Remove(widget);
     }
 
     internal static void Reset()

@@ -14,7 +14,10 @@ public static class GameContent
         SceneManager.Register(StartupScene, Scenes.StartupScene.Build);
         Levels.LevelContent.Register();
         Hud.PickupTemplates.Register();
+        Props.WeaponTemplates.Register();
+        Props.PropTemplates.Register();
         SceneManager.Register(Scenes.LabScene.Name, Scenes.LabScene.Build);
+        SceneManager.Register(Scenes.ArsenalScene.Name, Scenes.ArsenalScene.Build);
         Fighters.FighterContent.Register();
         SceneManager.Register(Scenes.TrainingScene.Name, Scenes.TrainingScene.Build);
         SceneManager.Register(Scenes.GalleryScene.Name, Scenes.GalleryScene.Build);
@@ -24,5 +27,6 @@ public static class GameContent
     }
 
     /// <summary>Checks the registered content; each fault names the resource and its field. Empty when all is well.</summary>
-    public static IReadOnlyList<string> Lint() => [.. Levels.LevelLint.Check(), .. Services.StoreLint.Check()];
+    public static IReadOnlyList<string> Lint() =>
+        [.. Levels.LevelLint.Check(), .. Fighters.FighterLint.Check(Fighters.FighterCatalogue.players), .. Services.StoreLint.Check()];
 }

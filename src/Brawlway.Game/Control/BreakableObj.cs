@@ -1,19 +1,312 @@
+using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Fighter;
+using Brawlway.Game.Level;
+using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Control;
 
-/// <summary>A crate or similar prop that breaks, can be lifted and thrown. Grows with weapons and breakable objects.</summary>
+/// <summary>
+/// A crate or similar prop that stands in the street. Punched, kicked, jumped on, hit by something thrown or landing
+/// after a throw or a drop, it breaks: its pieces show and blink away, and it releases its oranges and perhaps a
+/// banana, a weapon or a double-power item. A fighter can lift it, carry it and throw it; a thrown one hurts the
+/// fighters its box meets, each once, and breaks on the first thing it hits.
+/// </summary>
 public sealed class BreakableObj : Component
 {
+    /// <summary>Broken pieces: the object's second child, moved under the level at creation and hidden.</summary>
+    public GameObject? _breakeGfx;
+    public GamePlayManager? _gamePlayManager;
+    public Flicker? _flicker;
+    public string _breakSound = "";
+    public AnimationO _liftAnimation = new();
+    public AnimationO _liftOwerWriteAnimation = new();
+    public AttackO _throwAttack = new();
+    public float _throwDamage = 2f;
+    public float _currentDamage;
+    /// <summary>Throw impulse: x forward, y up.</summary>
+    public Vector2 _throwForce = new(2f, 0.5f);
+    /// <summary>Where the prop sits in the right hand's frame while carried overhead, between the raised hands.</summary>
+    public Vector3 _carryOffset = new(0.22f, -0.3f, 0f);
+    /// <summary>Held overhead by a fighter; written through <see cref="_lifted"/>.</summary>
     public bool lifted;
+    public bool _throwed;
+    public bool _throwedCheck;
+    public int _throwDirection;
+    public LayerMask HitLayerMask;
+    public readonly List<Collider> _hitBefore = new();
+    public Rigidbody? _myRigidBody;
+    /// <summary>Oranges released on breaking, given by the level at set-up.</summary>
+    public int _orangeCount;
+    public float _spawnBananaChance;
+    /// <summary>Health percent of the banana it drops; 0 keeps the banana's own.</summary>
+    public float _bananaHealthPercent;
+    /// <summary>Weapon indices into <see cref="Config.WeaponNames"/> that may drop.</summary>
+    public int[] _spawnWeapons = [];
+    public float _spawnChance = 100f;
+    public int EnvironmentLayer;
+    /// <summary>Checks whether a rewarded video is ready; the double-power item drops only then. Swapped in tests.</summary>
+    public static Func<bool> RewardVideoReady = () => AdsManager.instance != null && AdsManager.instance.isRewardVideoAvaiable();
 
-    /// <summary>Held overhead by a fighter.</summary>
+    private static readonly List<BreakableObj> Standing = new();
+
+    /// <summary>Props whose objects are active and unbroken, in the order they appeared; indexing allocates nothing.</summary>
+    public static IReadOnlyList<BreakableObj> standing => Standing;
+
+    private const float FlightArming = 0.01f;
+    private const float Tumble = 5f;
+    private float _flightStarts;
+    private bool _broken;
+    private Collider? _collider;
+    private readonly Collider[] _hitBuffer = new Collider[16];
+    private readonly Vector3[] _piecePoses = new Vector3[8];
+    private readonly Quaternion[] _pieceTurns = new Quaternion[8];
+
+    /// <summary>Held overhead: its own collider is off while lifted.</summary>
     public bool _lifted
     {
         get => lifted;
-        set => lifted = value;
+        set
+        {
+            lifted = value;
+            if (_collider != null) _collider.enabled = !value;
+        }
     }
 
-    /// <summary>Breaks towards a direction along z; arrives with breakable objects.</summary>
-    public void Breake(int direction) { }
+    /// <summary>It has broken and is gone from play.</summary>
+    public bool broken => _broken;
+
+    // ---- Set-up ---------------------------------------------------------------------------------
+
+    protected override void Awake()
+    {
+        _gamePlayManager ??= GamePlayManager.FindIn(gameObject.scene);
+        _myRigidBody = GetComponent<Rigidbody>();
+        if (_myRigidBody != null) _myRigidBody.isKinematic = true;
+        _collider = GetComponent<Collider>();
+        var t = transform;
+        if (t.childCount > 0) t.GetChild(0).gameObject.SetActive(true);
+        if (t.childCount > 1)
+        {
+            _breakeGfx = t.GetChild(1).gameObject;
+            _flicker = _breakeGfx.GetComponent<Flicker>();
+            var pieces = _breakeGfx.transform;
+            for (int i = 0; i < pieces.childCount && i < _piecePoses.Length; i++)
+            {
+                _piecePoses[i] = pieces.GetChild(i).localPosition;
+                _pieceTurns[i] = pieces.GetChild(i).localRotation;
+            }
+            pieces.SetParent(_gamePlayManager != null ? _gamePlayManager.transform : null, worldPositionStays: true);
+            _breakeGfx.SetActive(false);
+        }
+        EnvironmentLayer = LayerMask.NameToLayer("Environment");
+    }
+
+    /// <summary>
+    /// Makes a broken or thrown prop stand again as new at <paramref name="position"/>: the sky's crates are pooled,
+    /// so the next one that falls is an earlier one put back together.
+    /// </summary>
+    public void Restore(Vector3 position, Quaternion rotation)
+    {
+        _broken = false;
+        _throwed = _throwedCheck = false;
+        lifted = false;
+        if (_collider != null) _collider.enabled = true;
+        gameObject.layer = LayerMask.NameToLayer("DestroyableObject");
+        var t = transform;
+        t.SetParent(null, worldPositionStays: true);
+        t.position = position;
+        t.rotation = rotation;
+        if (t.childCount > 0) t.GetChild(0).gameObject.SetActive(true);
+        if (_breakeGfx != null)
+        {
+            var pieces = _breakeGfx.transform;
+            _breakeGfx.SetActive(false);
+            for (int i = 0; i < pieces.childCount && i < _piecePoses.Length; i++)
+            {
+                pieces.GetChild(i).localPosition = _piecePoses[i];
+                pieces.GetChild(i).localRotation = _pieceTurns[i];
+                pieces.GetChild(i).gameObject.SetActive(true);
+            }
+        }
+        if (_myRigidBody != null)
+        {
+            _myRigidBody.enabled = true;
+            _myRigidBody.isKinematic = true;
+            _myRigidBody.velocity = Vector3.Zero;
+            _myRigidBody.angularVelocity = Vector3.Zero;
+        }
+        gameObject.SetActive(true);
+    }
+
+    protected override void OnEnable()
+    {
+        if (!Standing.Contains(this)) Standing.Add(this);
+    }
+
+    protected override void OnDisable() => Standing.Remove(this);
+
+    // ---- Per-frame work -------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        if (_throwedCheck && Time.time >= _flightStarts) Check4Hit();
+    }
+
+    // ---- Operations -----------------------------------------------------------------------------
+
+    /// <summary>Breaks towards <paramref name="direction"/> along z and releases what it holds.</summary>
+    public void Breake(int direction)
+    {
+        if (_broken) return;
+        _broken = true;
+        _throwedCheck = false;
+        var at = transform.position;
+        var level = _gamePlayManager;
+
+        if (_breakeGfx != null)
+        {
+            var pieces = _breakeGfx.transform;
+            var ground = at;
+            if (Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out var hit, 10f, 1 << EnvironmentLayer)) ground = hit.point;
+            pieces.SetParent(level != null ? level.transform : null, worldPositionStays: true);
+            pieces.position = ground;
+            pieces.rotation = Quaternion.Identity;
+            _breakeGfx.SetActive(true);
+            var scatter = _breakeGfx.GetComponent<PiecesScatter>();
+            scatter?.Scatter(direction);
+            if (_flicker != null) _flicker.StartCoroutine(_flicker.FlickerCoroutine(1.0f));
+        }
+        level?._makeNoise?.PlaySFX(_breakSound);
+        level?.PropBroken(this);
+
+        if (level != null)
+        {
+            for (int i = 0; i < _orangeCount && level._oranges.Count > 0; i++)
+            {
+                var orange = level._oranges[0];
+                orange._orangeCount = 1;
+                orange.Spawn(at);
+                level._oranges.RemoveAt(0);
+            }
+        }
+        _orangeCount = 0;
+
+        if (_spawnBananaChance > Engine.Random.Range(0, 100))
+        {
+            var banana = Resources.Load("Banana")?.Instantiate(at, Quaternion.Identity).GetComponent<Banana>();
+            if (banana != null)
+            {
+                if (_bananaHealthPercent > 0f) banana._healthPercent = _bananaHealthPercent;
+                banana.Spawn(at, direction);
+            }
+        }
+
+        if (_spawnWeapons.Length > 0 && _spawnChance > Engine.Random.Range(0, 100))
+        {
+            int entry = _spawnWeapons[Engine.Random.Range(0, _spawnWeapons.Length)];
+            if (entry > 0 && entry < Config.WeaponNames.Length)
+            {
+                var weapon = Resources.Load(CharacterControl.WeaponPath(entry))?.Instantiate(at, Quaternion.Identity);
+                var w = weapon?.GetComponent<Weapons>();
+                if (w != null && level != null && !level._availableWeapons.Contains(w)) level._availableWeapons.Add(w);
+                var body = weapon?.GetComponent<Rigidbody>();
+                if (body != null)
+                {
+                    float f = Time.fixedDeltaTime * Config.FORCE_MULTIPLYER;
+                    body.AddForce(new Vector3(Engine.Random.Range(-0.2f, 0.2f) * f, 1.5f * f, Engine.Random.Range(0.2f, 0.4f) * direction * f));
+                }
+            }
+        }
+
+        bool playerPowered = level?._playerControl is { _poweredUp: true };
+        if (!playerPowered && level != null && level.enablePowerBoxInBattle && RewardVideoReady())
+        {
+            var item = Resources.Load("X2PowerItem")?.Instantiate(at, Quaternion.Identity).GetComponent<X2PowerItem>();
+            item?.Spawn(at, 0);
+        }
+
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Let fall from overhead by a fighter that was hit; it breaks where it lands.</summary>
+    public void Drop(int direction)
+    {
+        _throwed = true;
+        _throwDirection = direction;
+        if (_myRigidBody != null) _myRigidBody.isKinematic = false;
+        AddForce(new Vector2(Engine.Random.Range(-0.5f, 0.5f), Engine.Random.Range(0.5f, 1.2f)), direction);
+    }
+
+    /// <summary>Thrown along <paramref name="direction"/>: it flies, hurts what it meets and breaks.</summary>
+    public void Throw(int direction, int hitLayerMask)
+    {
+        _hitBefore.Clear();
+        _throwed = _throwedCheck = true;
+        _throwDirection = direction;
+        HitLayerMask = hitLayerMask;
+        if (_myRigidBody != null) _myRigidBody.isKinematic = false;
+        AddForce(_throwForce, direction);
+        _flightStarts = Time.time + FlightArming;
+    }
+
+    /// <summary>An impulse along the street (x forward along <paramref name="direction"/>, y up) with a tumble.</summary>
+    public void AddForce(Vector2 force, float direction)
+    {
+        var body = _myRigidBody;
+        if (body == null) return;
+        body.velocity = Vector3.Zero;
+        body.angularVelocity = Vector3.Zero;
+        float f = Time.fixedDeltaTime * Config.FORCE_MULTIPLYER;
+        body.AddForce(new Vector3(0f, force.Y * f, force.X * direction * f));
+        body.angularVelocity = new Vector3(direction * Tumble, 0f, 0f);
+    }
+
+    public ReadOnlySpan<Collider> DrawHitBox(Vector2 size)
+    {
+        var half = new Vector3(1.5f, MathF.Abs(size.Y), MathF.Abs(size.X) * 0.5f);
+        int n = Physics.OverlapBoxNonAlloc(transform.position, half, _hitBuffer, Quaternion.Identity, HitLayerMask);
+        return new ReadOnlySpan<Collider>(_hitBuffer, 0, Math.Min(n, _hitBuffer.Length));
+    }
+
+    /// <summary>One flight test: other props break, fighters that can react take the blow once; any hit breaks it.</summary>
+    public void Check4Hit()
+    {
+        bool hit = false;
+        int destroyable = LayerMask.NameToLayer("DestroyableObject");
+        foreach (var c in DrawHitBox(_throwAttack.CollSize))
+        {
+            if (c == null || _hitBefore.Contains(c)) continue;
+            _hitBefore.Add(c);
+            if (c.gameObject.layer == destroyable)
+            {
+                var other = c.GetComponentInParent<BreakableObj>();
+                if (other == null || other == this || other._lifted) continue;
+                other.Breake(_throwDirection);
+                hit = true;
+                continue;
+            }
+            var fighter = c.GetComponentInParent<CharacterControl>();
+            if (fighter == null) continue;
+            if (fighter.CanReact(_throwAttack))
+            {
+                if (fighter._state is AnimStates.KNOCKDOWN or AnimStates.DEATH) continue;
+                fighter._attackDirection = _throwDirection;
+                fighter.MakeReaction(_throwAttack, _currentDamage, null, true, false);
+            }
+            hit = true;
+        }
+        if (!hit) return;
+        _throwedCheck = false;
+        Breake(_throwDirection);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.layer != EnvironmentLayer) return;
+        _throwedCheck = false;
+        if (!_throwed) return;
+        _throwed = false;
+        Breake(_throwDirection);
+    }
 }

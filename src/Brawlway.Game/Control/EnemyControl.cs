@@ -219,7 +219,9 @@ public sealed class EnemyControl : Component
                 }
                 if (Roll() <= _flyingAttackFreq)
                 {
-                    if (Coin() == 1) fighter.FlyingKickCombo();
+                    // A kind that owns only one dashing family always uses that one.
+                    bool kick = fighter._flyingPunchs._attacks.Length == 0 || (fighter._flyingKicks._attacks.Length > 0 && Coin() == 1);
+                    if (kick) fighter.FlyingKickCombo();
                     else fighter.FlyingPunchCombo();
                     return true;
                 }
@@ -333,6 +335,8 @@ public sealed class EnemyControl : Component
         {
             if (w == null || !IsFree(w) || w._enemyWantsToPick || w._enemyCantPick) continue;
             if (Vector3.Distance(position, w.transform.position) >= playerDistance) continue;
+            // A weapon beyond the edge the enemy is held inside could never be reached: it would walk at it forever.
+            if (!Reachable(fighter, level, w.transform.position.Z)) continue;
             bool fitsHand = held.Count == 0 || (w._animationHand != Hand.Both && held[0].holdedHand != Hand.Both);
             if (fitsHand) _canPickableWeapons.Add(w);
         }
@@ -457,6 +461,9 @@ public sealed class EnemyControl : Component
 
     // Walking follows the ground: a target above (a jumping player, a weapon in the air) must not lift the enemy.
     private static Vector3 OnOwnGround(Vector3 target, float ownHeight) => new(target.X, ownHeight, target.Z);
+
+    private static bool Reachable(CharacterControl fighter, Level.GamePlayManager level, float z)
+        => !fighter._stayInStage || !level._clampCharacterPositions || (z >= level._left + 1f && z <= level._right - 1f);
 
     private static bool IsFree(Weapons weapon) => !weapon._picked && !weapon.gameObject.destroyed;
 

@@ -8,7 +8,10 @@ namespace Brawlway.Game.Control;
 /// Plays the player's fighter through the same touch controls a person uses: it owns a scripted input source and
 /// each frame sets the axes and taps the emulated keys. It walks to the nearest living opponent, lines up on the
 /// street's depth, faces it and throws punch and kick chains with short gaps, sometimes a jump kick, and raises the
-/// guard when it is low on health and an opponent swings nearby. With nobody near it walks right, where levels lead.
+/// guard when it is low on health and an opponent swings nearby. It grabs an opponent now and then and presses on
+/// through the hold's steps; when no opponent is close it fetches a weapon lying nearby or goes to a prop, which it
+/// breaks or lifts and throws at the next opponent; it powers up when the bar is all but full and a fight is on.
+/// With nobody near it walks right, where levels lead.
 /// Its choices come from its own seeded random source, so a run with the same seed plays the same.
 /// </summary>
 public sealed class PlayerBot : Component
@@ -28,6 +31,14 @@ public sealed class PlayerBot : Component
     public float _guardHealthFraction = 0.35f;
     /// <summary>An opponent this close that attacks is worth guarding against.</summary>
     public float _guardDistance = 2f;
+    /// <summary>Chance in percent that a blow in reach is a grab instead.</summary>
+    public int _grabChance = 22;
+    /// <summary>Weapons and props farther than this along the street are not worth the walk.</summary>
+    public float _errandDistance = 7f;
+    /// <summary>An opponent nearer than this keeps the bot fighting rather than fetching.</summary>
+    public float _busyDistance = 3f;
+    /// <summary>Chance in percent that a prop reached is lifted rather than broken where it stands.</summary>
+    public int _liftChance = 60;
 
     // Frame counts, not seconds: the bot thinks in frames like the input it produces.
     private const int TapFrames = 1;
@@ -46,6 +57,17 @@ public sealed class PlayerBot : Component
     private int _guardFramesLeft;
     private int _guardRest;
     private int _jumpKickIn;
+    private int _grabTapIn;
+    private int _carryFrames;
+    private BreakableObj? _prop;
+    // An errand that takes too long (the goal lies past the screen's edge, or something stands in the way) is
+    // given up, and that goal is left alone for a while.
+    private const int ErrandPatience = 240;
+    private const int ErrandRest = 600;
+    private object? _errandGoal;
+    private int _errandFrames;
+    private object? _givenUp;
+    private int _givenUpFrames;
 
     /// <summary>The scripted source the bot presses; registered with the input kit while the bot is enabled.</summary>
     public InputState input => _input;
@@ -85,6 +107,7 @@ public sealed class PlayerBot : Component
         }
         if (_cooldown > 0) _cooldown--;
         if (_guardRest > 0) _guardRest--;
+        if (_givenUpFrames > 0 && --_givenUpFrames == 0) _givenUp = null;
 
         var fighter = _fighter ??= GetComponent<CharacterControl>();
         if (fighter == null || fighter._state == AnimStates.DEATH)
@@ -102,6 +125,11 @@ public sealed class PlayerBot : Component
             Tap(KeyCode.X);
             return;
         }
+
+        if (PoweringUp(fighter, target)) return;
+        if (HoldingGrab(fighter)) return;
+        if (Carrying(fighter, target)) return;
+        if (Errand(fighter, target)) return;
 
         if (target == null)
         {
@@ -182,7 +210,199 @@ public sealed class PlayerBot : Component
         SetStick(depth, along);
 
         if (!inReach || !facing || depth != 0f || _cooldown > 0) return;
+        bool grabbable = target._state is AnimStates.IDLE or AnimStates.HIT or AnimStates.KNOCKDOWN && MathF.Abs(dz) > 0.45f
+            && MathF.Abs(dx) < 0.25f && fighter._holdedWeaopons.Count == 0;
+        if (grabbable && _random.Next(0, 100) < _grabChance)
+        {
+            Tap(KeyCode.C);
+            _cooldown = 20;
+            return;
+        }
         Attack();
+    }
+
+    // ---- Grabs, props, weapons and the power-up -------------------------------------------------
+
+    /// <summary>While holding an opponent: press grab again soon after each step, so the combo runs to its end.</summary>
+    private bool HoldingGrab(CharacterControl fighter)
+    {
+        if (fighter._state != AnimStates.GRAB) return false;
+        SetStick(0f, 0f);
+        if (fighter._waitingGrabReaction) _grabTapIn = _random.Next(4, 14);
+        else if (--_grabTapIn <= 0)
+        {
+            Tap(KeyCode.C);
+            _grabTapIn = 10;
+        }
+        return true;
+    }
+
+    /// <summary>Carrying a prop: walk it towards the opponent and throw it from a few steps off.</summary>
+    private bool Carrying(CharacterControl fighter, CharacterControl? target)
+    {
+        if (!fighter._lifting) return false;
+        if (fighter._state != AnimStates.IDLE)
+        {
+            SetStick(0f, 0f);
+            return true;
+        }
+        _carryFrames++;
+        if (target == null)
+        {
+            // Nobody to throw it at: carry it along the street for a while, then let fly.
+            SetStick(0f, 1f);
+            if (_carryFrames > 150) Tap(KeyCode.Z);
+            return true;
+        }
+        var me = fighter.transform.position;
+        var them = target.transform.position;
+        float dz = them.Z - me.Z, dx = them.X - me.X;
+        int side = dz >= 0f ? 1 : -1;
+        float depth = MathF.Abs(dx) > _lineUpTolerance ? Math.Clamp(dx * 2f, -1f, 1f) : 0f;
+        bool facing = fighter._direction == side;
+        bool inRange = MathF.Abs(dz) < 4f;
+        SetStick(depth, inRange && facing ? 0f : side);
+        if ((inRange && facing && depth == 0f) || _carryFrames > 240) Tap(KeyCode.Z);
+        return true;
+    }
+
+    /// <summary>With no opponent close, fetch a weapon lying near or go to a prop; true while on the way.</summary>
+    private bool Errand(CharacterControl fighter, CharacterControl? target)
+    {
+        if (fighter._state != AnimStates.IDLE || _cooldown > 0) return false;
+        var me = fighter.transform.position;
+        if (target != null && Vector3.Distance(target.transform.position, me) < _busyDistance) return false;
+
+        if (fighter._weaponsInRange.Count > 0 && CanHoldMore(fighter))
+        {
+            SetStick(0f, 0f);
+            Tap(KeyCode.Z);
+            _cooldown = 30;
+            return true;
+        }
+        var weapon = NearestWeapon(fighter, me);
+        Vector3? goal = weapon?._myTransform.position;
+        _prop = null;
+        if (goal == null)
+        {
+            _prop = NearestProp(fighter, me);
+            if (_prop != null) goal = _prop.transform.position;
+        }
+        if (goal == null) return false;
+        object goalObject = (object?)weapon ?? _prop!;
+        if (goalObject != _errandGoal)
+        {
+            _errandGoal = goalObject;
+            _errandFrames = 0;
+        }
+        if (++_errandFrames > ErrandPatience)
+        {
+            _givenUp = goalObject;
+            _givenUpFrames = ErrandRest;
+            _errandGoal = null;
+            return false;
+        }
+        var g = goal.Value;
+        float dz = g.Z - me.Z, dx = g.X - me.X;
+        int side = dz >= 0f ? 1 : -1;
+
+        if (_prop != null && MathF.Abs(dz) < 1.1f && MathF.Abs(dx) < 0.6f)
+        {
+            // At the prop: face it and lift it or break it.
+            if (fighter._direction != side)
+            {
+                SetStick(0f, side * 0.5f);
+                return true;
+            }
+            SetStick(0f, 0f);
+            if (_random.Next(0, 100) < _liftChance)
+            {
+                _carryFrames = 0;
+                Tap(KeyCode.C);
+            }
+            else
+            {
+                Tap(KeyCode.Z);
+            }
+            _cooldown = 24;
+            return true;
+        }
+        float depth = MathF.Abs(dx) > 0.15f ? Math.Clamp(dx * 2f, -1f, 1f) : 0f;
+        // A prop is walked up to from the side, a weapon walked onto.
+        float stop = _prop != null ? 0.8f : 0.3f;
+        SetStick(depth, MathF.Abs(dz) > stop ? side : 0f);
+        return true;
+    }
+
+    private static bool CanHoldMore(CharacterControl fighter)
+    {
+        var held = fighter._holdedWeaopons;
+        return held.Count == 0 || (held.Count == 1 && held[0].holdedHand != Hand.Both);
+    }
+
+    private static bool OnScreen(CharacterControl fighter, float z)
+    {
+        var level = fighter._gamePlayManager;
+        return level == null || !level._clampCharacterPositions || (z >= level._left && z <= level._right);
+    }
+
+    private Weapons? NearestWeapon(CharacterControl fighter, Vector3 me)
+    {
+        var level = fighter._gamePlayManager;
+        if (level == null || !CanHoldMore(fighter)) return null;
+        Weapons? best = null;
+        float bestDistance = _errandDistance;
+        var available = level._availableWeapons;
+        for (int i = 0; i < available.Count; i++)
+        {
+            var w = available[i];
+            if (w == null || w._picked || w.gone || w._throwed || !w.isActiveAndEnabled) continue;
+            if (fighter._holdedWeaopons.Count == 1 && w._animationHand == Hand.Both) continue;
+            var at = w._myTransform.position;
+            if (at.Y > 0.8f || w == _givenUp || !OnScreen(fighter, at.Z)) continue;
+            float d = MathF.Abs(at.Z - me.Z);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = w;
+            }
+        }
+        return best;
+    }
+
+    private BreakableObj? NearestProp(CharacterControl fighter, Vector3 me)
+    {
+        BreakableObj? best = null;
+        float bestDistance = _errandDistance;
+        var props = BreakableObj.standing;
+        for (int i = 0; i < props.Count; i++)
+        {
+            var p = props[i];
+            if (p.broken || p._lifted || p._throwed || p == _givenUp) continue;
+            var at = p.transform.position;
+            if (!OnScreen(fighter, at.Z)) continue;
+            float d = MathF.Abs(at.Z - me.Z);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = p;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>An all but full bar and a fight at hand: power up now rather than wait for the last blow.</summary>
+    private bool PoweringUp(CharacterControl fighter, CharacterControl? target)
+    {
+        var player = fighter._playerControl;
+        var bar = fighter._gamePlayManager?._powerUpScript;
+        if (player == null || bar == null || player._poweredUp || target == null || fighter._state != AnimStates.IDLE) return false;
+        if (Vector3.Distance(target.transform.position, fighter.transform.position) > 4f) return false;
+        // Against a boss or a crowd a half-full bar is worth spending.
+        bool hard = target._enemyControl is { _boss: true } || targets.Count >= 3;
+        if (bar.value < (hard ? 0.4f : 0.7f)) return false;
+        Tap(KeyCode.P);
+        return true;
     }
 
     private void Attack()

@@ -304,6 +304,9 @@ public sealed class PlayerControl : Component
         fighter.SetAnimBool("KnockingDown", false);
         fighter.SetAnimBool("JumpAttacking", false);
         fighter.SetAnimBool("Death", false);
+        // Contacts are ignored while dead, so a fighter that fell mid-jump never heard its landing: it stands on the
+        // ground now, and without this every attack would end in the falling loop and never return to idle.
+        fighter.SetAnimBool("Col2Ground", fighter.DistanceToGround() <= 0.5f);
         fighter._state = AnimStates.IDLE;
         fighter.ResetTriggers();
         fighter.SetUIHealth();

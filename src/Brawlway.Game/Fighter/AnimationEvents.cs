@@ -50,6 +50,12 @@ public sealed class AnimationEvents : Component
     {
         if (_characterControl == null) return;
         PlaySFX("GunShot");
+        // The flash comes with the shot, not with the raising of the arm.
+        if (_characterControl._usedWeapon?._attackEffect is { } flash)
+        {
+            flash.SetActive(false);
+            flash.SetActive(true);
+        }
         _characterControl._gamePlayManager?._camSlowMotionDelay?.StartSlowMotionDelay(0.2f);
     }
 

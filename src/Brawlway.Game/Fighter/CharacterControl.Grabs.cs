@@ -1,32 +1,516 @@
+using System.Numerics;
+using Brawlway.Engine;
+using Brawlway.Game.Control;
+
 namespace Brawlway.Game.Fighter;
 
-/// <summary>Grabs, lifting and throwing. The operations other code already reaches are here; their bodies arrive with grabs.</summary>
+/// <summary>
+/// Grabs, lifting and throwing. The grabber drives both fighters through a grab combo: it writes the held fighter's
+/// state, parameters and clips, and each step must be asked for within the step's window or the held one escapes.
+/// </summary>
 public sealed partial class CharacterControl
 {
-    /// <summary>Next grab step, or a new grab, lift or throw; arrives with grabs.</summary>
-    public void GrabCombo(bool flyingGrab) { }
+    private const float GuardBreakDelay = 0.25f;
+    private const float EarlyGroundRelease = 0.75f;
+    private static readonly Vector3 GrabReach = new(0.1f, 1.7f, 0.3f);
+    private static readonly Vector3 LiftReach = new(1.0f, 1.0f, 0.2f);
 
-    /// <summary>Per-frame upkeep of a hold; arrives with grabs.</summary>
-    public void GrabCheck() { }
+    // ---- Requests -------------------------------------------------------------------------------
 
-    /// <summary>"GrabHit" event: the step's blow; arrives with grabs.</summary>
-    public void GrabHit() { }
+    /// <summary>The grab button: the next step while holding, else a throw of what is carried, else a new grab or lift.</summary>
+    public void GrabCombo(bool flyingGrab)
+    {
+        if (_grabbed)
+        {
+            GrabAttack();
+            return;
+        }
+        if (CantGrab()) return;
+        if (_lifting)
+        {
+            LiftThrow();
+            return;
+        }
+        _flyingGrab = flyingGrab;
+        Grab();
+    }
 
-    /// <summary>"GrabReaction" event: the step ends; arrives with grabs.</summary>
-    public void GrabReaction() { }
+    /// <summary>While holding: the next step.</summary>
+    public void GrabAttack()
+    {
+        _animator?.SetFloat("Speed", 0f);
+        GrabbingAttack();
+    }
 
-    /// <summary>"Lifting" event: the object goes into the hand; arrives with lifting.</summary>
-    public void Lifting() { }
+    /// <summary>Seizes the opponent in front, or lifts the prop in front, or (the player) grabs at the air.</summary>
+    public void Grab()
+    {
+        var t = GrabFight();
+        if (t != null)
+        {
+            _animator?.SetFloat("Speed", 0f);
+            if (IsPlayer && t._iamGrabbed && !_attackLock) GrabEmpty();
+            else Grabbing(t);
+            return;
+        }
+        var o = LiftObject();
+        if (o != null)
+        {
+            _animator?.SetFloat("Speed", 0f);
+            Lift(o);
+            return;
+        }
+        if (IsPlayer && !_attackLock) GrabEmpty();
+    }
 
-    /// <summary>"Lifted" event: carrying starts; arrives with lifting.</summary>
-    public void Lifted() { }
+    /// <summary>The opponent standing or lying right in front, at about the same height; null when there is none.</summary>
+    public CharacterControl? GrabFight()
+    {
+        var center = _myTransform.position + new Vector3(0f, 1f, _direction);
+        int n = Physics.OverlapBoxNonAlloc(center, GrabReach, _hitBuffer, Quaternion.Identity, HitLayerMask);
+        float y = _myTransform.position.Y;
+        for (int i = 0; i < n && i < _hitBuffer.Length; i++)
+        {
+            var c = _hitBuffer[i];
+            if (c == null || c.gameObject.layer == DestroyableObjectLayer) continue;
+            var f = c.GetComponentInParent<CharacterControl>();
+            if (f == null || f == this) continue;
+            if (MathF.Abs(f._myTransform.position.Y - y) < 0.5f) return f;
+        }
+        return null;
+    }
 
-    /// <summary>Starts throwing the carried object; arrives with lifting.</summary>
-    public void LiftThrow() { }
+    /// <summary>The breakable prop within lifting reach in front; null when there is none.</summary>
+    public BreakableObj? LiftObject()
+    {
+        var center = _myTransform.position + new Vector3(0f, 1f, 0.5f * _direction);
+        int n = Physics.OverlapBoxNonAlloc(center, LiftReach, _hitBuffer, Quaternion.Identity, HitLayerMask);
+        for (int i = 0; i < n && i < _hitBuffer.Length; i++)
+        {
+            var c = _hitBuffer[i];
+            if (c == null || c.gameObject.layer != DestroyableObjectLayer) continue;
+            var o = c.GetComponentInParent<BreakableObj>();
+            if (o != null && !o.broken) return o;
+        }
+        return null;
+    }
 
-    /// <summary>"LiftThrowed" event: the object leaves the hand; arrives with lifting.</summary>
-    public void LiftThrowed() { }
+    /// <summary>A grab at nothing: the swing plays from idle and the lock lifts by itself next frame.</summary>
+    public void GrabEmpty()
+    {
+        if (_state != AnimStates.IDLE || _animator == null) return;
+        _attackLock = true;
+        _animator.SetFloat("AttackSpeed", _grabEmpty._animationSpeed * _powerUpSpeedMultiplyer);
+        _animator.SetBool("AttackMirror", false);
+        SetClip("Attack", _grabEmpty._animation);
+        _animator.SetTrigger("Attack");
+    }
 
-    /// <summary>Drops the carried object; arrives with lifting.</summary>
-    public void LiftDrop() { }
+    /// <summary>Takes hold of <paramref name="t"/>: a miss against an attacker, a guard break against a guard, or the hold.</summary>
+    public void Grabbing(CharacterControl t)
+    {
+        if (_grabbed) return;
+        if (t._state is AnimStates.JUMP or AnimStates.AIR or AnimStates.KNOCKINGDOWN or AnimStates.STANDINGUP
+            or AnimStates.JUMPATTACK or AnimStates.GRABBED or AnimStates.DEATH) return;
+        if (t._lifting) t.LiftDrop();
+
+        if (IsPlayer)
+        {
+            if (!SpecialBossLevel) _gamePlayManager?._camFollow?.CloserEffect();
+            if (_standingGrabCount <= 1)
+            {
+                _standingGrabCount += 1;
+                t._enemyControl?.AvoidGrab();
+            }
+            else
+            {
+                t._enemyControl?.AvoidGrabbing();
+            }
+        }
+        else
+        {
+            _standingGrabCount = 0;
+        }
+
+        _grabbedDirection = _direction;
+        t.CancelInvoke("StandUp");
+        t._animator?.SetBool("StandUp", false);
+        _enemyCharacterControl = t;
+        t._iamGrabbed = true;
+
+        GrabSet[] family;
+        if (t._state == AnimStates.KNOCKDOWN)
+        {
+            family = _groundGrabs;
+            _groundGrab = true;
+        }
+        else
+        {
+            _groundGrab = false;
+            t._animator?.SetBool("KnockingDown", false);
+            family = _flyingGrab ? _flyingGrabs : _standingGrabs;
+        }
+        // A kind without the family asked for holds with its standing grabs; one with none cannot hold at all.
+        if (family.Length == 0) family = _standingGrabs;
+        var grab = RandomElement(family);
+        if (grab == null || grab._grabbCombos.Length == 0)
+        {
+            _enemyCharacterControl = null;
+            t._iamGrabbed = false;
+            GrabEmpty();
+            if (IsPlayer && !SpecialBossLevel) RestoreFraming();
+            return;
+        }
+        _currentGrab = grab;
+
+        if (t._state == AnimStates.ATTACK)
+        {
+            GrabEmpty();
+            if (IsPlayer && !SpecialBossLevel) RestoreFraming();
+            return;
+        }
+        if (t._state == AnimStates.DEFENCE)
+        {
+            var first = grab._grabbCombos[0];
+            grab._comboInd = 0;
+            CancelInvoke("Escape");
+            Invoke("Escape", GuardBreakDelay);
+            if (_animator != null)
+            {
+                _animator.SetFloat("AttackSpeed", first._animSpeed);
+                _animator.SetBool("AttackMirror", false);
+                SetClip("Attack", first.Attack);
+                _animator.SetTrigger("Attack");
+            }
+            return;
+        }
+
+        _state = AnimStates.GRAB;
+        _grabbed = true;
+        _waitingGrabReaction = false;
+        t._state = AnimStates.GRABBED;
+        _animator?.SetBool("Grab", true);
+        t._animator?.SetBool("Grab", true);
+        grab._comboInd = 0;
+        // Face the held fighter at once, and it faces back.
+        _direction = t._myTransform.position.Z >= _myTransform.position.Z ? 1 : -1;
+        _grabbedDirection = _direction;
+        _rot = _direction == 1 ? 0f : 180f;
+        if (_animatorTransform != null) _animatorTransform.rotation = MathEx.Euler(0f, _rot, 0f);
+        t._attackDirection = _direction;
+        t.ChangeDirection();
+        t.DropWeapon();
+        t.SetUIHealth();
+        _gamePlayManager?.GrabLanded(this);
+        GrabbingAttack();
+    }
+
+    /// <summary>Plays the current step on both fighters.</summary>
+    public void GrabbingAttack()
+    {
+        if (_waitingGrabReaction) return;
+        var grab = _currentGrab;
+        var t = _enemyCharacterControl;
+        if (grab == null || t == null || (uint)grab._comboInd >= (uint)grab._grabbCombos.Length) return;
+        var g = grab._grabbCombos[grab._comboInd];
+        CancelInvoke("Escape");
+        _waitingGrabReaction = true;
+        _groundGrab = g._grounded;
+        t._animator?.SetBool("KnockingDown", g._grounded);
+
+        if (_animator != null)
+        {
+            _animator.SetFloat("AttackSpeed", g._animSpeed);
+            _animator.SetBool("AttackMirror", false);
+            SetClip("Attack", g.Attack);
+            _animator.SetTrigger("Attack");
+            if (g.AttackIdle != null) SetClip("GrabIdle", g.AttackIdle);
+        }
+        if (t._animator != null)
+        {
+            t._animator.SetFloat("ReactionSpeed", g._animSpeed);
+            t._animator.SetBool("ReactionMirror", false);
+            t.SetClip("Reaction", g.Reaction);
+            t._animator.SetTrigger("Reaction");
+            if (g.ReactionIdle != null) t.SetClip("GrabIdle", g.ReactionIdle);
+        }
+    }
+
+    /// <summary>"GrabHit" event of a step: the blow lands on the held fighter.</summary>
+    public void GrabHit()
+    {
+        var grab = _currentGrab;
+        var t = _enemyCharacterControl;
+        if (grab == null || t == null || !_grabbed || (uint)grab._comboInd >= (uint)grab._grabbCombos.Length) return;
+        var g = grab._grabbCombos[grab._comboInd];
+
+        if (IsPlayer && !_playerControl!._poweredUp) _gamePlayManager?._powerUpScript?.SetPowerUpBarValue(_powerUpAttackValue);
+        t.ShowHitEffect(g._hitPosition);
+        PlaySound("HeavyHit");
+        PlaySound("GrabHit");
+        float damage = _powerUpSpeedMultiplyer > 1f ? _grabDamage * 2f : _grabDamage;
+        if (t._powerUpSpeedMultiplyer > 1f) damage *= 0.5f;
+        t.SetHealth(-damage);
+        Shake(0.1f);
+
+        if (t.IsDeath())
+        {
+            CancelInvoke("Escape");
+            SetRelease();
+            return;
+        }
+        if (grab._comboInd == grab._grabbCombos.Length - 1)
+        {
+            if (t.IsPlayer)
+            {
+                PlaySound(t.Voice("PlayerKO"));
+            }
+            else
+            {
+                PlaySound(t.Voice("EnemyKO"));
+                SlowMotion(0.2f);
+            }
+        }
+        else
+        {
+            PlaySound(t.Voice("Hurt"));
+        }
+    }
+
+    /// <summary>"GrabReaction" event at a step's end: the cursor moves on and the window for the next step opens.</summary>
+    public void GrabReaction()
+    {
+        var grab = _currentGrab;
+        var t = _enemyCharacterControl;
+        if (grab == null || t == null || !_grabbed) return;
+        if (t._currentHealth <= 0f || t._state == AnimStates.DEATH) return;
+        _waitingGrabReaction = false;
+        grab._comboInd += 1;
+        if (grab._comboInd < grab._grabbCombos.Length)
+        {
+            CancelInvoke("Escape");
+            Invoke("Escape", grab._releaseTime);
+        }
+        else
+        {
+            SetRelease();
+        }
+    }
+
+    /// <summary>Every frame while holding: keeps the held fighter in place, or ends the hold another act broke.</summary>
+    public void GrabCheck()
+    {
+        if (!_grabbed || _state == AnimStates.GRABBED) return;
+        var t = _enemyCharacterControl;
+        var grab = _currentGrab;
+        if (t == null || grab == null) return;
+        if (t._state == AnimStates.DEATH) return;
+
+        if (t._state == AnimStates.GRABBED && _state == AnimStates.GRAB)
+        {
+            HoldInPlace(t, grab);
+            return;
+        }
+        CancelInvoke("Escape");
+        if (_state is not (AnimStates.JUMP or AnimStates.ATTACK)) ReleaseMe();
+        if (t._state != AnimStates.KNOCKINGDOWN) ReleaseEnemy();
+        SetRelease();
+        HoldInPlace(t, grab);
+    }
+
+    private void HoldInPlace(CharacterControl t, GrabSet grab)
+    {
+        var me = _myTransform.position;
+        var held = t._myTransform.position;
+        t._myTransform.position = new Vector3(me.X, held.Y, me.Z + grab._grapPosition * _grabbedDirection);
+    }
+
+    /// <summary>Timed call "Escape": the held fighter breaks free.</summary>
+    public void Escape()
+    {
+        ReleaseMe();
+        ReleaseEnemy();
+        SetRelease();
+        PlaySound("Whoosh");
+        PlaySound(Voice("Jump"));
+    }
+
+    /// <summary>The grabber's release animation.</summary>
+    public void ReleaseMe()
+    {
+        var g = CurrentStep();
+        if (g == null || _animator == null || _currentGrab == null) return;
+        _animator.SetFloat("AttackSpeed", _currentGrab._releaseAnimSpeed);
+        _animator.SetBool("AttackMirror", false);
+        SetClip("Attack", g.AttackRelease);
+        _animator.SetTrigger("Attack");
+    }
+
+    /// <summary>The held fighter's release animation.</summary>
+    public void ReleaseEnemy()
+    {
+        var g = CurrentStep();
+        var t = _enemyCharacterControl;
+        if (g == null || t?._animator == null || _currentGrab == null) return;
+        t._animator.SetBool("Defence", false);
+        t._animator.SetFloat("ReactionSpeed", _currentGrab._releaseAnimSpeed);
+        t._animator.SetBool("ReactionMirror", false);
+        t.SetClip("Reaction", g.ReactionRelease);
+        t._animator.SetTrigger("Reaction");
+    }
+
+    /// <summary>Ends every grab: both fighters return to free play.</summary>
+    public void SetRelease()
+    {
+        var t = _enemyCharacterControl;
+        var grab = _currentGrab;
+        if (t != null)
+        {
+            t._animator?.SetBool("Grab", false);
+            if (t._currentHealth > 0f && t._state != AnimStates.DEATH)
+            {
+                if (_groundGrab)
+                {
+                    t._state = AnimStates.KNOCKDOWN;
+                    bool stepsRemain = grab != null && grab._comboInd < grab._grabbCombos.Length;
+                    t.StandUpInvoke(stepsRemain ? EarlyGroundRelease : t._standUpTime);
+                }
+                else
+                {
+                    t._state = AnimStates.HIT;
+                }
+            }
+            // A dead fighter keeps the hold no longer; a living one is free for the next grab once it is up.
+            if (t._state == AnimStates.DEATH) t._iamGrabbed = false;
+        }
+        if (t != null && t._state == AnimStates.DEATH && grab != null && grab._comboInd < grab._grabbCombos.Length - 1)
+        {
+            var g = CurrentStep();
+            if (g?.AttackKO != null && _animator != null)
+            {
+                _animator.SetFloat("AttackSpeed", grab._releaseAnimSpeed);
+                _animator.SetBool("AttackMirror", false);
+                SetClip("Attack", g.AttackKO);
+                _animator.SetTrigger("Attack");
+            }
+        }
+
+        _state = AnimStates.ATTACK;
+        _attackLock = true;
+        _animator?.SetBool("Grab", false);
+        _grabbed = false;
+        _waitingGrabReaction = false;
+
+        if (IsPlayer)
+        {
+            _playerControl!.MakeInaktive(0.5f);
+            if (!SpecialBossLevel) RestoreFraming();
+        }
+        _enemyCharacterControl = null;
+    }
+
+    private GrabAnimations? CurrentStep()
+    {
+        var grab = _currentGrab;
+        if (grab == null || grab._grabbCombos.Length == 0) return null;
+        return grab._grabbCombos[Math.Clamp(grab._comboInd, 0, grab._grabbCombos.Length - 1)];
+    }
+
+    private bool SpecialBossLevel => _gamePlayManager?._levelDesignScript is { _specialBossScene: true };
+
+    // ---- Lifting --------------------------------------------------------------------------------
+
+    /// <summary>Starts lifting <paramref name="o"/>.</summary>
+    public void Lift(BreakableObj o)
+    {
+        _lifting = true;
+        _attackLock = true;
+        _state = AnimStates.LIFT;
+        o._lifted = true;
+        _liftedObj = o;
+        o.gameObject.layer = LayerMask.NameToLayer("Item");
+        if (o._myRigidBody != null) o._myRigidBody.enabled = false;
+        SetAnimationState("Lift", o._liftAnimation);
+    }
+
+    /// <summary>"Lifting" event: the object goes into the hands.</summary>
+    public void Lifting()
+    {
+        PlaySound(Voice("Jump"));
+        var o = _liftedObj;
+        if (o == null || RightHandWeaponHolder == null) return;
+        var t = o.transform;
+        t.SetParent(RightHandWeaponHolder, worldPositionStays: false);
+        t.localPosition = o._carryOffset;
+        t.localRotation = Quaternion.Identity;
+    }
+
+    /// <summary>"Lifted" event: carrying starts; the fighter walks with the load overhead.</summary>
+    public void Lifted()
+    {
+        _attackLock = false;
+        PlaySound(Voice("Land"));
+        var o = _liftedObj;
+        if (o != null)
+        {
+            SetClip("Idle", o._liftOwerWriteAnimation._animation);
+            SetClip("LiftLayer", o._liftOwerWriteAnimation._animation);
+        }
+        _animator?.SetLayerWeight(1, 1f);
+    }
+
+    /// <summary>Starts throwing the carried object.</summary>
+    public void LiftThrow()
+    {
+        var o = _liftedObj;
+        _attackLock = true;
+        _state = AnimStates.ATTACK;
+        SetClip("Idle", _idle._animation);
+        _animator?.SetLayerWeight(1, 0f);
+        if (o == null)
+        {
+            // The load is gone (it broke in the hands): nothing to throw, but the carrying ends.
+            _lifting = false;
+            _attackLock = false;
+            return;
+        }
+        o._currentDamage = _weaponDamageMuliplyer * o._throwDamage * (_powerUpSpeedMultiplyer > 1f ? 2f : 1f);
+        SetAnimationState("Attack", o._throwAttack.Attack);
+    }
+
+    /// <summary>"LiftThrowed" event: the object leaves the hands along the current facing.</summary>
+    public void LiftThrowed()
+    {
+        PlaySound(Voice("Jump"));
+        PlaySound("Whoosh");
+        _lifting = false;
+        _attackLock = false;
+        var o = _liftedObj;
+        _liftedObj = null;
+        if (o == null || o.gameObject.destroyed || o.broken) return;
+        o._lifted = false;
+        Detach(o);
+        o.Throw(_direction, HitLayerMask);
+    }
+
+    /// <summary>Drops the carried object (a hit or a grab of the carrier); it breaks where it lands.</summary>
+    public void LiftDrop()
+    {
+        _lifting = false;
+        _attackLock = false;
+        var o = _liftedObj;
+        _liftedObj = null;
+        SetClip("Idle", _idle._animation);
+        _animator?.SetLayerWeight(1, 0f);
+        if (o == null || o.gameObject.destroyed || o.broken) return;
+        o._lifted = false;
+        Detach(o);
+        o.Drop(_direction);
+    }
+
+    private static void Detach(BreakableObj o)
+    {
+        o.transform.SetParent(null, worldPositionStays: true);
+        if (o._myRigidBody != null) o._myRigidBody.enabled = true;
+    }
 }

@@ -60,6 +60,8 @@ public sealed partial class GamePlayManager
         CreateWaveEnemies();
         SetUpEnemies(player);
         GiveBreakableObjectsOranges();
+        MakeStreetWeaponsAvailable();
+        PrepareSkyCrates();
 
         _totalOranges = DataFunctions.GetIntData(Config.PP_Orange_Count, 100);
         player._dontRun = false;
@@ -331,10 +333,6 @@ public sealed partial class GamePlayManager
         if (pickup != null) _oranges.Add(pickup);
     }
 
-    // Breakable objects get 0 to 4 oranges of their own and as many pickups join the pool; waits for the breakable
-    // objects to carry an orange count.
-    private void GiveBreakableObjectsOranges() { }
-
     // ---- Start and per frame --------------------------------------------------------------------
 
     protected override void Start()
@@ -560,10 +558,6 @@ public sealed partial class GamePlayManager
         if (Engine.Random.Range(0, 100) < offer._percent) EquipGivenWeapon(fighter, offer._weapon);
     }
 
-    // Sets the fighter's right-hand weapon and lets it equip it; waits for the weapons, so that no fighter believes
-    // it holds a weapon that is not there.
-    private static void EquipGivenWeapon(CharacterControl fighter, int weapon) { }
-
     /// <summary>Drop tick: now and then a crate falls from the sky somewhere on screen.</summary>
     public void DropCrate()
     {
@@ -573,10 +567,6 @@ public sealed partial class GamePlayManager
         if (Engine.Random.Range(0, 100) >= level._dropPercent) return;
         DropCrateFromSky(level);
     }
-
-    // Instantiates "Crate", fills it from the level's drop settings and throws it down from above between the side
-    // bounds; waits for crates that can be thrown.
-    private static void DropCrateFromSky(LevelDesignScript level) { }
 
     // ---- Helpers --------------------------------------------------------------------------------
 
@@ -615,6 +605,7 @@ public sealed partial class GamePlayManager
         if (first || _reportedEnemiesLeft != _currentEnemieCount) RunReport.Set("enemiesLeft", _reportedEnemiesLeft = _currentEnemieCount);
         if (first || _reportedCollected != _collectedOranges) RunReport.Set("orangesCollected", _reportedCollected = _collectedOranges);
         if (first || _reportedTotal != _totalOranges) RunReport.Set("totalOranges", _reportedTotal = _totalOranges);
+        ReportProps(first);
     }
 
     private T? FindInScene<T>() where T : class

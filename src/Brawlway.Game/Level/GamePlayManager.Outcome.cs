@@ -58,6 +58,12 @@ public sealed partial class GamePlayManager
         _secondChanceUsed = true;
         _playerControl?.Reset();
         _gamePlayMenu?.HUDMenu();
+        var level = _levelDesignScript;
+        if (level != null && level._dropPercent > 0)
+        {
+            CancelInvoke(nameof(DropCrate));
+            InvokeRepeating(nameof(DropCrate), level._dropCratefreqSecond, level._dropCratefreqSecond);
+        }
         if (_colorEffectScript is { _specialBossScene: true })
         {
             _giveMeTheMusic?.PlayMusic("SPBoss");

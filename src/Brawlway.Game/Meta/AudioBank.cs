@@ -15,6 +15,18 @@ public static class AudioBank
     /// <summary>Music tracks by name.</summary>
     public static IReadOnlyDictionary<string, AudioClip>? music { get; set; }
 
+    /// <summary>Starts rendering, in the background, the tracks the first screen did not need; called once it is up.</summary>
+    public static Action? renderRemaining { get; set; }
+
+    /// <summary>A bank of tracks some of which may still be rendering: asking for one of those would wait.</summary>
+    public interface IPendingMusic
+    {
+        bool IsReady(string name);
+    }
+
+    /// <summary>Whether the named track can be had from <see cref="music"/> without waiting.</summary>
+    public static bool MusicReady(string name) => music is not IPendingMusic pending || pending.IsReady(name);
+
     /// <summary>One entry per registered effect, at full volume, played once.</summary>
     public static AudioClips[] BuildEffects()
     {
@@ -36,6 +48,16 @@ public static class AudioBank
         var list = new List<AudioClips>(music.Count);
         foreach (var (name, track) in music)
             if (track != null) list.Add(new AudioClips { name = name, loop = true, clip = [track] });
+        return list.ToArray();
+    }
+
+    /// <summary>Entries for the named tracks only, for a player that plays nothing else (the menu's).</summary>
+    public static AudioClips[] BuildMusic(params string[] names)
+    {
+        if (music == null) return [];
+        var list = new List<AudioClips>(names.Length);
+        foreach (var name in names)
+            if (music.TryGetValue(name, out var track) && track != null) list.Add(new AudioClips { name = name, loop = true, clip = [track] });
         return list.ToArray();
     }
 }

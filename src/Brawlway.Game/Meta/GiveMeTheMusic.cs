@@ -20,12 +20,44 @@ public sealed class GiveMeTheMusic : Component
 
     // The music setting lives under Config.PP_Music; it is read here by its key text until Config is shared.
     private const string MusicSettingKey = "Mu";
+    private const string MenuTrack = "Menu";
+
+    // The menu's track was still rendering when the menu opened: it starts as soon as it is there.
+    private bool _menuTrackPending;
 
     protected override void Awake()
     {
-        if (AudioList.Length == 0) AudioList = AudioBank.BuildMusic();
         _source = CreateSource(Camera.main?.transform ?? transform);
-        if (_menu) PlayMusic("Menu");
+        if (!_menu)
+        {
+            if (AudioList.Length == 0) AudioList = AudioBank.BuildMusic();
+            return;
+        }
+        // The menu plays only its own track and never waits for it: the menu is usable before its music is ready.
+        if (AudioList.Length == 0 && !AudioBank.MusicReady(MenuTrack)) _menuTrackPending = true;
+        else StartMenuTrack();
+    }
+
+    protected override void Update()
+    {
+        if (_menuTrackPending && AudioBank.MusicReady(MenuTrack)) StartMenuTrack();
+    }
+
+    private void StartMenuTrack()
+    {
+        _menuTrackPending = false;
+        if (AudioList.Length == 0) AudioList = AudioBank.BuildMusic(MenuTrack);
+        PlayMusic(MenuTrack);
+    }
+
+    // A settings widget anywhere in the scene turns the music off or on at once.
+    protected override void OnEnable() => GameSettings.changed += OnSettingChanged;
+
+    protected override void OnDisable() => GameSettings.changed -= OnSettingChanged;
+
+    private void OnSettingChanged(string key)
+    {
+        if (key == MusicSettingKey) ChangeVolumeImmediate();
     }
 
     /// <summary>Starts the named track; asking for the track that is already playing leaves it alone.</summary>

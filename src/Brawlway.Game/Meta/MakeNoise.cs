@@ -31,6 +31,16 @@ public sealed class MakeNoise : Component
         for (int i = 0; i < _sources.Length; i++) _sources[i] = CreateSource(holder);
     }
 
+    // A settings widget anywhere in the scene turns the effects off or on at once.
+    protected override void OnEnable() => GameSettings.changed += OnSettingChanged;
+
+    protected override void OnDisable() => GameSettings.changed -= OnSettingChanged;
+
+    private void OnSettingChanged(string key)
+    {
+        if (key == SoundSettingKey) ChangeVolumeImmediate();
+    }
+
     protected override void Update()
     {
         for (int i = 0; i < _sources.Length; i++)

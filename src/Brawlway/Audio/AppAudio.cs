@@ -33,7 +33,8 @@ internal static class AppAudio
         _device = new RaylibAudioDevice();
         var bank = SoundBank.shared;
         _device.Preload(bank.effectNames.SelectMany(bank.GetEffect));
-        _device.PreloadStreams(bank.musicNames.Select(name => bank.GetMusic(name)!));
+        // Tracks still rendering in the background are opened on the device when first played.
+        _device.PreloadStreams(bank.musicNames.Where(bank.IsMusicReady).Select(name => bank.GetMusic(name)!));
         Backend.audioDevice = _device;
     }
 

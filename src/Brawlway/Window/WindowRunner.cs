@@ -33,6 +33,7 @@ internal static class WindowRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Brawlway");
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Debug.LogError($"Could not open the game window: the window layer found no usable display. {NoDisplayFix}");
@@ -56,6 +57,7 @@ internal static class WindowRunner
         using var renderer = new SceneRenderer();
         Engine.Input.AddSource(new KeyboardSource());
         Engine.Input.AddSource(new GamepadSource());
+        Haptics.device = new GamepadRumble();
         AppAudio.Start(silent: false);
         SceneManager.LoadSceneImmediate(options.Scene);
         session.Start();

@@ -98,7 +98,8 @@ public sealed class AppProcessTests : IDisposable
         var dir = NewDataDir();
         var shot = Path.Combine(dir, "shots", "last.png");
 
-        var run = AppProcess.Run(Timeout, "--frames", "20", "--screenshot", shot, "--data-dir", dir);
+        // By two seconds the start-up has handed over to the menu and its fade-in has cleared.
+        var run = AppProcess.Run(Timeout, "--frames", "120", "--screenshot", shot, "--data-dir", dir);
 
         Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.error}");
         var png = PngPixels.Load(shot);

@@ -153,7 +153,12 @@ public sealed class EnemyControlCombatTests : EnemyControlFixture
     {
         ai._jumpAttackFreq = jump;
         ai._flyingAttackFreq = dash;
-        if (spentWeapon) enemy._holdedWeaopons.Add(new Brawlway.Engine.GameObject("Bottle").AddComponent<Weapons>());
+        if (spentWeapon)
+        {
+            var bottle = new Brawlway.Engine.GameObject("Bottle").AddComponent<Weapons>();
+            bottle._useCount = 0;
+            enemy._holdedWeaopons.Add(bottle);
+        }
         enemy._lifting = lifting;
         StandAtRange(range);
         float start = Z(enemy);

@@ -114,7 +114,10 @@ public sealed class EnemyControlWeaponTests : EnemyControlFixture
         Assert.Null(ai._gonnaPickWeapon);
         Assert.False(w._enemyWantsToPick);
         Assert.True(ai._combatLock);
-        Assert.Equal(AnimStates.ATTACK, enemy._state);
+        // The punch there is the pick-up: the weapon is the enemy's from then on.
+        Assert.Equal(AnimStates.PICK, enemy._state);
+        Assert.Contains(w, enemy._holdedWeaopons);
+        Assert.True(w._picked);
         Assert.InRange(Z(enemy), 6.5f, 7f);
     }
 

@@ -91,4 +91,22 @@ public sealed class PlayerControlStatsTests : EngineFixture
         foreach (var flag in new[] { "StandUp", "KnockingDown", "JumpAttacking", "Death", "Jump" }) Assert.False(animator.GetBool(flag));
         Assert.False(animator.IsTriggerSet("Reaction"));
     }
+
+    [Fact]
+    public void A_fighter_killed_mid_jump_and_revived_on_the_ground_lands_its_next_attack_back_in_idle()
+    {
+        Street();
+        var fighter = Player();
+        var control = fighter.GetComponent<PlayerControl>()!;
+        var animator = AnimatorOf(fighter);
+        Level(fighter);
+        Frames(2);
+        // Took off, then died in the air: the landing is never heard while dead.
+        animator.SetBool("Col2Ground", false);
+        fighter._state = AnimStates.DEATH;
+
+        control.Reset();
+
+        Assert.True(animator.GetBool("Col2Ground"));
+    }
 }

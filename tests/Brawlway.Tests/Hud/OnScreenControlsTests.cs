@@ -205,4 +205,31 @@ public sealed class OnScreenControlsTests : EngineFixture
         Assert.False(Input.GetKey(KeyCode.Z));
         Assert.DoesNotContain(_layout.controls, Input.sources);
     }
+
+    [Fact]
+    public void The_floating_joystick_comes_to_the_thumb_and_goes_home_and_the_setting_switches_it_at_once()
+    {
+        var controls = _layout.controls;
+        var ring = controls.joystick!;
+        var home = ring.anchoredPosition;
+        var press = new Vector2(500f, 500f); // lower left, off the ring and the buttons
+        Assert.False(controls.floating);
+        Hold(press);
+        Assert.Equal(home, ring.anchoredPosition);
+        Release();
+
+        Brawlway.Game.Meta.GameSettings.Set(Brawlway.Game.Level.Config.PP_DynmJoy, 1);
+        Assert.True(controls.floating);
+        Hold(press);
+        Assert.Equal(press.X, ring.screenBounds.center.X, 1);
+        Assert.Equal(0f, Input.GetAxis(Input.HorizontalAxis));
+        Hold(press + new Vector2(ring.screenBounds.width, 0f));
+        Assert.Equal(1f, Input.GetAxis(Input.HorizontalAxis), 3);
+        Release();
+        Assert.Equal(home, ring.anchoredPosition);
+
+        Hold(new Vector2(1100f, 150f)); // top right: not the joystick's part of the screen
+        Assert.Equal(home, ring.anchoredPosition);
+        Release();
+    }
 }

@@ -44,6 +44,9 @@ public sealed class LevelContentTests : LevelFixture
 
         var shapes = new List<ShapeRenderer>();
         root.GetComponentsInChildren(shapes);
+        // The street's own scenery; the props and weapons placed on it come and go with play.
+        shapes.RemoveAll(s => s.GetComponentInParent<Brawlway.Game.Control.BreakableObj>() != null
+            || s.GetComponentInParent<Brawlway.Game.Control.Weapons>() != null);
         Assert.InRange(shapes.Count, 100, ShapeBudget);
 
         // A second play of the level must not see the first play's waves.

@@ -9,6 +9,8 @@ public abstract class LevelFixture : EngineFixture
     protected LevelFixture(bool registerLevels = true)
     {
         foreach (var enemy in EnemyRefs.all) Resources.Register(enemy.path, new Template(enemy.path, () => new GameObject(enemy.path)));
+        Brawlway.Game.Content.Props.PropTemplates.Register();
+        Brawlway.Game.Content.Props.WeaponTemplates.Register();
         if (registerLevels) LevelContent.Register();
     }
 

@@ -20,13 +20,14 @@ public sealed class MenuSceneTests : EngineFixture
         GlobalVariables.Reset();
         Resources.Register(MenuScene.FighterPathStem + "0", Fighter("Rook", FirstId, unlocked: true));
         Resources.Register(MenuScene.FighterPathStem + "1", Fighter("Vale", SecondId, unlocked: false));
-        SceneManager.Register(MenuChooser.LevelScene, _ => new GameObject("Level Stand-In"));
+        SceneManager.Register(MenuManager.LevelScene, _ => new GameObject("Level Stand-In"));
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
     }
 
     public override void Dispose()
     {
         GlobalVariables.Reset();
+        OfflineManager.Reset();
         base.Dispose();
     }
 
@@ -40,11 +41,11 @@ public sealed class MenuSceneTests : EngineFixture
         return root;
     });
 
-    private static MenuChooser OpenMenu()
+    private static MenuManager OpenMenu()
     {
         SceneManager.LoadSceneImmediate(MenuScene.Name);
         Frames(2);
-        return GameObject.Find("Menu")!.GetComponent<MenuChooser>()!;
+        return GameObject.Find("Menu")!.GetComponent<MenuManager>()!;
     }
 
     private static Button ButtonNamed(string name) =>
@@ -63,7 +64,7 @@ public sealed class MenuSceneTests : EngineFixture
         // case, stored keys, how Play is given, fighter handed over, level, tutorial, "TutorialInd" after, "DIFF" after
         { "fresh install", [], "click", "Rook", 0, true, 1, 0 },
         { "tutorial stage kept", [("TutorialInd", 3)], "Space", "Rook", 0, true, 3, 0 },
-        { "tutorial finished", [("TutorialInd", 6)], "Z", "Rook", 1, false, 6, 0 },
+        { "tutorial finished", [("TutorialInd", 6)], "Enter", "Rook", 1, false, 6, 0 },
         {
             "progress on Normal, second fighter last played",
             [("TutorialInd", 6), ("DIFF", 1), ("CityLVL", 30), ("CityLVLn", 12), ("SelectedCHid", SecondId), ("CH8", 1)],
@@ -85,11 +86,15 @@ public sealed class MenuSceneTests : EngineFixture
         Assert.Equal(tutorial, menu._tutorialText!.gameObject.activeSelf);
 
         if (how == "click") Assert.True(UiSystem.Click(ButtonNamed("PlayBtn")), @case);
-        else Press(keys, how == "Space" ? KeyCode.Space : KeyCode.Z);
+        else
+        {
+            Seconds(UiSystem.ConfirmGuard); // Space is also jump: a screen that just came up lets a moment pass first
+            Press(keys, how == "Space" ? KeyCode.Space : KeyCode.Return); // the keys start on Play
+        }
         Assert.Equal(MenuScene.Name, SceneManager.activeScene.name);
-        Seconds(MenuChooser.LoadDelay + 0.1f);
+        Seconds(MenuManager.LoadDelay + 0.1f);
 
-        Assert.Equal(MenuChooser.LevelScene, SceneManager.activeScene.name);
+        Assert.Equal(MenuManager.LevelScene, SceneManager.activeScene.name);
         Assert.Equal(fighter, GlobalVariables._player?.name);
         Assert.Equal((level, tutorial), (GlobalVariables._level, GlobalVariables._tutorial));
         Assert.Equal(tutorialIndex, DataFunctions.GetIntData(Config.PP_Tutorial_Index, -1));
@@ -103,7 +108,7 @@ public sealed class MenuSceneTests : EngineFixture
     [InlineData(17, 17)]
     [InlineData(48, 48)]
     [InlineData(49, 48)]
-    public void The_newest_open_level_is_offered(int stored, int offered) => Assert.Equal(offered, MenuChooser.OfferedLevel(stored));
+    public void The_newest_open_level_is_offered(int stored, int offered) => Assert.Equal(offered, MenuManager.OfferedLevel(stored));
 
     [Theory]
     [InlineData(7, 7)]
@@ -121,7 +126,7 @@ public sealed class MenuSceneTests : EngineFixture
 
         var menu = OpenMenu();
 
-        Assert.Equal(offered, MenuChooser.OfferedLevel(stored));
+        Assert.Equal(offered, MenuManager.OfferedLevel(stored));
         Assert.Equal("Level " + offered, menu._levelText!.text);
         Assert.False(menu._nextLevelBtn!.interactable);
         Assert.Equal(offered, menu._level);
@@ -138,10 +143,10 @@ public sealed class MenuSceneTests : EngineFixture
         Assert.Equal("Level 48", menu._levelText!.text);
         Assert.False(menu._nextLevelBtn!.interactable);
 
-        Press(keys, KeyCode.RightArrow);
+        menu.SelectLevel(1);
         Assert.Equal(48, menu._level);
-        Press(keys, KeyCode.LeftArrow);
-        Press(keys, KeyCode.LeftArrow);
+        Assert.True(UiSystem.Click(ButtonNamed("PrewLevelBtn")));
+        Assert.True(UiSystem.Click(ButtonNamed("PrewLevelBtn")));
         Assert.Equal("Level 46", menu._levelText.text);
         Assert.True(menu._nextLevelBtn.interactable && menu._prewLevelBtn!.interactable);
     }
@@ -162,9 +167,9 @@ public sealed class MenuSceneTests : EngineFixture
         Assert.Equal(MenuScene.DifficultyColors[3], menu._diffucultyText.color);
         Assert.Equal("Level 7", menu._levelText!.text);
 
-        Press(keys, KeyCode.UpArrow);
+        Assert.True(UiSystem.Click(ButtonNamed("NextDifficultyBtn")));
         Assert.Equal(0, DataFunctions.GetIntData(Config.PP_Diffuculty, -1));
-        Press(keys, KeyCode.UpArrow);
+        Assert.True(UiSystem.Click(ButtonNamed("NextDifficultyBtn")));
         Assert.Equal(("Normal", "Level 1"), (menu._diffucultyText.text, menu._levelText.text));
         Assert.Equal(1, DataFunctions.GetIntData(Config.PP_Diffuculty, -1));
     }
@@ -175,12 +180,15 @@ public sealed class MenuSceneTests : EngineFixture
         DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, 99);
         var menu = OpenMenu();
         Assert.Equal(("Rook", 0), (menu._playerName!.text, menu._characterInd));
-        Assert.True(menu._chs[0]!.activeSelf && !menu._chs[1]!.activeSelf);
+        Assert.True(menu._chs[0]!.activeSelf && menu._chs[1]!.activeSelf); // side by side
 
         Assert.True(UiSystem.Click(ButtonNamed("PrewCharacterBtn")));
+        Assert.Equal(2, menu._characterInd); // the slot of fighters to come, last
+        Assert.True(menu._commingSoonText!.activeSelf);
+        Assert.False(menu._playBtn!.gameObject.activeSelf);
+        Assert.True(UiSystem.Click(ButtonNamed("PrewCharacterBtn")));
         Assert.Equal("Vale", menu._playerName.text);
-        Assert.True(menu._chs[1]!.activeSelf && !menu._chs[0]!.activeSelf);
-        Assert.False(UiSystem.Click(ButtonNamed("PlayBtn")));
+        Assert.False(menu._playBtn.gameObject.activeSelf);
         menu.PlayGame();
         Seconds(1f);
         Assert.Equal(MenuScene.Name, SceneManager.activeScene.name);

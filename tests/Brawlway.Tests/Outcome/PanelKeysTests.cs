@@ -74,7 +74,7 @@ public sealed class PanelKeysTests : OutcomeFixture
         DieAndWaitForPanel();
         manager.RevivePlayer();
         DieAndWaitForPanel();
-        Frames(1);
+        Seconds(UiSystem.ConfirmGuard); // the pad's A is also punch: the new panel lets a moment pass first
         Assert.Equal("RestartBtn", UiSystem.focused?.name);
 
         Key(KeyCode.JoystickButton0);

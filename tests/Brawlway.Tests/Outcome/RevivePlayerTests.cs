@@ -18,6 +18,23 @@ public sealed class RevivePlayerTests : OutcomeFixture
         Assert.Equal($"Revive for\n{price} Oranges", gameOver._reviveForOrangeCountText!.text);
     }
 
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(0, false)]
+    public void A_revive_starts_the_crates_falling_again_when_the_level_drops_them(int dropPercent, bool ticking)
+    {
+        var design = new GameObject("Level").AddComponent<LevelDesignScript>();
+        design._dropPercent = dropPercent;
+        design._dropCratefreqSecond = 3f;
+        manager._levelDesignScript = design;
+        DieAndWaitForPanel(totalOranges: 100, levelBudget: 58);
+        manager.CancelInvoke(nameof(GamePlayManager.DropCrate));
+
+        Assert.True(UiSystem.Click(ButtonIn(gameOver, "ReviveForOrangeBtn")));
+
+        Assert.Equal(ticking, manager.IsInvoking(nameof(GamePlayManager.DropCrate)));
+    }
+
     [Fact]
     public void The_game_over_panel_opens_after_the_fall_and_saves_the_oranges()
     {

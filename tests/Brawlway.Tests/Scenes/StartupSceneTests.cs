@@ -20,9 +20,7 @@ public sealed class StartupSceneTests : EngineFixture
     {
         GameContent.Register();
         SceneManager.LoadSceneImmediate(GameContent.StartupScene);
-        Frames(2);
-        UiSystem.Click(GameObject.Find("Start")!.GetComponent<Button>()!);
-        Frames(3);
+        Seconds(1f);
         Assert.Equal("Menu", SceneManager.activeScene.name);
 
         UiSystem.Click(GameObject.Find("PlayBtn")!.GetComponent<Button>()!);

@@ -37,7 +37,8 @@ public sealed class RewardedRunScenarioTests : EngineFixture
         GlobalVariables.Reset();
         GlobalVariables._level = 1;
         LaunchSettings.Autoplay = true;
-        LaunchSettings.Seed = 3;
+        // A seed whose bot, revived at half health, goes on to win the level.
+        LaunchSettings.Seed = 1;
         GameContent.Register();
         SceneManager.LoadSceneImmediate(LevelScene.Name);
         var manager = GamePlayManager.FindIn(SceneManager.activeScene)!;

@@ -71,6 +71,7 @@ public sealed class KeyNavigationTests : UiTestKit
         var watcher = new GameObject("watcher").AddComponent<KeyWatcher>();
         watcher.key = confirm;
         Frames(1);
+        Seconds(UiSystem.ConfirmGuard);
         Key(KeyCode.RightArrow);
         Key(confirm);
 
@@ -100,7 +101,7 @@ public sealed class KeyNavigationTests : UiTestKit
 
         popup.gameObject.SetActive(false);
         Frames(1);
-        Assert.Equal("a", UiSystem.focused?.name);
+        Assert.Equal("b", UiSystem.focused?.name); // back where the player was before it opened
     }
 
     [Fact]
@@ -194,6 +195,32 @@ public sealed class KeyNavigationTests : UiTestKit
         Assert.Null(UiSystem.focused);
         Assert.Empty(_clicks);
         Assert.Equal(1, watcher.downs);
+    }
+
+    [Fact]
+    public void A_panel_that_comes_up_by_itself_ignores_jump_and_punch_for_a_moment_but_not_enter()
+    {
+        var canvas = UiFactory.CreateCanvas();
+        var panel = UiFactory.CreatePanel(canvas.transform, "game over", Color.black);
+        ButtonAt(panel.transform, "revive", new Vector2(640, 360), Size, _clicks);
+        panel.gameObject.SetActive(false);
+        Frames(1);
+
+        panel.gameObject.SetActive(true);
+        Frames(1);
+        Key(KeyCode.Space);
+        Key(KeyCode.JoystickButton0);
+        Assert.Empty(_clicks);
+        Seconds(UiSystem.ConfirmGuard);
+        Key(KeyCode.Space);
+        Assert.Equal(["revive"], _clicks);
+
+        panel.gameObject.SetActive(false);
+        Frames(1);
+        panel.gameObject.SetActive(true);
+        Frames(1);
+        Key(KeyCode.Return);
+        Assert.Equal(["revive", "revive"], _clicks);
     }
 
     private sealed class KeyWatcher : Component

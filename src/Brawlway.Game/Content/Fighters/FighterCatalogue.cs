@@ -6,11 +6,14 @@ using Brawlway.Game.Fighter;
 namespace Brawlway.Game.Content.Fighters;
 
 /// <summary>
-/// Every fighter of the game. Enemies differ at a glance: the brawler is an average man in a red vest, the kicker a
-/// slim woman in purple with a skirt over leggings, the heavy a bearded giant in grey with boots, the slasher a wiry man
-/// in a green jacket, the gunman a tall man in a long blue coat, the wrestler a bald wide man in an orange singlet, the
-/// boxer a compact man in white with red gloves, the acrobat a small woman in yellow with her hair in a bun; the bosses
-/// are taller still, each in its own colours and coat. Within a kind their faces, hair and colours vary.
+/// Every fighter of the game. The player's first fighter is free; the others are either sold in the menu for
+/// oranges (Striker for 150, Flash for 900, Tank for 2500) or won by playing on (Bruiser after level 8, Sensei after
+/// level 13, each then for a video on the level-complete panel), so there is always one to save up for and one to
+/// play towards. Enemies differ at a glance: the brawler is an average man in a red vest, the kicker a slim woman in
+/// purple with a skirt over leggings, the heavy a bearded giant in grey with boots, the slasher a wiry man in a green
+/// jacket, the gunman a tall man in a long blue coat, the wrestler a bald wide man in an orange singlet, the boxer a
+/// compact man in white with red gloves, the acrobat a small woman in yellow with her hair in a bun; the bosses are
+/// taller still, each in its own colours and coat. Within a kind their faces, hair and colours vary.
 /// </summary>
 public static class FighterCatalogue
 {
@@ -30,7 +33,7 @@ public static class FighterCatalogue
     {
         path = "Fighters/1", id = 1, name = "Striker", kind = FighterKind.Player, cinsiyet = cinsiyet.Female, moves = StrikerMoves.Create,
         role = "kicker: long kick chains, an axe kick and a crescent kick",
-        price = 150, videoToUnlock = true, levelUnlock = 3, health = 22f, punchPower = 4.5f, kickPower = 6f, speed = 2.8f, eskivFreq = 40,
+        price = 150, health = 22f, punchPower = 4.5f, kickPower = 6f, speed = 2.8f, eskivFreq = 40,
         look = FigureLook.Default with
         {
             height = 1.7f, build = FigureBuild.Slim, shoulderWidth = 0.36f, hairStyle = HairStyle.Long,

@@ -25,5 +25,12 @@ public static class FighterContent
         Physics.IgnoreLayerCollision(player, enemy);
         Physics.IgnoreLayerCollision(enemy, enemy);
         Physics.IgnoreLayerCollision(player, player);
+        // Weapons and carried or thrown props fall to the ground and lie there; they find fighters with their own
+        // hit boxes and never shove one.
+        int item = LayerMask.NameToLayer("Item");
+        Physics.IgnoreLayerCollision(item, player);
+        Physics.IgnoreLayerCollision(item, enemy);
+        Physics.IgnoreLayerCollision(item, item);
+        Physics.IgnoreLayerCollision(item, LayerMask.NameToLayer("DestroyableObject"));
     }
 }

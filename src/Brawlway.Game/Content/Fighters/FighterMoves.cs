@@ -32,6 +32,10 @@ public static class FighterMoves
         Add(set, moves.Walk);
         Add(set, moves.GrabEmpty);
         foreach (var attack in moves.AllAttacks()) Add(set, attack.Attack);
+        foreach (var clip in moves.GrabClips()) if (!set.Contains(clip)) set.Add(clip);
+        // Anyone may be held by anyone and pick up anything, so the shared grab and weapon clips are bound on all.
+        foreach (var clip in GrabMoves.SharedClips()) if (!set.Contains(clip)) set.Add(clip);
+        foreach (var clip in WeaponMoves.All()) if (!set.Contains(clip)) set.Add(clip);
         // Reaction tables are read by reflection here, once per kind at start-up, so a new table needs no edit.
         foreach (var field in typeof(ReactionSet).GetFields())
             if (field.GetValue(moves.Reactions) is AnimationO[] table)

@@ -245,6 +245,7 @@ public sealed class HudLayout
         var group = UiFactory.CreateObject(parent, "OnScreenControls");
         group.FillParent();
         var controls = group.gameObject.AddComponent<OnScreenControls>();
+        group.gameObject.AddComponent<JoystickSetup>()._controls = controls;
 
         var ring = UiFactory.CreateImage(group.transform, "Joystick", new Color(1f, 1f, 1f, 0.14f), UiSprite.Circle);
         ring.rectTransform.PlaceAt(UiAnchor.BottomLeft, new(50, 40), new(220, 220));

@@ -6,7 +6,9 @@ namespace Brawlway.Game.Content.Hud;
 /// <summary>
 /// The on-screen joystick and action buttons, worked with the mouse or a touch. A press that starts on the joystick
 /// captures it until release: the knob follows the pointer within the ring and drives the two movement axes. While
-/// the pointer is held over a button, that button's key is held. It feeds the input kit only while enabled.
+/// the pointer is held over a button, that button's key is held. It feeds the input kit only while enabled. A
+/// floating joystick comes to the thumb instead: a press anywhere in the lower left part of the screen (off the
+/// buttons) puts the ring under it, and it goes home on release.
 /// <para>
 /// On the desktop they would cover both bottom corners of the fight for a player with a keyboard or a pad, so they
 /// start hidden and follow the player's hands: a press on the playfield shows them, a key or the gamepad hides them
@@ -25,6 +27,13 @@ public sealed class OnScreenControls : Component, IInputSource
     public KeyCode[] keys = [];
     public Color buttonColor = new(1f, 1f, 1f, 0.22f);
     public Color buttonHeldColor = new(1f, 0.85f, 0.3f, 0.55f);
+    /// <summary>The joystick comes to where the thumb lands (the joystick-type setting).</summary>
+    public bool floating;
+    /// <summary>Share of the window, from the left and from the bottom, where a press brings the floating joystick.</summary>
+    public Vector2 floatZone = new(0.45f, 0.7f);
+
+    private Vector2 _home;
+    private bool _moved;
 
     private bool _shown = Application.isMobilePlatform;
     private bool _dragging;
@@ -73,6 +82,7 @@ public sealed class OnScreenControls : Component, IInputSource
     protected override void OnDisable()
     {
         Input.RemoveSource(this);
+        GoHome();
         _dragging = _wasHeld = false;
         _horizontal = _vertical = 0f;
         _heldButton = -1;
@@ -91,10 +101,16 @@ public sealed class OnScreenControls : Component, IInputSource
         {
             _dragging = false;
             _heldButton = -1;
+            GoHome();
         }
         else if (!_wasHeld && joystick != null && InRing(joystick, pointer))
         {
             // Only a press that starts on the ring takes the joystick; sliding onto it from a button does not.
+            _dragging = true;
+        }
+        else if (!_wasHeld && joystick != null && floating && InFloatZone(pointer) && ButtonAt(pointer) < 0)
+        {
+            MoveRingTo(pointer);
             _dragging = true;
         }
         _wasHeld = held;
@@ -144,6 +160,30 @@ public sealed class OnScreenControls : Component, IInputSource
             float pixelsPerUnit = joystick.sizeDelta.X > 0f ? ring.width / joystick.sizeDelta.X : 1f;
             knob.anchoredPosition = offset * (radius / pixelsPerUnit);
         }
+    }
+
+    private bool InFloatZone(Vector2 pointer) =>
+        pointer.X <= UiSystem.layoutWidth * floatZone.X && pointer.Y >= UiSystem.layoutHeight * (1f - floatZone.Y);
+
+    /// <summary>Centres the ring on the pointer (window pixels), remembering where it lives.</summary>
+    private void MoveRingTo(Vector2 pointer)
+    {
+        var ring = joystick!.screenBounds;
+        float pixelsPerUnit = joystick.sizeDelta.X > 0f ? ring.width / joystick.sizeDelta.X : 1f;
+        if (!_moved) _home = joystick.anchoredPosition;
+        _moved = true;
+        var delta = pointer - ring.center;
+        // Window pixels run y down; anchored positions run y up.
+        joystick.anchoredPosition += new Vector2(delta.X, -delta.Y) / pixelsPerUnit;
+        // The ring's rect is read again this frame to steer, so lay it out where it now is.
+        UiSystem.UpdateLayout();
+    }
+
+    private void GoHome()
+    {
+        if (!_moved || joystick == null) return;
+        joystick.anchoredPosition = _home;
+        _moved = false;
     }
 
     private void CentreKnob()

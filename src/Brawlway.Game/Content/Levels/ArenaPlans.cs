@@ -26,7 +26,10 @@ public static class ArenaPlans
             .Look(StreetPlaces.PaletteOf(n), seed: 7919 * n)
             .Theme(StreetPlaces.ThemeOf(n))
             .Weapons(new GiveWeapon(1, 30), new GiveWeapon(3, 30), new GiveWeapon(6, 20))
-            .Drops(15, 5f, bananaChance: 50, weaponChance: 30, 1, 2, 3, 4);
+            .Drops(15, 5f, bananaChance: 50, weaponChance: 30, 1, 2, 3, 4)
+            .Prop(PropKinds.Barrel, -3.5f, 1.6f)
+            .Prop(PropKinds.Crate, 4.5f, -1.6f, bananaChance: 40)
+            .LyingWeapon(5, -1f, -1.2f);
         var boss = SpecialBossOf(n);
         return (CampaignLevels.ChapterOf(n) switch
         {

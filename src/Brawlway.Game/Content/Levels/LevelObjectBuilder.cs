@@ -46,10 +46,41 @@ public static class LevelObjectBuilder
         spawn.transform.SetParent(root.transform, worldPositionStays: false);
         spawn.transform.localPosition = level.playerSpawn;
 
+        PlaceProps(level, root.transform);
         StreetBuilder.Build(StreetFor(level), root.transform);
         LookBuilder.Attach(root, StreetThemes.Palette(level.theme, level.palette));
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>The level's breakable props stand on the street, its weapons lie on it.</summary>
+    private static void PlaceProps(LevelDefinition level, Transform root)
+    {
+        for (int i = 0; i < level.props.Length; i++)
+        {
+            var p = level.props[i];
+            var template = Resources.Load(p.prop);
+            if (template == null) continue;
+            float half = (template.GetDefinition<BreakableKind>()?.height ?? 1f) * 0.5f;
+            var go = template.Instantiate(root);
+            go.transform.localPosition = p.position + new System.Numerics.Vector3(0f, half, 0f);
+            var b = go.GetComponent<Control.BreakableObj>();
+            if (b == null) continue;
+            b._spawnBananaChance = p.bananaChance;
+            b._bananaHealthPercent = p.bananaHealthPercent;
+            b._spawnWeapons = p.weapons;
+            b._spawnChance = p.weaponChance;
+        }
+        for (int i = 0; i < level.streetWeapons.Length; i++)
+        {
+            var w = level.streetWeapons[i];
+            if (w.weapon < 1 || w.weapon >= Config.WeaponNames.Length) continue;
+            var template = Resources.Load(Fighter.CharacterControl.WeaponPath(w.weapon));
+            if (template == null) continue;
+            var go = template.Instantiate(root);
+            go.transform.localPosition = w.position + new System.Numerics.Vector3(0f, 0.08f, 0f);
+            go.transform.localRotation = Props.WeaponTemplates.Lying;
+        }
     }
 
     public static StreetPlan StreetFor(LevelDefinition level)

@@ -64,6 +64,7 @@ public static class StreetRamp
         const float up = -2.2f, down = 2.2f;
         float previous = 0f;
         int waves = WaveCount(n);
+        PlaceProps(b, n, waves);
         for (int k = 0; k < waves; k++)
         {
             // Five-wave streets keep their waves a little shorter, so the whole street stays a walk of a few minutes.
@@ -82,6 +83,32 @@ public static class StreetRamp
             previous = end;
         }
         return b.Build();
+    }
+
+    /// <summary>
+    /// Props along the street, two or three per wave, and a weapon lying in every other wave. Their own seed places
+    /// them, so the enemies stand where they always stood.
+    /// </summary>
+    private static void PlaceProps(LevelBuilder b, int n, int waves)
+    {
+        var rng = new System.Random(2000 + n);
+        string[] kinds = [PropKinds.Crate, PropKinds.Barrel, PropKinds.BoxStack];
+        int[] lying = CrateWeapons(n);
+        float from = 4f;
+        for (int k = 0; k < waves; k++)
+        {
+            int count = 2 + rng.Next(0, 2);
+            for (int i = 0; i < count; i++)
+            {
+                float z = from + k * 18f + i * 5f + (float)rng.NextDouble() * 3f;
+                float x = (rng.Next(0, 2) == 0 ? -1f : 1f) * (1.1f + (float)rng.NextDouble() * 0.9f);
+                string kind = kinds[rng.Next(0, kinds.Length)];
+                bool weapon = rng.Next(0, 4) == 0;
+                b.Prop(kind, z, x, bananaChance: 25 + n, weaponChance: weapon ? 100 : 0, weapons: weapon ? CrateWeapons(n) : []);
+            }
+            if (k % 2 == 0) b.LyingWeapon(lying[rng.Next(0, lying.Length)], from + k * 18f + 6f + (float)rng.NextDouble() * 4f, (float)rng.NextDouble() * 2f - 1f);
+        }
+        if (n >= 10) b.LyingWeapon(7, from + 30f, 0.5f);
     }
 
     /// <summary>Shares of the cast at level <paramref name="n"/>; the brawlers fill what the others leave.</summary>

@@ -39,6 +39,28 @@ public static class BossMoves
         FlyingPunchs = AnyOf(Blow(PlayerSpecials.FlyingPunchClip, T.FaceAttack, D.Left, 1.6f, 1.5f, knockDown: true, style: AttackStyle.FlyingAttack)),
         FlyingKicks = AnyOf(Blow(PlayerSpecials.FlyingKickClip, T.BoddyAttack, D.Right, 1.8f, 1.2f, knockDown: true, style: AttackStyle.FlyingAttack)),
         GroundKicks = AnyOf(Blow(StompClip, T.GroundAttack, D.Left, 1.4f, 0.3f, halfHeight: 1.0f)),
+        JumpPunches = AnyOf(Blow(PlayerSpecials.JumpPunchClip, T.JumpAttack, D.Left, 1.4f, 1.4f, halfHeight: 1.0f, speed: 1.1f)),
+        JumpKicks = AnyOf(Blow(PlayerSpecials.JumpKickClip, T.JumpAttack, D.Right, 1.7f, 1.2f, halfHeight: 1.0f, speed: 1.1f)),
+        Combo = new ComboSet
+        {
+            _combos =
+            [
+                // Hands then the spinning heel; low, high, then the hammer; and the long one ending in the power punch.
+                Combo(112, (Blow(JabClip, T.FaceAttack, D.Right, 1.3f, 1.6f, speed: 1.15f), 0.3f),
+                    (Blow(CrossClip, T.FaceAttack, D.Left, 1.4f, 1.6f, speed: 1.15f), 0.35f),
+                    (Blow(SpinClip, T.FaceAttack, D.Right, 1.7f, 1.6f, speed: 1.1f, heavy: true, knockDown: true), 0.7f)),
+                Combo(221, (Blow(LowClip, T.LegAttack, D.Right, 1.4f, 0.6f, speed: 1.15f), 0.3f),
+                    (Blow(RoundhouseClip, T.FaceAttack, D.Left, 1.6f, 1.6f, speed: 1.15f), 0.45f),
+                    (Blow(HammerClip, T.FaceAttack, D.Left, 1.4f, 1.6f, heavy: true, knockDown: true), 0.8f)),
+                Combo(211, (Blow(JabClip, T.FaceAttack, D.Right, 1.3f, 1.6f, speed: 1.15f), 0.28f),
+                    (Blow(LowClip, T.LegAttack, D.Right, 1.4f, 0.6f, speed: 1.15f), 0.3f),
+                    (Blow(UppercutClip, T.FaceAttack, D.Left, 1.2f, 1.6f, speed: 1.1f), 0.45f),
+                    (Blow(RoundhouseClip, T.FaceAttack, D.Left, 1.6f, 1.6f, speed: 1.1f, heavy: true, knockDown: true), 0.7f)),
+            ],
+        },
+        StandingGrabs = [GrabMoves.Standing("Boss", Stance.Boss)],
+        FlyingGrabs = [GrabMoves.Flying("Boss", Stance.Boss)],
+        GroundGrabs = [GrabMoves.Ground("Boss", Stance.Boss)],
         Reactions = Reactions.Set("Boss", Stance.Boss, 1.1f, Dodges.Kit("Boss", Stance.Boss, 1.1f), Deaths.Kit()),
         StandUpTime = 0.9f,
     };

@@ -26,6 +26,11 @@ public static class BrawlerMoves
         ],
         Kicks = [Chain(Blow(PushKickClip, T.BoddyAttack, D.Left, 1.4f, 1.1f))],
         FlyingPunchs = AnyOf(Blow(HaymakerClip, T.FaceAttack, D.Left, 1.4f, 1.5f, knockDown: true, style: AttackStyle.FlyingAttack, speed: 1.1f)),
+        FlyingKicks = AnyOf(Blow(PlayerSpecials.FlyingKickClip, T.BoddyAttack, D.Right, 1.7f, 1.2f, knockDown: true, style: AttackStyle.FlyingAttack, speed: 0.95f)),
+        JumpPunches = AnyOf(Blow(PlayerSpecials.JumpPunchClip, T.JumpAttack, D.Left, 1.3f, 1.4f, halfHeight: 1.0f, speed: 0.95f)),
+        JumpKicks = AnyOf(Blow(PlayerSpecials.JumpKickClip, T.JumpAttack, D.Right, 1.5f, 1.2f, halfHeight: 1.0f, speed: 0.95f)),
+        StandingGrabs = [GrabMoves.Standing("Brawler", Stance.Brawler)],
+        GroundGrabs = [GrabMoves.Ground("Brawler", Stance.Brawler)],
         Reactions = Reactions.Set("Brawler", Stance.Brawler, 1f, Dodges.Kit("Brawler", Stance.Brawler, 0.9f), Deaths.Kit()),
         StandUpTime = 1.4f,
     };

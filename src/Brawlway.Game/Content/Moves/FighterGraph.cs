@@ -86,6 +86,8 @@ public static class FighterGraph
         reaction.AddTransition(grabIdle, Quick).If("Grab").ExitTime(OneShotEnd);
         reaction.AddTransition(lying, Quick).If("KnockingDown").ExitTime(OneShotEnd);
         reaction.AddTransition(idle, Settle).ExitTime(OneShotEnd);
+        // A ground hold ends with the held fighter lying where it was.
+        grabIdle.AddTransition(lying, Quick).IfNot("Grab").If("KnockingDown");
         grabIdle.AddTransition(idle, Settle).IfNot("Grab");
 
         // The jump arc: take-off, air, touch-down.

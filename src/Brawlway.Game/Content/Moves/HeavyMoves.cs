@@ -29,6 +29,13 @@ public static class HeavyMoves
         PowerPunchs = AnyOf(Blow(PowerClip, T.FaceAttack, D.Left, 1.7f, 1.6f, speed: 0.9f, heavy: true, knockDown: true,
             style: AttackStyle.PowerAttack, halfHeight: 0.8f)),
         GroundKicks = AnyOf(Blow(StompClip, T.GroundAttack, D.Left, 1.4f, 0.3f, speed: 0.9f, halfHeight: 1.0f)),
+        // A charging shoulder of a swing and a running stomp: slow, but whatever they reach goes down.
+        FlyingPunchs = AnyOf(Blow(SwingClip, T.FaceAttack, D.Left, 1.6f, 1.6f, speed: 0.9f, heavy: true, knockDown: true, style: AttackStyle.FlyingAttack)),
+        FlyingKicks = AnyOf(Blow(PlayerSpecials.FlyingKickClip, T.BoddyAttack, D.Right, 1.6f, 1.2f, speed: 0.8f, heavy: true, knockDown: true, style: AttackStyle.FlyingAttack)),
+        JumpPunches = AnyOf(Blow(PlayerSpecials.JumpPunchClip, T.JumpAttack, D.Left, 1.4f, 1.4f, halfHeight: 1.0f, speed: 0.85f, heavy: true)),
+        JumpKicks = AnyOf(Blow(PlayerSpecials.JumpKickClip, T.JumpAttack, D.Right, 1.5f, 1.2f, halfHeight: 1.0f, speed: 0.85f, heavy: true)),
+        StandingGrabs = [GrabMoves.Standing("Heavy", Stance.Heavy)],
+        GroundGrabs = [GrabMoves.Ground("Heavy", Stance.Heavy)],
         Reactions = Reactions.Set("Heavy", Stance.Heavy, 0.8f, Dodges.Kit("Heavy", Stance.Heavy, 0.8f), Deaths.Kit(0.85f)),
         StandUpTime = 1.8f,
     };

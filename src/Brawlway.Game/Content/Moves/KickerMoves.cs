@@ -29,6 +29,12 @@ public static class KickerMoves
                 Blow(SpinClip, T.FaceAttack, D.Right, 1.7f, 1.6f, speed: 1.15f, heavy: true, knockDown: true)),
         ],
         FlyingKicks = AnyOf(Blow(SideClip, T.BoddyAttack, D.Right, 1.9f, 1.2f, speed: 1.1f, knockDown: true, style: AttackStyle.FlyingAttack)),
+        FlyingPunchs = AnyOf(Blow(PlayerSpecials.FlyingPunchClip, T.FaceAttack, D.Left, 1.6f, 1.5f, speed: 1.1f, knockDown: true, style: AttackStyle.FlyingAttack)),
+        JumpPunches = AnyOf(Blow(PlayerSpecials.JumpPunchClip, T.JumpAttack, D.Left, 1.3f, 1.4f, halfHeight: 1.0f, speed: 1.15f)),
+        JumpKicks = AnyOf(Blow(PlayerSpecials.JumpKickClip, T.JumpAttack, D.Right, 1.7f, 1.2f, halfHeight: 1.0f, speed: 1.2f)),
+        StandingGrabs = [GrabMoves.Standing("Kicker", Stance.Kicker)],
+        FlyingGrabs = [GrabMoves.Flying("Kicker", Stance.Kicker)],
+        GroundGrabs = [GrabMoves.Ground("Kicker", Stance.Kicker)],
         Reactions = Reactions.Set("Kicker", Stance.Kicker, 1.15f, Dodges.Kit("Kicker", Stance.Kicker, 1.2f), Deaths.Kit()),
         StandUpTime = 1.0f,
     };

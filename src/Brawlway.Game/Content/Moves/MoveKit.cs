@@ -23,6 +23,9 @@ public static class MoveKit
         GroundKicks = PlayerSpecials.GroundKick(),
         Reactions = Reactions.Set(prefix, stance, reactionSpeed, Dodges.Kit(prefix, stance, reactionSpeed), Deaths.Kit()),
         GrabEmpty = PlayerSpecials.GrabEmpty(),
+        StandingGrabs = [GrabMoves.Standing(prefix, stance)],
+        FlyingGrabs = [GrabMoves.Flying(prefix, stance)],
+        GroundGrabs = [GrabMoves.Ground(prefix, stance)],
         StandUpTime = 1.0f,
     };
 
@@ -32,5 +35,12 @@ public static class MoveKit
         Walk = Anim(Locomotion.Walk(prefix + "Walk", stance, stride)),
         Punches = [],
         Reactions = Reactions.Set(prefix, stance, reactionSpeed, Dodges.Kit(prefix, stance, reactionSpeed), Deaths.Kit(deathSpeed)),
+        // Every enemy may roll a jump attack, a dash attack or a grab; these stand in until its own file says better.
+        JumpPunches = PlayerSpecials.JumpPunch(),
+        JumpKicks = PlayerSpecials.JumpKick(),
+        FlyingPunchs = PlayerSpecials.FlyingPunch(),
+        FlyingKicks = PlayerSpecials.FlyingKick(),
+        StandingGrabs = [GrabMoves.Standing(prefix, stance)],
+        GroundGrabs = [GrabMoves.Ground(prefix, stance)],
     };
 }

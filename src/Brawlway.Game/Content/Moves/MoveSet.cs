@@ -22,6 +22,9 @@ public sealed record MoveSet
     public AttackSet GroundKicks { get; init; } = new();
     public required ReactionSet Reactions { get; init; }
     public AnimationO GrabEmpty { get; init; } = new();
+    public GrabSet[] StandingGrabs { get; init; } = [];
+    public GrabSet[] FlyingGrabs { get; init; } = [];
+    public GrabSet[] GroundGrabs { get; init; } = [];
     /// <summary>Seconds lying before getting up.</summary>
     public float StandUpTime { get; init; } = 1.2f;
 
@@ -35,6 +38,16 @@ public sealed record MoveSet
         foreach (var combo in Combo._combos)
             foreach (var m in combo._movementSets)
                 foreach (var step in m._movements) yield return step._attack;
+    }
+
+    /// <summary>Every clip the grabber plays in its grab sets.</summary>
+    public IEnumerable<Engine.AnimationClip> GrabClips()
+    {
+        foreach (var family in new[] { StandingGrabs, FlyingGrabs, GroundGrabs })
+            foreach (var set in family)
+                foreach (var g in set._grabbCombos)
+                    foreach (var clip in new[] { g.Attack, g.AttackIdle, g.AttackRelease, g.AttackKO })
+                        if (clip != null) yield return clip;
     }
 
     public void ApplyTo(CharacterControl c)
@@ -56,6 +69,9 @@ public sealed record MoveSet
         c._groundKicks = GroundKicks;
         c._reactions = Reactions;
         c._grabEmpty = GrabEmpty;
+        c._standingGrabs = StandingGrabs;
+        c._flyingGrabs = FlyingGrabs;
+        c._groundGrabs = GroundGrabs;
         c._standUpTime = StandUpTime;
     }
 }

@@ -23,6 +23,9 @@ public static class MoveSets
         GroundKicks = PlayerSpecials.GroundKick(),
         Reactions = Reactions.Set("Player", Stance.Player, 1f, Dodges.Kit("Player", Stance.Player), Deaths.Kit()),
         GrabEmpty = PlayerSpecials.GrabEmpty(),
+        StandingGrabs = [GrabMoves.Standing("Player", Stance.Player)],
+        FlyingGrabs = [GrabMoves.Flying("Player", Stance.Player)],
+        GroundGrabs = [GrabMoves.Ground("Player", Stance.Player)],
         StandUpTime = 1.0f,
     };
 

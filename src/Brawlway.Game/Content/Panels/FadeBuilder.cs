@@ -15,6 +15,9 @@ public static class FadeBuilder
         var canvas = UiFactory.CreateCanvas("Fade Canvas", SortingOrder);
         var image = UiFactory.CreateImage(canvas.transform, ObjectName, Color.black);
         image.rectTransform.FillParent();
+        // The fade is a look, not a lock: a new scene takes keys and clicks while it clears, and a scene being left
+        // guards against a second load itself.
+        image.raycastTarget = false;
         var fader = image.gameObject.AddComponent<UIFader>();
         fader.img = image;
         return fader;

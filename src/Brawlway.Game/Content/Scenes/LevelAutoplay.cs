@@ -42,6 +42,8 @@ public sealed class LevelAutoplay : Component
     protected override void Update()
     {
         SyncTargets();
+        // The double-power offer pauses the game until a button is pressed: the bot, which fills its own bar, declines it.
+        if (level != null && level.adsMenu is { activeSelf: true }) level.CloseAdsPopup();
         CountHits();
         if (_ending || level == null || !LaunchSettings.Headless) return;
         if (!level._levelCompleted && !level._gameOver) return;

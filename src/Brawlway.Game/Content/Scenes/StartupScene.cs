@@ -9,8 +9,8 @@ using Brawlway.Game.Content.Scenery;
 namespace Brawlway.Game.Content.Scenes;
 
 /// <summary>
-/// The scene the game opens in: the title over a street block at dusk, built as the levels build theirs, with the
-/// hero in his guard in front and two toughs squaring up to him down the road.
+/// The start-up scene: the title over a street block at dusk, built as the levels build theirs, with the hero in his
+/// guard in front and two toughs squaring up to him down the road, while the menu loads behind it.
 /// </summary>
 public static class StartupScene
 {
@@ -23,34 +23,28 @@ public static class StartupScene
         BuildPanel();
     }
 
-    /// <summary>On to the menu; a second press while it loads does nothing.</summary>
-    private static void Begin(Text status)
-    {
-        if (status.text == "Loading...") return;
-        status.text = "Loading...";
-        // The end of start-up is a chance for an app-open break; the first one after installing is skipped.
-        Game.Services.AdsManager.instance?.ShowAppOpenAds();
-        SceneManager.LoadScene("Menu");
-    }
-
     private static void BuildPanel()
     {
         var canvas = UiFactory.CreateCanvas("Start Canvas");
         var panel = UiFactory.CreatePanel(canvas.transform, "Start Panel", new Color(0.06f, 0.07f, 0.1f, 0.78f));
         // The panel stands in the top right corner so the hero, the toughs and the street stay in view.
-        panel.rectTransform.PlaceAt(UiAnchor.TopRight, new Vector2(-40f, -30f), new Vector2(500f, 300f));
+        panel.rectTransform.PlaceAt(UiAnchor.TopRight, new Vector2(-40f, -30f), new Vector2(500f, 240f));
         var title = UiFactory.CreateText(panel.transform, "Title", "BRAWLWAY", 64);
         title.rectTransform.PlaceAt(UiAnchor.Top, new Vector2(0f, -34f), new Vector2(460f, 80f));
         title.color = Color.FromBytes(255, 196, 64);
         title.outline = true;
         var subtitle = UiFactory.CreateText(panel.transform, "Subtitle", "Street fighting, one block at a time", 22);
         subtitle.rectTransform.PlaceAt(UiAnchor.Top, new Vector2(0f, -112f), new Vector2(460f, 30f));
-        var status = UiFactory.CreateText(panel.transform, "Status", "Press Start or Space", 20);
-        status.rectTransform.PlaceAt(UiAnchor.Bottom, new Vector2(0f, 112f), new Vector2(460f, 28f));
+        var status = UiFactory.CreateText(panel.transform, "Status", "Loading...", 20);
+        status.rectTransform.PlaceAt(UiAnchor.Bottom, new Vector2(0f, 34f), new Vector2(460f, 28f));
         status.color = new Color(0.8f, 0.85f, 0.95f);
-        var start = UiFactory.CreateButton(panel.transform, "Start", "Start", () => Begin(status));
-        canvas.gameObject.AddComponent<StartKey>().onPress = () => Begin(status);
-        start.rectTransform.PlaceAt(UiAnchor.Bottom, new Vector2(0f, 36f), new Vector2(240f, 64f));
+
+        // The splash writes the defaults, brings up the services and lets the menu in once it is ready.
+        var splash = canvas.gameObject.AddComponent<Meta.SplashScene>();
+        var fader = Panels.FadeBuilder.Build();
+        // The title shows at once; the fader only darkens it on the way out.
+        fader.gameObject.SetActive(false);
+        splash._fader = fader;
     }
 
     private static void BuildCamera()

@@ -6,7 +6,9 @@ namespace Brawlway.Game.Content.Sound;
 
 /// <summary>
 /// Every sound effect (with its takes) and music track of the game, synthesized from code when the bank is built.
-/// Unknown names give nothing to play, never an error: a missing sound must not stop the game.
+/// The effects are ready when <see cref="Build"/> returns and the menu's track is already rendering behind it; the
+/// other tracks are rendered in the background once <see cref="RenderRemaining"/> is called (when the first screen
+/// is up, so that they do not compete with it), or on the spot by whoever asks for one first. Unknown names give nothing to play, never an error: a missing sound must not stop the game.
 /// </summary>
 public sealed class SoundBank
 {
@@ -16,10 +18,13 @@ public sealed class SoundBank
 
     private static readonly Lazy<SoundBank> Shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    private readonly Dictionary<string, AudioClip[]> _effects;
-    private readonly Dictionary<string, AudioClip> _music;
+    /// <summary>Tracks that start rendering as soon as the bank is built: what the first screen plays.</summary>
+    public static readonly IReadOnlyList<string> FirstTracks = [MusicNames.Menu];
 
-    private SoundBank(Dictionary<string, AudioClip[]> effects, Dictionary<string, AudioClip> music, TimeSpan buildTime)
+    private readonly Dictionary<string, AudioClip[]> _effects;
+    private readonly Dictionary<string, Lazy<Task<AudioClip>>> _music;
+
+    private SoundBank(Dictionary<string, AudioClip[]> effects, Dictionary<string, Lazy<Task<AudioClip>>> music, TimeSpan buildTime)
     {
         _effects = effects;
         _music = music;
@@ -39,12 +44,25 @@ public sealed class SoundBank
     /// <summary>The takes of a sound effect or voice sound (for example "Hurt" or "FHurt"); empty when the name is unknown. The array is shared: do not change it.</summary>
     public AudioClip[] GetEffect(string name) => name != null && _effects.TryGetValue(name, out var clips) ? clips : [];
 
-    /// <summary>The looping track of that name, or null when there is none.</summary>
-    public AudioClip? GetMusic(string name) => name != null && _music.TryGetValue(name, out var clip) ? clip : null;
+    /// <summary>The looping track of that name, or null when there is none; waits for a track still being rendered.</summary>
+    public AudioClip? GetMusic(string name) => name != null && _music.TryGetValue(name, out var track) ? track.Value.Result : null;
 
-    public IEnumerable<AudioClip> allClips => _effects.Values.SelectMany(c => c).Concat(_music.Values);
+    /// <summary>Whether the track has been rendered, so that asking for it will not wait.</summary>
+    public bool IsMusicReady(string name) =>
+        name != null && _music.TryGetValue(name, out var track) && track.IsValueCreated && track.Value.IsCompletedSuccessfully;
 
-    /// <summary>Synthesizes everything, in parallel; the result is the same sample for sample on every run.</summary>
+    /// <summary>Starts rendering every track not yet rendered, in the background. Calling it again does nothing more.</summary>
+    public void RenderRemaining()
+    {
+        foreach (var track in _music.Values) _ = track.Value;
+    }
+
+    public IEnumerable<AudioClip> allClips => _effects.Values.SelectMany(c => c).Concat(_music.Values.Select(t => t.Value.Result));
+
+    /// <summary>
+    /// Synthesizes the effects in parallel, starts the first tracks in the background and leaves the others to be
+    /// started; the result is the same sample for sample on every run.
+    /// </summary>
     public static SoundBank Build()
     {
         var clock = Stopwatch.StartNew();
@@ -62,24 +80,27 @@ public sealed class SoundBank
                     int variant = v;
                     jobs.Add((prefix + voice, v, _ => VoiceClip(voice, prefix.Length > 0, variant)));
                 }
-        foreach (var track in MusicNames.All)
-            jobs.Add((track, -1, _ => MusicClip(track)));
+        // The first tracks are the longest jobs: they start now and run beside the effects.
+        var music = new Dictionary<string, Lazy<Task<AudioClip>>>();
+        foreach (var track in FirstTracks)
+            music[track] = new(Task.Run(() => MusicClip(track)));
 
         var clips = new AudioClip[jobs.Count];
-        // Longest jobs first keeps all cores busy to the end: the music tracks dwarf the effects.
-        var order = Enumerable.Range(0, jobs.Count).OrderBy(i => jobs[i].variant >= 0 ? 1 : 0).ToArray();
-        // One job at a time per worker: range partitioning would hand all the tracks to the same thread.
+        // One job at a time per worker: range partitioning would hand the long voices to the same thread.
+        var order = Enumerable.Range(0, jobs.Count).ToArray();
         Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i => clips[i] = jobs[i].render(i));
 
         var takes = new Dictionary<string, List<AudioClip>>();
-        var music = new Dictionary<string, AudioClip>();
         for (int i = 0; i < jobs.Count; i++)
         {
-            var (name, variant, _) = jobs[i];
-            if (variant < 0) music[name] = clips[i];
-            else if (takes.TryGetValue(name, out var list)) list.Add(clips[i]);
+            var (name, _, _) = jobs[i];
+            if (takes.TryGetValue(name, out var list)) list.Add(clips[i]);
             else takes[name] = [clips[i]];
         }
+        // The rest of the music, each track on its own worker once started; the dictionary is complete before anyone reads it.
+        foreach (var track in MusicNames.All)
+            if (!music.ContainsKey(track))
+                music[track] = new(() => Task.Run(() => MusicClip(track)), LazyThreadSafetyMode.ExecutionAndPublication);
         var effects = takes.ToDictionary(pair => pair.Key, pair => pair.Value.ToArray());
         return new SoundBank(effects, music, clock.Elapsed);
     }

@@ -16,6 +16,14 @@ public static class SoundNames
     public const string HandPointer = "HandPointer";
     public const string GunShot = "GunShot";
     public const string BossDeath = "BossDeath";
+    public const string WeaponSwing = "WeaponSwing";
+    public const string WeaponHit = "WeaponHit";
+    public const string WeaponBreak = "WeaponBreak";
+    public const string WeaponDrop = "WeaponDrop";
+    public const string CrateBreak = "CrateBreak";
+    public const string BarrelBreak = "BarrelBreak";
+    public const string BoxBreak = "BoxBreak";
+    public const string GrabHit = "GrabHit";
 
     public const string Hurt = "Hurt";
     public const string Jump = "Jump";
@@ -28,7 +36,8 @@ public static class SoundNames
 
     /// <summary>Effects that are not voices.</summary>
     public static readonly IReadOnlyList<string> Effects =
-        [ButtonStart, CharSelect, Pick, Drop, Whoosh, HeavyHit, NormalHit, DefendHit, HandPointer, GunShot, BossDeath];
+        [ButtonStart, CharSelect, Pick, Drop, Whoosh, HeavyHit, NormalHit, DefendHit, HandPointer, GunShot, BossDeath,
+            WeaponSwing, WeaponHit, WeaponBreak, WeaponDrop, CrateBreak, BarrelBreak, BoxBreak, GrabHit];
 
     /// <summary>Voice sounds without the prefix.</summary>
     public static readonly IReadOnlyList<string> Voices =

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
@@ -7,12 +8,13 @@ using Brawlway.Game.Services;
 namespace Brawlway.Game.Meta;
 
 /// <summary>
-/// The menu's chooser: which fighter, which difficulty and which level the next run is, and the hand-over to the
-/// game-play scene. While no level was ever completed and the tutorial is unfinished, the tutorial is offered in place
-/// of the level and difficulty choosers. Keys: Left and Right step the level, Up and Down the difficulty, Space or Z
-/// plays.
+/// The main menu. The fighters stand side by side in a display holder that slides the chosen one to the middle;
+/// the menu shows whether it may be played or how it is unlocked, its upgrade panel, the orange balance, the
+/// difficulty and the level (or the tutorial while no level was ever completed), and hands the choice to the
+/// game-play scene. Its pages (store, settings, legal), pop-ups (daily gift, offline reward) and upgrades live in
+/// the partial files beside this one.
 /// </summary>
-public sealed class MenuChooser : Component
+public sealed partial class MenuManager : Component
 {
     public const string LevelScene = "Level";
 
@@ -22,33 +24,52 @@ public sealed class MenuChooser : Component
     /// <summary>The screen goes black this long after Play, then the level loads.</summary>
     public const float LoadDelay = 0.5f;
 
-    /// <summary>Fighters in browsing order, and one display per fighter (built by the scene).</summary>
+    /// <summary>Metres between two fighters in the holder, and how fast it slides to the chosen one (per second).</summary>
+    public const float DisplaySpacing = 1.15f;
+    public const float SlideRate = 9f;
+    /// <summary>How far back the fighters not chosen stand, so the chosen one steps forward out of the line.</summary>
+    public const float LineDepth = 1.8f;
+
+    /// <summary>A price the balance does not cover yet.</summary>
+    public static readonly Color ShortColor = new(1f, 0.35f, 0.3f);
+
+    // ---- Fighters ---------------------------------------------------------------------------------
+
+    public Transform? _playersHolder;
+    /// <summary>Fighters in browsing order; a template without a fighter record is the slot for fighters to come.</summary>
     public Template[] _characters = [];
     public GameObject?[] _chs = [];
     public int _characterInd;
+    public PlayerControl? _playerControl;
+
+    public GameObject? _commingSoonText;
+    public Button? _playBtn;
+    public GameObject? _unlockBtn;
+    public Text? _unlockPriceText;
+    public GameObject? _unlockVideo;
+    public Text? _unlockVideoText;
+    public Text? _fighterName;
+
+    // ---- Balance, difficulty, level -----------------------------------------------------------
 
     public int _orangeCount;
+    public Text? _orangeCountText;
+    public Text? _tutorialText;
+    public GameObject? _levelButtons;
+    public GameObject? _difficultyButtons;
+    public Text? _levelText;
+    public Button? _prewLevelBtn;
+    public Button? _nextLevelBtn;
     public int _level = 1;
     public int _lastLevel = 1;
     public int _tutorialIndex;
-    public int _diffuculty;
-    public Color[] _diffucultyColors = [];
-
-    public Text? _orangeCountText;
-    public Text? _playerName;
     public Text? _diffucultyText;
-    public Text? _levelText;
-    public Text? _tutorialText;
-    public Text? _lockedText;
-    public GameObject? _levelButtons;
-    public GameObject? _difficultyButtons;
-    public Button? _prewLevelBtn;
-    public Button? _nextLevelBtn;
-    public Button? _prewCharacterBtn;
-    public Button? _nextCharacterBtn;
-    public Button? _playBtn;
+    public Color[] _diffucultyColors = [];
+    public int _diffuculty;
+
     public UIFader? _uIfader;
     public MakeNoise? _makeNoise;
+    public GiveMeTheMusic? _music;
 
     // Set by Play: the fade and the load are under way, so further taps and keys must not start a second run.
     private bool _starting;
@@ -62,6 +83,10 @@ public sealed class MenuChooser : Component
 
     protected override void Start()
     {
+        UpdateOrangeCountText();
+        OfflineManager.getInstance().Init();
+        _makeNoise ??= GetComponent<MakeNoise>();
+
         _diffuculty = DataFunctions.GetDifficultyIndex();
         ShowDifficulty();
         SetLevelInfoForDiffuculty();
@@ -72,12 +97,16 @@ public sealed class MenuChooser : Component
         if (DataFunctions.HasData(Config.PP_SelectedCharacter_ID))
         {
             int wanted = DataFunctions.GetIntData(Config.PP_SelectedCharacter_ID, 0);
-            for (int i = 0; i < _characters.Length; i++)
+            for (int i = 0; i < _chs.Length; i++)
             {
-                if (CharacterId(i) == wanted) { _characterInd = i; break; }
+                if (Record(i) is { } record && record._id == wanted) { _characterInd = i; break; }
             }
         }
         ChangeCharacter();
+        SnapHolder();
+
+        StartPages();
+        CheckGift();
 
         if (_uIfader != null)
         {
@@ -90,21 +119,28 @@ public sealed class MenuChooser : Component
             analytics.OnPrepareLevel(Decimal(_level));
             analytics.currentScene = "MainMenu";
         }
+        // The menu is up: the level music can render behind it now without slowing its start.
+        AudioBank.renderRemaining?.Invoke();
+        // Something waiting from the time away is shown straight away, over the menu.
+        if (OfflineManager.getInstance().offlineReward > 0) ShowOfflineMenu();
     }
 
     protected override void Update()
     {
-        if (_starting) return;
-        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Z))
+        if (_playersHolder == null) return;
+        // The holder slides the chosen fighter to the middle, easing in; real time, so an open prompt does not stop it.
+        var target = HolderPosition(_characterInd);
+        var position = _playersHolder.localPosition;
+        float t = 1f - MathF.Exp(-SlideRate * Time.unscaledDeltaTime);
+        _playersHolder.localPosition = position + (target - position) * t;
+        for (int i = 0; i < _chs.Length; i++)
         {
-            PlayGame();
-            return;
+            var display = _chs[i];
+            if (display == null) continue;
+            var local = display.transform.localPosition;
+            float depth = i == _characterInd ? 0f : LineDepth;
+            display.transform.localPosition = local with { X = local.X + (depth - local.X) * t };
         }
-        if (tutorialOffered) return;
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) SelectLevel(-1);
-        if (Input.GetKeyDown(KeyCode.RightArrow)) SelectLevel(1);
-        if (Input.GetKeyDown(KeyCode.UpArrow)) ChangeDifficulty(1);
-        if (Input.GetKeyDown(KeyCode.DownArrow)) ChangeDifficulty(-1);
     }
 
     // ---- Balance --------------------------------------------------------------------------------
@@ -114,50 +150,106 @@ public sealed class MenuChooser : Component
         if (_orangeCountText != null) _orangeCountText.text = Decimal(_orangeCount);
     }
 
+    /// <summary>Adds <paramref name="count"/> (negative to pay) to the balance, keeps it and shows it.</summary>
+    public void SetOrangeCount(int count)
+    {
+        _orangeCount += count;
+        DataFunctions.SaveData(Config.PP_Orange_Count, _orangeCount);
+        UpdateOrangeCountText();
+        PlaySound("ButtonStart");
+    }
+
     // ---- Fighter --------------------------------------------------------------------------------
 
     /// <summary>Browses the fighters by <paramref name="i"/> (−1 or +1), wrapping at both ends.</summary>
     public void SelectChar(int i)
     {
-        if (_characters.Length == 0) return;
+        if (_chs.Length == 0) return;
         AnalyticsManager.instance?.OnButtonClick("select_character");
         PlaySound("CharSelect");
         _characterInd += i;
-        if (_characterInd < 0) _characterInd = _characters.Length - 1;
-        else if (_characterInd > _characters.Length - 1) _characterInd = 0;
+        if (_characterInd < 0) _characterInd = _chs.Length - 1;
+        else if (_characterInd > _chs.Length - 1) _characterInd = 0;
         ChangeCharacter();
     }
 
-    /// <summary>Shows the selected fighter alone, its name, and whether it may be played.</summary>
+    /// <summary>Shows the chosen fighter: playable with its play button, or locked with the way to unlock it.</summary>
     public void ChangeCharacter()
     {
-        for (int i = 0; i < _chs.Length; i++) _chs[i]?.SetActive(i == _characterInd);
-        bool any = _characters.Length > 0;
-        if (_playerName != null) _playerName.text = any ? _characters[_characterInd].name : "NO FIGHTERS";
-        bool playable = any && IsPlayable(_characterInd);
-        if (_playBtn != null) _playBtn.interactable = playable;
-        if (_lockedText != null) _lockedText.gameObject.SetActive(any && !playable);
-        if (_prewCharacterBtn != null) _prewCharacterBtn.interactable = _characters.Length > 1;
-        if (_nextCharacterBtn != null) _nextCharacterBtn.interactable = _characters.Length > 1;
+        _playerControl = Record(_characterInd);
+        _unlockBtn?.SetActive(false);
+        _unlockVideo?.SetActive(false);
+        _playBtn?.gameObject.SetActive(false);
+        _commingSoonText?.SetActive(false);
+
+        if (_playerControl == null)
+        {
+            // The slot for fighters still to come: nothing to play, nothing to upgrade.
+            _commingSoonText?.SetActive(true);
+            if (_fighterName != null) _fighterName.text = "???";
+            ShowUpgradePanel(false);
+            return;
+        }
+        ShowUpgradePanel(true);
+        if (_fighterName != null) _fighterName.text = _playerControl._name;
+        _playerControl.SetValues();
+        FillUpgradeUI();
+
+        if (IsPlayable(_characterInd))
+        {
+            _playBtn?.gameObject.SetActive(true);
+            ActiveDeactiveUpgradeButtons(true);
+            return;
+        }
+        if (!_playerControl._videoToUnlock)
+        {
+            _unlockBtn?.SetActive(true);
+            if (_unlockPriceText != null)
+            {
+                _unlockPriceText.text = Decimal(_playerControl._price);
+                // Out of reach for now: the price says so before the player tries.
+                _unlockPriceText.color = _orangeCount >= _playerControl._price ? Color.white : ShortColor;
+            }
+        }
+        else
+        {
+            _unlockVideo?.SetActive(true);
+            if (_unlockVideoText != null) _unlockVideoText.text = UnlockCondition(_playerControl.levelUnlock);
+        }
+        ActiveDeactiveUpgradeButtons(false);
     }
 
-    /// <summary>
-    /// A fighter may be played when its catalogue record says it is unlocked from the start or its unlock key holds a
-    /// non-zero value; a display without a record has nothing to unlock.
-    /// </summary>
+    /// <summary>What a fighter won by playing asks for, as its locked panel says it.</summary>
+    public static string UnlockCondition(int levelUnlock) =>
+        levelUnlock != 0 ? "Finish Level " + Decimal(levelUnlock) + "\n To Unlock" : "Finish Tutorial \n To Unlock";
+
+    /// <summary>Playable when its record says it is free or its unlock key holds a non-zero value; the slot to come never is.</summary>
     public bool IsPlayable(int index)
     {
         var record = Record(index);
-        return record == null || record._unlocked || DataFunctions.GetIntData(Config.CharacterUnlockedKey(record._id), 0) != 0;
+        return record != null && (record._unlocked || DataFunctions.GetIntData(Config.CharacterUnlockedKey(record._id), 0) != 0);
     }
 
-    /// <summary>The catalogue id of a fighter, which its preference keys carry; its index when it has no record.</summary>
-    public int CharacterId(int index) => Record(index)?._id ?? index;
-
-    private PlayerControl? Record(int index)
+    /// <summary>The catalogue record of a display, or null for the slot of fighters to come.</summary>
+    public PlayerControl? Record(int index)
     {
         if ((uint)index >= (uint)_chs.Length) return null;
         return _chs[index]?.GetComponentInChildren<PlayerControl>(includeInactive: true);
+    }
+
+    /// <summary>Where the holder stands to bring display <paramref name="index"/> to the middle.</summary>
+    public static Vector3 HolderPosition(int index) => new(0f, 0f, -index * DisplaySpacing);
+
+    private void SnapHolder()
+    {
+        if (_playersHolder != null) _playersHolder.localPosition = HolderPosition(_characterInd);
+        for (int i = 0; i < _chs.Length; i++)
+        {
+            var display = _chs[i];
+            if (display == null) continue;
+            var local = display.transform.localPosition;
+            display.transform.localPosition = local with { X = i == _characterInd ? 0f : LineDepth };
+        }
     }
 
     // ---- Difficulty and level -------------------------------------------------------------------
@@ -174,7 +266,7 @@ public sealed class MenuChooser : Component
         SetLevelInfoForDiffuculty();
     }
 
-    /// <summary>Offers the tutorial, or the newest open level of the chosen difficulty.</summary>
+    /// <summary>Offers the tutorial, or the newest open level of the chosen difficulty that the content holds.</summary>
     public void SetLevelInfoForDiffuculty()
     {
         _tutorialIndex = DataFunctions.GetIntData(Config.PP_Tutorial_Index, 0);
@@ -213,11 +305,14 @@ public sealed class MenuChooser : Component
     /// </summary>
     public static int OfferedLevel(int storedProgress)
     {
-        int offered = storedProgress == 0 ? 1 : storedProgress > Config.CityTotalLevel ? storedProgress - 1 : storedProgress;
+        int offered = storedProgress <= 0 ? 1 : Math.Min(storedProgress, Config.CityTotalLevel);
         // Progress may point past the last level made so far; offer that one instead of an empty street.
         int last = LevelCatalog.LastLevel();
         return last >= 1 ? Math.Min(offered, last) : offered;
     }
+
+    /// <summary>The last level in a row from 1 whose level object is registered, at most the campaign's length.</summary>
+    public static int HighestExistingLevel() => LevelCatalog.LastLevel();
 
     /// <summary>Steps the level by <paramref name="i"/>, kept between 1 and the newest open level.</summary>
     public void SelectLevel(int i)
@@ -245,7 +340,7 @@ public sealed class MenuChooser : Component
     /// <summary>Hands the chosen fighter and level to the game-play scene and loads it once the screen is black.</summary>
     public void PlayGame()
     {
-        if (_starting || _characters.Length == 0 || !IsPlayable(_characterInd)) return;
+        if (_starting || !IsPlayable(_characterInd)) return;
         if (!SceneManager.IsRegistered(LevelScene))
         {
             Debug.LogError($"Play found no scene named \"{LevelScene}\": register the game-play scene under that name in GameContent.Register().");
@@ -259,7 +354,7 @@ public sealed class MenuChooser : Component
         GlobalVariables._tutorial = tutorialOffered;
         // The level reads the difficulty from the store, so it is written even when it was never changed here.
         DataFunctions.SaveData(Config.PP_Diffuculty, _diffuculty);
-        DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, CharacterId(_characterInd));
+        DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, _playerControl!._id);
         AnalyticsManager.instance?.LogEvent(Config.Diffuculties[_diffuculty]);
         if (_uIfader != null)
         {
