@@ -12,7 +12,7 @@ public sealed class ForegroundFade : Component
     /// <summary>Half the piece's width along the street (world z).</summary>
     public float _halfWidth = 0.5f;
     /// <summary>Opacity while a fighter is behind.</summary>
-    public float _fadedAlpha = 0.22f;
+    public float _fadedAlpha = 0.12f;
     /// <summary>Opacity change per second.</summary>
     public float _speed = 5f;
 
