@@ -35,12 +35,15 @@ public static class LevelBench
     {
         Prepare(enemies);
         SceneManager.LoadSceneImmediate("Level");
-        // The bot wins fights now: enemies too tough to fall keep the whole measured stretch a brawl.
+        // Enemies too tough to fall keep the whole measured stretch a brawl.
         var director = GamePlayManager.FindIn(SceneManager.activeScene);
         if (director == null) return;
         foreach (var wave in director._levelDesignScript!._waves)
             foreach (var enemy in wave._stillEnemies)
                 if (enemy._characterControl is { } fighter) fighter._maximumHealth = fighter._currentHealth = 1e6f;
+        // And the bot too tough to fall, or the brawl would end with it.
+        if (director._playerControl?.GetComponent<Brawlway.Game.Fighter.CharacterControl>() is { } player)
+            player._maximumHealth = player._currentHealth = 1e6f;
     }
 
     /// <summary>The wave of <paramref name="enemies"/> registered as the level the Level scene plays next.</summary>

@@ -16,6 +16,7 @@ public static class Program
         ("scale", ScaleBench.Run),
         ("firstframe", FirstFrameBench.Run),
         ("window", WindowBench.Run),
+        ("stages", StagesBench.Run),
         ("menustartup", MenuStartupBench.Run),
     ];
 

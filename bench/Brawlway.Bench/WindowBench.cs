@@ -20,7 +20,7 @@ public static class WindowBench
         var runs = Enumerable.Range(0, Repeats).Select(_ => ChildRun.Run(ChildFlag)).ToArray();
         FrameBench.Stats Of(int i) => FrameBench.Stats.Of(runs.Select(r => r[i]).ToArray());
         string Ms(FrameBench.Stats s) => $"{s.median:F2} ms [{s.min:F2}–{s.max:F2}]";
-        Console.WriteLine($"{"Window, a wave of 8",-30} frame mean {Ms(Of(0))}  p99 {Ms(Of(1))}  worst {Ms(Of(2))}  present {Ms(Of(3))}  {Of(4).median:F1} B/frame [{Of(4).min:F1}–{Of(4).max:F1}]  ({Repeats} processes x {Frames} frames)");
+        Console.WriteLine($"{"Window, a wave of 8",-30} frame mean {Ms(Of(0))}  p99 {Ms(Of(1))}  worst {Ms(Of(2))}  present {Ms(Of(3))}  {Of(4).median:F1} B/frame [{Of(4).min:F1}–{Of(4).max:F1}], {Of(5).median:F1} after {FrameStats.SteadyFrom} frames [{Of(5).min:F1}–{Of(5).max:F1}]  ({Repeats} processes x {Frames} frames)");
     }
 
     public static int Child()
@@ -31,7 +31,7 @@ public static class WindowBench
         int code = WindowRunner.Run(options, Brawlway.App.Replay.RunSession.Plain(options));
         var stats = WindowRunner.lastRun;
         if (code != ExitCodes.Success || stats == null || stats.frames == 0) return code == 0 ? 1 : code;
-        ChildRun.Print(stats.frameTimes.mean, stats.frameTimes.Percentile(0.99), stats.frameTimes.worst, stats.presentTimes.mean, stats.bytesPerFrame);
+        ChildRun.Print(stats.frameTimes.mean, stats.frameTimes.Percentile(0.99), stats.frameTimes.worst, stats.presentTimes.mean, stats.bytesPerFrame, stats.steadyBytesPerFrame);
         return 0;
     }
 }

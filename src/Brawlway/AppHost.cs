@@ -19,6 +19,7 @@ internal static class AppHost
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, output, error);
+        if (options.MeasureMoves != null) return MoveMeasureRun.Run(options.MeasureMoves, output);
 
         // Headless runs keep stdout for their one JSON line; the log still goes to the file.
         if (options.Headless) Debug.consoleEnabled = false;
@@ -49,6 +50,8 @@ internal static class AppHost
             bool sharesFolder = prefsFolder == folder && _folderLock == null;
             if (sharesFolder) SayNoSaving(folder, lockProblem, error);
             PlayerPrefs.Open(prefsFolder, readOnly: sharesFolder);
+            Game.Control.ControlBindings.Load();
+            AppAudio.cacheFolder = folder;
             options.Publish();
             GameContent.Register();
             foreach (var fault in GameContent.Lint()) Debug.LogError("Content: " + fault);

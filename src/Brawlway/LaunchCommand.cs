@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Brawlway.Game.Content;
+using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Level;
 
 namespace Brawlway.App;
@@ -56,6 +57,12 @@ internal sealed class LaunchCommand
         HelpName = "DIR",
     };
 
+    private readonly Option<string?> _measureMoves = new("--measure-moves")
+    {
+        Description = "Play every move of fighter ID against a standing dummy, print the damage of each blow as one JSON line and exit. PUNCH and KICK are bought upgrades (default 0).",
+        HelpName = "ID[:PUNCH:KICK]",
+    };
+
     private readonly Option<int?> _level = new("--level")
     {
         Description = "Start in level N (1 up to the last level there is).",
@@ -74,7 +81,7 @@ internal sealed class LaunchCommand
     {
         Description = "Play the fighter with this id.",
         HelpName = "ID",
-        CustomParser = result => WholeNumber(result, 0, int.MaxValue),
+        CustomParser = KnownFighter,
     };
 
     private readonly Option<int?> _tutorial = new("--tutorial")
@@ -117,15 +124,23 @@ internal sealed class LaunchCommand
     {
         root = new RootCommand("Brawlway: a single-player 3D side-scrolling beat-'em-up.")
         {
-            _dataDir, _seed, _scene, _frames, _screenshot, _headless, _exportSounds,
+            _dataDir, _seed, _scene, _frames, _screenshot, _headless, _exportSounds, _measureMoves,
             _level, _difficulty, _fighter, _tutorial, _autoplay, _record, _replay, _rerecord, _fuzz,
         };
+        // The help names what the two name-like options take, from the game's own lists.
+        _scene.Description = "Scene to start in: " + string.Join(", ", GameContent.scenes.Select(s => s.name)) + ".";
+        _fighter.Description = "Play the fighter with this id: " + string.Join(", ", FighterCatalogue.players.Select(f => $"{f.id} {f.name}")) + ".";
         RequireText(_record);
         RequireText(_replay);
         RequireText(_scene);
         RequireText(_dataDir);
         RequireText(_screenshot);
         RequireText(_exportSounds);
+        _measureMoves.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is string text && MoveMeasureRequest.Parse(text) == null)
+                result.AddError($"--measure-moves takes a fighter id, optionally with punch and kick upgrades (2 or 2:5:0), not '{text}'.");
+        });
         root.Validators.Add(result =>
         {
             if (result.GetValue(_headless) && Given(result, _screenshot))
@@ -168,6 +183,7 @@ internal sealed class LaunchCommand
         Screenshot = result.GetValue(_screenshot),
         Headless = result.GetValue(_headless),
         ExportSounds = result.GetValue(_exportSounds),
+        MeasureMoves = result.GetValue(_measureMoves) is string measure ? MoveMeasureRequest.Parse(measure) : null,
         Level = result.GetValue(_level),
         Difficulty = result.GetValue(_difficulty),
         FighterId = result.GetValue(_fighter),
@@ -205,6 +221,15 @@ internal sealed class LaunchCommand
             return null;
         }
         return (int)v;
+    }
+
+    /// <summary>A fighter id the roster has; any other is refused with the roster.</summary>
+    private static int? KnownFighter(ArgumentResult result)
+    {
+        if (WholeNumber(result, 0, int.MaxValue) is not int id) return null;
+        if (Array.Find(FighterCatalogue.players, f => f.id == id) != null) return id;
+        result.AddError($"There is no fighter with id {id}. Fighters: {string.Join(", ", FighterCatalogue.players.Select(f => $"{f.id} {f.name}"))}.");
+        return null;
     }
 
     private static string Shown(string text) => text.Length == 0 ? "an empty value" : $"'{text}'";

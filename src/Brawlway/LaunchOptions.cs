@@ -23,6 +23,9 @@ internal sealed record LaunchOptions
     /// <summary>Write every sound as WAV files into this folder and exit.</summary>
     public string? ExportSounds { get; init; }
 
+    /// <summary>Measure every move of this fighter on the bench, print the blows as one JSON line and exit.</summary>
+    public MoveMeasureRequest? MeasureMoves { get; init; }
+
     public bool Autoplay { get; init; }
 
     public int? Level { get; init; }

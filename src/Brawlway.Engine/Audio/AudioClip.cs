@@ -1,33 +1,75 @@
 namespace Brawlway.Engine;
 
-/// <summary>A sound as 16-bit PCM samples, interleaved when stereo.</summary>
+/// <summary>
+/// A sound as 16-bit PCM samples, interleaved when stereo. A clip may be made before its samples exist (they are
+/// synthesized or loaded in the background): its length is known from the start, so sources start, wrap and end on
+/// time whether or not it can be heard yet.
+/// </summary>
 public sealed class AudioClip
 {
-    public AudioClip(string name, short[] samples, int sampleRate, int channels = 1)
+    private short[]? _samples;
+    private readonly int _sampleFrames;
+
+    public AudioClip(string name, short[] samples, int sampleRate, int channels = 1, int loopStartFrame = 0)
+        : this(name, Validate(samples, channels).Length / channels, sampleRate, channels, loopStartFrame)
+    {
+        _samples = samples;
+    }
+
+    /// <summary>A clip whose samples come later through <see cref="SetSamples"/>; until then it plays silently.</summary>
+    public AudioClip(string name, int sampleFrames, int sampleRate, int channels = 1, int loopStartFrame = 0)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        ArgumentNullException.ThrowIfNull(samples);
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "The sample rate must be positive.");
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono or stereo.");
+        if (sampleFrames < 0) throw new ArgumentOutOfRangeException(nameof(sampleFrames), sampleFrames, "A clip cannot be shorter than nothing.");
+        if (loopStartFrame < 0 || (loopStartFrame > 0 && loopStartFrame >= sampleFrames))
+            throw new ArgumentOutOfRangeException(nameof(loopStartFrame), loopStartFrame, $"The loop must start inside the clip's {sampleFrames} frames.");
         this.name = name;
-        this.samples = samples;
+        _sampleFrames = sampleFrames;
         frequency = sampleRate;
         this.channels = channels;
+        loopStart = loopStartFrame;
+    }
+
+    private static short[] Validate(short[] samples, int channels)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        return samples;
     }
 
     public string name { get; }
 
-    public short[] samples { get; }
+    /// <summary>The samples; empty until they are ready (see <see cref="isReady"/>).</summary>
+    public short[] samples => Volatile.Read(ref _samples) ?? [];
+
+    /// <summary>The samples exist: the clip can be heard.</summary>
+    public bool isReady => Volatile.Read(ref _samples) != null;
 
     /// <summary>Samples per second per channel.</summary>
     public int frequency { get; }
 
     public int channels { get; }
 
-    public int sampleFrames => samples.Length / channels;
+    public int sampleFrames => _sampleFrames;
 
     /// <summary>Length in seconds.</summary>
-    public float length => sampleFrames / (float)frequency;
+    public float length => _sampleFrames / (float)frequency;
+
+    /// <summary>Where a loop goes back to, in frames: after an intro that is heard once, the loop returns here.</summary>
+    public int loopStart { get; }
+
+    public double loopStartSeconds => loopStart / (double)frequency;
+
+    /// <summary>Hands over the samples of a clip made without them; safe from any thread, and only once.</summary>
+    public void SetSamples(short[] samples)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (samples.Length != _sampleFrames * channels)
+            throw new ArgumentException($"'{name}' holds {_sampleFrames} frames, not {samples.Length / channels}.", nameof(samples));
+        if (Interlocked.CompareExchange(ref _samples, samples, null) != null)
+            throw new InvalidOperationException($"'{name}' already has its samples.");
+    }
 
     /// <summary>The back end's handle for this clip on the sound device, if it made one.</summary>
     public IAudioClipHandle? deviceHandle { get; set; }

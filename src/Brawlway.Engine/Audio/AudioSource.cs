@@ -9,6 +9,7 @@ public sealed class AudioSource : Component
     private AudioClip? _clip;
     private float _volume = 1f;
     private float _pitch = 1f;
+    private float _gain = 1f;
     private bool _loop;
     private bool _mute;
     /// <summary>Where the next Play starts, set through <see cref="time"/> while stopped.</summary>
@@ -50,6 +51,22 @@ public sealed class AudioSource : Component
         {
             _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f);
             AudioSystem.RefreshPitchOf(this);
+        }
+    }
+
+    /// <summary>
+    /// A second volume, 0 to 1, for the sound system's own moves (fades, ducking under loud effects), so that they
+    /// never overwrite the <see cref="volume"/> that the game set.
+    /// </summary>
+    public float gain
+    {
+        get => _gain;
+        set
+        {
+            float next = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (next == _gain) return;
+            _gain = next;
+            AudioSystem.RefreshVolumeOf(this);
         }
     }
 
@@ -99,7 +116,7 @@ public sealed class AudioSource : Component
 
     internal float effectivePitch => _pitch;
 
-    internal float EffectiveVolume(float volumeScale) => _mute ? 0f : _volume * volumeScale;
+    internal float EffectiveVolume(float volumeScale) => _mute ? 0f : _volume * _gain * volumeScale;
 
     /// <summary>Starts the main clip from the beginning (or from <see cref="time"/> set while stopped) and lifts a pause.</summary>
     public void Play()

@@ -51,13 +51,20 @@ internal static class AudioSystem
                 var source = voice.source;
                 if (source == null || source.paused) continue;
                 float pitch = source.effectivePitch;
+                if (!voice.heard && voice.clip!.isReady)
+                {
+                    // The track's samples arrived after it was started: it joins where the engine's clock has got to.
+                    voice.heard = true;
+                    if (!voice.oneShot) _device.Play(v, voice.clip, (float)voice.position, source.EffectiveVolume(voice.volumeScale), pitch, voice.loop);
+                }
                 if (pitch <= 0f) continue;
                 voice.position += unscaledDt * (double)pitch;
                 double length = voice.clip!.length;
                 if (voice.position < length) continue;
                 if (voice.loop && length > 0.0)
                 {
-                    voice.position %= length;
+                    double from = voice.clip.loopStartSeconds, span = length - from;
+                    voice.position = span > 0.0 ? from + (voice.position - length) % span : voice.position % length;
                     if (!voice.deviceLooping)
                     {
                         // The device let the clip end on its own; start it again so that it follows the wrap.
@@ -88,6 +95,7 @@ internal static class AudioSystem
             loop = loop,
             oneShot = oneShot,
             deviceLooping = loop,
+            heard = clip.isReady,
         };
         if (v >= _end) _end = v + 1;
         _activeCount++;

@@ -12,6 +12,8 @@ internal struct AudioVoice
     public bool oneShot;
     /// <summary>What the device was told at the last start: a looping device voice wraps by itself.</summary>
     public bool deviceLooping;
+    /// <summary>The clip had its samples when the device was told to play it.</summary>
+    public bool heard;
 
     public readonly bool inUse => source != null;
 }

@@ -31,6 +31,9 @@ public static class GameLoop
     /// <summary>True while a frame is being run (between its time step and its end).</summary>
     public static bool inFrame { get; private set; }
 
+    /// <summary>How far the frame has come from the last physics step towards the next, 0 to 1.</summary>
+    internal static float stepFraction => Time.fixedDeltaTime > 0f ? Math.Clamp(_physicsAccumulator / Time.fixedDeltaTime, 0f, 1f) : 0f;
+
     public static void Tick(float unscaledDeltaTime)
     {
         inFrame = true;

@@ -15,6 +15,18 @@ public sealed class Transform : Component
 
     public Transform? parent { get; private set; }
 
+    /// <summary>
+    /// Counts pose changes of watched transforms: those that carry a physics body or static collider, and their
+    /// ancestors. While it stands still, nothing the physics world follows has moved, so a query need not look.
+    /// </summary>
+    internal static int watchedPoseStamp { get; private set; }
+
+    private bool _watched;
+
+    private static int _drawPass;
+    private int _worldPass = -1;
+    private Matrix4x4 _worldForPass;
+
     public IReadOnlyList<Transform> children => _children;
 
     public int childCount => _children.Count;
@@ -36,26 +48,42 @@ public sealed class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
     }
 
     /// <summary>Local rotation as Euler degrees, applied Z, then X, then Y.</summary>
     public Vector3 localEulerAngles
     {
         get => MathEx.ToEulerDegrees(_localRotation);
-        set => _localRotation = MathEx.Euler(value);
+        set
+        {
+            _localRotation = MathEx.Euler(value);
+            Moved();
+        }
     }
 
     // ---- World pose ---------------------------------------------------------------------------
@@ -66,20 +94,39 @@ public sealed class Transform : Component
     /// <summary>Row-vector convention: a world point is <c>Vector3.Transform(local, localToWorldMatrix)</c>.</summary>
     public Matrix4x4 localToWorldMatrix => parent == null ? localMatrix : localMatrix * parent.localToWorldMatrix;
 
+    /// <summary>
+    /// Starts a drawing pass: until the next one, <see cref="WorldMatrixInPass"/> computes each transform's matrix
+    /// once and reuses it. Nothing may move during a pass.
+    /// </summary>
+    public static int BeginDrawPass() => ++_drawPass;
+
+    /// <summary>
+    /// <see cref="localToWorldMatrix"/>, worked out once per drawing pass for this transform and each ancestor, so
+    /// that the parts of a figure share their parents' matrices instead of walking the chain each. The same products
+    /// in the same order: the result is bit for bit the same.
+    /// </summary>
+    public Matrix4x4 WorldMatrixInPass(int pass)
+    {
+        if (_worldPass != pass)
+        {
+            _worldForPass = parent == null ? localMatrix : localMatrix * parent.WorldMatrixInPass(pass);
+            _worldPass = pass;
+        }
+        return _worldForPass;
+    }
+
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
     public Vector3 position
     {
         get => parent == null ? _localPosition : parent.TransformPoint(_localPosition);
-        set => _localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
         get => parent == null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
-        set => _localRotation = parent == null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
+        set => localRotation = parent == null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
     public Vector3 eulerAngles
@@ -168,6 +215,9 @@ public sealed class Transform : Component
             var ps = parent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(Safe(worldScale.X, ps.X), Safe(worldScale.Y, ps.Y), Safe(worldScale.Z, ps.Z));
         }
+        // Under a new parent the world pose may have changed, and what the physics world follows must stay watched.
+        if (_watched) parent?.Watch();
+        Moved();
 
         Lifecycle.RefreshHierarchy(gameObject);
     }
@@ -220,5 +270,22 @@ public sealed class Transform : Component
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
-    internal void ClearParent() => parent = null;
+    internal void ClearParent()
+    {
+        parent = null;
+        Moved();
+    }
+
+    /// <summary>The physics world follows this transform: its pose changes, and its ancestors', are counted from now on.</summary>
+    internal void Watch()
+    {
+        // Ancestors of a watched transform are watched already, so the walk stops at the first one.
+        for (var t = this; t != null && !t._watched; t = t.parent) t._watched = true;
+        watchedPoseStamp++;
+    }
+
+    private void Moved()
+    {
+        if (_watched) watchedPoseStamp++;
+    }
 }

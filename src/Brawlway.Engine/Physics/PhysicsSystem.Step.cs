@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -18,6 +19,12 @@ internal static partial class PhysicsSystem
         if (_world == null) return; // nothing physical was ever made
         var w = _world;
         PullMovedTransforms();
+        foreach (var rb in Bodies)
+        {
+            var t = rb.transform;
+            rb.drawFromPosition = t.localPosition;
+            rb.drawFromRotation = t.localRotation;
+        }
         var gravity = Physics.gravity;
         foreach (var rb in Bodies) rb.BeforeStep(rb.body!, dt, gravity);
 
@@ -29,50 +36,59 @@ internal static partial class PhysicsSystem
             var b = rb.body!;
             rb.AfterStep(b);
             PushPose(rb, b);
+            var t = rb.transform;
+            rb.drawToPosition = t.localPosition;
+            rb.drawToRotation = t.localRotation;
+            rb.hasDrawPoses = true;
         }
         EndSeparatedPairs();
         DispatchContacts();
     }
 
+    /// <summary>The watched-pose stamp when transforms were last pulled; a query after nothing moved skips the pull.</summary>
+    private static int _pulledStamp = -1;
+
     /// <summary>Transforms moved by game code since the last sync teleport their bodies; moved static colliders follow.</summary>
     private static void PullMovedTransforms()
     {
+        if (_pulledStamp == Transform.watchedPoseStamp) return;
         foreach (var rb in Bodies)
         {
-            var t = rb.transform;
-            var p = t.position;
-            var r = t.rotation;
-            var b = rb.body!;
-            if (p != rb.syncedPosition)
-            {
-                rb.syncedPosition = p;
-                rb.bodyPosition = p.ToJitter();
-                b.Position = rb.bodyPosition;
-            }
-            if (r != rb.syncedRotation)
-            {
-                rb.syncedRotation = r;
-                rb.bodyOrientation = r.ToJitter();
-                b.Orientation = rb.bodyOrientation;
-            }
+            var moved = Follow(rb.transform, rb.body!, ref rb.syncedPosition, ref rb.syncedRotation);
+            if ((moved & Moved.Position) != 0) rb.bodyPosition = rb.syncedPosition.ToJitter();
+            if ((moved & Moved.Rotation) != 0) rb.bodyOrientation = rb.syncedRotation.ToJitter();
         }
-        foreach (var c in Statics)
+        foreach (var c in Statics) Follow(c.transform, c.body!, ref c.staticPosition, ref c.staticRotation);
+        _pulledStamp = Transform.watchedPoseStamp;
+    }
+
+    [Flags]
+    private enum Moved
+    {
+        None = 0,
+        Position = 1,
+        Rotation = 2,
+    }
+
+    /// <summary>Teleports <paramref name="b"/> to its transform where the transform differs from the pose last seen.</summary>
+    private static Moved Follow(Transform t, RigidBody b, ref Vector3 seenPosition, ref Quaternion seenRotation)
+    {
+        var moved = Moved.None;
+        var p = t.position;
+        if (p != seenPosition)
         {
-            var t = c.transform;
-            var p = t.position;
-            var r = t.rotation;
-            var b = c.body!;
-            if (p != c.staticPosition)
-            {
-                c.staticPosition = p;
-                b.Position = p.ToJitter();
-            }
-            if (r != c.staticRotation)
-            {
-                c.staticRotation = r;
-                b.Orientation = r.ToJitter();
-            }
+            seenPosition = p;
+            b.Position = p.ToJitter();
+            moved |= Moved.Position;
         }
+        var r = t.rotation;
+        if (r != seenRotation)
+        {
+            seenRotation = r;
+            b.Orientation = r.ToJitter();
+            moved |= Moved.Rotation;
+        }
+        return moved;
     }
 
     /// <summary>Writes a body's new pose to its transform, and remembers what the transform then says.</summary>

@@ -27,6 +27,9 @@ internal static partial class PhysicsSystem
 
     internal static int NextColliderId() => ++_nextColliderId;
 
+    /// <summary>The bodies, for the drawing between steps.</summary>
+    internal static SlotList<Rigidbody> bodies => Bodies;
+
     /// <summary>Bodies in the world, for diagnostics and the benchmark.</summary>
     internal static int bodyCount => Bodies.Count;
 
@@ -140,6 +143,7 @@ internal static partial class PhysicsSystem
         b.Tag = rb;
         rb.ApplySettings(b);
         TakePose(rb, b);
+        rb.transform.Watch();
         b.BeginCollide += BeginCollideHandler;
         rb.body = b;
         rb.massDirty = true;
@@ -234,6 +238,7 @@ internal static partial class PhysicsSystem
             b.MotionType = MotionType.Static;
             c.staticPosition = ct.position;
             c.staticRotation = ct.rotation;
+            ct.Watch();
             b.Position = c.staticPosition.ToJitter();
             b.Orientation = c.staticRotation.ToJitter();
             b.Friction = c.friction;
@@ -307,5 +312,6 @@ internal static partial class PhysicsSystem
         _world = null;
         _nextColliderId = 0;
         _stepCount = 0;
+        _pulledStamp = -1;
     }
 }

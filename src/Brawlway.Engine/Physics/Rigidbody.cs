@@ -56,6 +56,13 @@ public sealed class Rigidbody : Component
     internal readonly List<Collider> colliders = new(2);
 
     /// <summary>The transform's pose when the engine last wrote or read it; a difference means game code moved it.</summary>
+    // The local pose at the start and at the end of the last step, for drawing between steps.
+    internal Vector3 drawFromPosition;
+    internal Quaternion drawFromRotation = Quaternion.Identity;
+    internal Vector3 drawToPosition;
+    internal Quaternion drawToRotation = Quaternion.Identity;
+    internal bool hasDrawPoses;
+
     internal Vector3 syncedPosition;
     internal Quaternion syncedRotation;
 

@@ -32,6 +32,9 @@ public sealed class ShapeRenderer : Component
     /// <summary>Local-to-world matrix of the shape itself: its centre and size folded into the object's transform.</summary>
     public Matrix4x4 shapeMatrix => Matrix4x4.CreateTranslation(center) * transform.localToWorldMatrix;
 
+    /// <summary><see cref="shapeMatrix"/> within a drawing pass (see <see cref="Transform.BeginDrawPass"/>).</summary>
+    public Matrix4x4 ShapeMatrixInPass(int pass) => Matrix4x4.CreateTranslation(center) * transform.WorldMatrixInPass(pass);
+
     /// <summary>Where the registry keeps this shape while it is drawn; -1 when it is not.</summary>
     internal int registrySlot = -1;
 

@@ -46,6 +46,12 @@ public sealed class Canvas : UIBehaviour
         }
     }
 
+    /// <summary>
+    /// Never grows past the scale at which the whole reference resolution still fits the window, whatever the
+    /// player's UI scale: for pages laid out to fill it.
+    /// </summary>
+    public bool keepReferenceInView;
+
     /// <summary>Window pixels per reference pixel, as of the last layout.</summary>
     public float scaleFactor { get; private set; } = 1f;
 
@@ -59,7 +65,10 @@ public sealed class Canvas : UIBehaviour
         // Blending in log space makes a window twice as wide and half as tall come out at scale 1, not 1.25.
         float logW = MathF.Log2(screenWidth / _referenceResolution.X);
         float logH = MathF.Log2(screenHeight / _referenceResolution.Y);
-        return MathF.Pow(2f, logW + (logH - logW) * _match);
+        float scale = MathF.Pow(2f, logW + (logH - logW) * _match) * UiSystem.userScale;
+        if (keepReferenceInView)
+            scale = MathF.Min(scale, MathF.Max(MathF.Min(screenWidth / _referenceResolution.X, screenHeight / _referenceResolution.Y), 1e-3f));
+        return scale;
     }
 
     /// <summary>Converts a window-pixel point to this canvas's reference pixels, y up from the bottom-left.</summary>

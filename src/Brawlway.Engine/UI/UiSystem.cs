@@ -25,6 +25,17 @@ public static partial class UiSystem
 
     internal static int layoutStamp { get; private set; }
 
+    public const float MinUserScale = 0.5f;
+    public const float MaxUserScale = 2f;
+    private static float _userScale = 1f;
+
+    /// <summary>The player's UI scale, multiplying every canvas's own scale (1 leaves layouts as written).</summary>
+    public static float userScale
+    {
+        get => _userScale;
+        set => _userScale = float.IsFinite(value) ? Math.Clamp(value, MinUserScale, MaxUserScale) : 1f;
+    }
+
     /// <summary>Window size of the last layout.</summary>
     public static int layoutWidth { get; private set; }
     public static int layoutHeight { get; private set; }
@@ -177,6 +188,7 @@ public static partial class UiSystem
         _hovered = _pressed = null;
         ResetNavigation();
         pointerOverUi = false;
+        _userScale = 1f;
         layoutStamp = 0;
         layoutWidth = layoutHeight = 0;
         _enableSerial = 0;

@@ -8,22 +8,28 @@ public static class GameContent
     /// <summary>The scene the game starts in when no --scene is given.</summary>
     public const string StartupScene = "Startup";
 
+    /// <summary>Every scene by name, in the order the help lists them; known before anything is registered.</summary>
+    public static readonly (string name, Action<Scene> build)[] scenes =
+    [
+        (StartupScene, Scenes.StartupScene.Build),
+        (Scenes.MenuScene.Name, Scenes.MenuScene.Build),
+        (Scenes.LevelScene.Name, Scenes.LevelScene.Build),
+        (Scenes.TrainingScene.Name, Scenes.TrainingScene.Build),
+        (Scenes.LabScene.Name, Scenes.LabScene.Build),
+        (Scenes.ArsenalScene.Name, Scenes.ArsenalScene.Build),
+        (Scenes.GalleryScene.Name, Scenes.GalleryScene.Build),
+        (Scenes.ServicesScene.Name, Scenes.ServicesScene.Build),
+    ];
+
     public static void Register()
     {
         Sound.SoundContent.Register();
-        SceneManager.Register(StartupScene, Scenes.StartupScene.Build);
         Levels.LevelContent.Register();
         Hud.PickupTemplates.Register();
         Props.WeaponTemplates.Register();
         Props.PropTemplates.Register();
-        SceneManager.Register(Scenes.LabScene.Name, Scenes.LabScene.Build);
-        SceneManager.Register(Scenes.ArsenalScene.Name, Scenes.ArsenalScene.Build);
         Fighters.FighterContent.Register();
-        SceneManager.Register(Scenes.TrainingScene.Name, Scenes.TrainingScene.Build);
-        SceneManager.Register(Scenes.GalleryScene.Name, Scenes.GalleryScene.Build);
-        SceneManager.Register(Scenes.MenuScene.Name, Scenes.MenuScene.Build);
-        SceneManager.Register(Scenes.LevelScene.Name, Scenes.LevelScene.Build);
-        SceneManager.Register(Scenes.ServicesScene.Name, Scenes.ServicesScene.Build);
+        foreach (var (name, build) in scenes) SceneManager.Register(name, build);
     }
 
     /// <summary>Checks the registered content; each fault names the resource and its field. Empty when all is well.</summary>

@@ -45,6 +45,14 @@ public sealed class BreakableObj : Component
     public int[] _spawnWeapons = [];
     public float _spawnChance = 100f;
     public int EnvironmentLayer;
+    /// <summary>
+    /// Reused by the level (the sky's crates): a break parks it out of sight instead of hiding its object, since an
+    /// object shown again would rebuild its body in the physics world and make garbage every time a crate falls.
+    /// </summary>
+    public bool _pooled;
+    /// <summary>Broken and parked out of sight, waiting to fall again.</summary>
+    public bool parked { get; private set; }
+    private static readonly Vector3 ParkingSpot = new(0f, -50f, 0f);
     /// <summary>Checks whether a rewarded video is ready; the double-power item drops only then. Swapped in tests.</summary>
     public static Func<bool> RewardVideoReady = () => AdsManager.instance != null && AdsManager.instance.isRewardVideoAvaiable();
 
@@ -59,8 +67,6 @@ public sealed class BreakableObj : Component
     private bool _broken;
     private Collider? _collider;
     private readonly Collider[] _hitBuffer = new Collider[16];
-    private readonly Vector3[] _piecePoses = new Vector3[8];
-    private readonly Quaternion[] _pieceTurns = new Quaternion[8];
 
     /// <summary>Held overhead: its own collider is off while lifted.</summary>
     public bool _lifted
@@ -91,11 +97,6 @@ public sealed class BreakableObj : Component
             _breakeGfx = t.GetChild(1).gameObject;
             _flicker = _breakeGfx.GetComponent<Flicker>();
             var pieces = _breakeGfx.transform;
-            for (int i = 0; i < pieces.childCount && i < _piecePoses.Length; i++)
-            {
-                _piecePoses[i] = pieces.GetChild(i).localPosition;
-                _pieceTurns[i] = pieces.GetChild(i).localRotation;
-            }
             pieces.SetParent(_gamePlayManager != null ? _gamePlayManager.transform : null, worldPositionStays: true);
             _breakeGfx.SetActive(false);
         }
@@ -120,14 +121,9 @@ public sealed class BreakableObj : Component
         if (t.childCount > 0) t.GetChild(0).gameObject.SetActive(true);
         if (_breakeGfx != null)
         {
-            var pieces = _breakeGfx.transform;
+            _flicker?.Stop();
             _breakeGfx.SetActive(false);
-            for (int i = 0; i < pieces.childCount && i < _piecePoses.Length; i++)
-            {
-                pieces.GetChild(i).localPosition = _piecePoses[i];
-                pieces.GetChild(i).localRotation = _pieceTurns[i];
-                pieces.GetChild(i).gameObject.SetActive(true);
-            }
+            _breakeGfx.GetComponent<PiecesScatter>()?.Gather();
         }
         if (_myRigidBody != null)
         {
@@ -137,6 +133,8 @@ public sealed class BreakableObj : Component
             _myRigidBody.angularVelocity = Vector3.Zero;
         }
         gameObject.SetActive(true);
+        parked = false;
+        if (!Standing.Contains(this)) Standing.Add(this);
     }
 
     protected override void OnEnable()
@@ -175,7 +173,7 @@ public sealed class BreakableObj : Component
             _breakeGfx.SetActive(true);
             var scatter = _breakeGfx.GetComponent<PiecesScatter>();
             scatter?.Scatter(direction);
-            if (_flicker != null) _flicker.StartCoroutine(_flicker.FlickerCoroutine(1.0f));
+            _flicker?.Begin(1.0f);
         }
         level?._makeNoise?.PlaySFX(_breakSound);
         level?.PropBroken(this);
@@ -194,7 +192,7 @@ public sealed class BreakableObj : Component
 
         if (_spawnBananaChance > Engine.Random.Range(0, 100))
         {
-            var banana = Resources.Load("Banana")?.Instantiate(at, Quaternion.Identity).GetComponent<Banana>();
+            var banana = level != null ? level.TakeBanana(at) : Resources.Load("Banana")?.Instantiate(at, Quaternion.Identity).GetComponent<Banana>();
             if (banana != null)
             {
                 if (_bananaHealthPercent > 0f) banana._healthPercent = _bananaHealthPercent;
@@ -207,10 +205,10 @@ public sealed class BreakableObj : Component
             int entry = _spawnWeapons[Engine.Random.Range(0, _spawnWeapons.Length)];
             if (entry > 0 && entry < Config.WeaponNames.Length)
             {
-                var weapon = Resources.Load(CharacterControl.WeaponPath(entry))?.Instantiate(at, Quaternion.Identity);
-                var w = weapon?.GetComponent<Weapons>();
+                var w = level != null ? level.TakeWeapon(entry, at)
+                    : Resources.Load(CharacterControl.WeaponPath(entry))?.Instantiate(at, Quaternion.Identity).GetComponent<Weapons>();
                 if (w != null && level != null && !level._availableWeapons.Contains(w)) level._availableWeapons.Add(w);
-                var body = weapon?.GetComponent<Rigidbody>();
+                var body = w?.GetComponent<Rigidbody>();
                 if (body != null)
                 {
                     float f = Time.fixedDeltaTime * Config.FORCE_MULTIPLYER;
@@ -222,11 +220,28 @@ public sealed class BreakableObj : Component
         bool playerPowered = level?._playerControl is { _poweredUp: true };
         if (!playerPowered && level != null && level.enablePowerBoxInBattle && RewardVideoReady())
         {
-            var item = Resources.Load("X2PowerItem")?.Instantiate(at, Quaternion.Identity).GetComponent<X2PowerItem>();
-            item?.Spawn(at, 0);
+            level.TakeX2PowerItem(at)?.Spawn(at, 0);
         }
 
-        gameObject.SetActive(false);
+        if (_pooled) Park();
+        else gameObject.SetActive(false);
+    }
+
+    /// <summary>Out of sight and out of the way until <see cref="Restore"/> drops it again; its object stays active.</summary>
+    public void Park()
+    {
+        _broken = true;
+        _throwed = _throwedCheck = false;
+        parked = true;
+        Standing.Remove(this);
+        if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(false);
+        if (_myRigidBody != null)
+        {
+            _myRigidBody.isKinematic = true;
+            _myRigidBody.velocity = Vector3.Zero;
+            _myRigidBody.angularVelocity = Vector3.Zero;
+        }
+        transform.position = ParkingSpot;
     }
 
     /// <summary>Let fall from overhead by a fighter that was hit; it breaks where it lands.</summary>

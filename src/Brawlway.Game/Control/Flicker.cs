@@ -14,6 +14,38 @@ public sealed class Flicker : Component
     public float Duration = 1.5f;
     public List<GameObject?> GFX = new();
 
+    private float _beginAt = -1f;
+    private float _progress;
+
+    /// <summary>
+    /// As <see cref="FlickerCoroutine"/>, run by this component's own update instead of a routine, so that props and
+    /// weapons, which blink out often, make no garbage doing it.
+    /// </summary>
+    public void Begin(float delay)
+    {
+        _beginAt = Time.time + delay;
+        _progress = 0f;
+    }
+
+    /// <summary>Stops a blink begun with <see cref="Begin"/>, for an object put back into play.</summary>
+    public void Stop() => _beginAt = -1f;
+
+    protected override void Update()
+    {
+        if (_beginAt < 0f || Time.time < _beginAt) return;
+        float speed = MathEx.Lerp(flickerSpeedStart, flickerSpeedEnd, MathUtilities.Coserp(0f, 1f, _progress));
+        bool shown = MathF.Sin(speed * Time.time) < 0f;
+        for (int i = 0; i < GFX.Count; i++)
+        {
+            var part = GFX[i];
+            if (part != null && !part.destroyed) part.SetActive(shown);
+        }
+        _progress += Time.deltaTime / Duration;
+        if (_progress < 1f) return;
+        _beginAt = -1f;
+        gameObject.SetActive(false);
+    }
+
     /// <summary>Waits <paramref name="delay"/> seconds of game time, blinks for <see cref="Duration"/>, then hides the object.</summary>
     public IEnumerator FlickerCoroutine(float delay)
     {

@@ -16,8 +16,34 @@ public sealed class PiecesScatter : Component
 
     private readonly Vector3[] _velocity = new Vector3[MaxPieces];
     private readonly Vector3[] _spin = new Vector3[MaxPieces];
+    private readonly Vector3[] _home = new Vector3[MaxPieces];
+    private readonly Quaternion[] _homeTurn = new Quaternion[MaxPieces];
     private float _groundY;
     private bool _moving;
+
+    protected override void Awake()
+    {
+        var t = transform;
+        for (int i = 0; i < Math.Min(t.childCount, MaxPieces); i++)
+        {
+            _home[i] = t.GetChild(i).localPosition;
+            _homeTurn[i] = t.GetChild(i).localRotation;
+        }
+    }
+
+    /// <summary>Puts the pieces back together where they were made, shown, for an object put back into play.</summary>
+    public void Gather()
+    {
+        _moving = false;
+        var t = transform;
+        for (int i = 0; i < Math.Min(t.childCount, MaxPieces); i++)
+        {
+            var piece = t.GetChild(i);
+            piece.localPosition = _home[i];
+            piece.localRotation = _homeTurn[i];
+            piece.gameObject.SetActive(true);
+        }
+    }
 
     /// <summary>Sends the pieces flying, more of them towards <paramref name="direction"/> along z.</summary>
     public void Scatter(int direction) => Scatter(direction, transform.position.Y);

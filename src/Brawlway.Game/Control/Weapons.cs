@@ -12,6 +12,8 @@ namespace Brawlway.Game.Control;
 /// </summary>
 public sealed class Weapons : Component
 {
+    /// <summary>Which weapon this is: its index into Config.WeaponNames.</summary>
+    public int _kind;
     /// <summary>Enemies never choose this weapon.</summary>
     public bool _enemyCantPick;
     public float _damage = 1f;
@@ -64,6 +66,8 @@ public sealed class Weapons : Component
     private const float RestTime = 0.5f;
     private float _flightStarts;
     private float _restingFor;
+    private int _firstUseCount;
+    private float _firstThrowCount;
     private bool _gone;
     private readonly Collider[] _hitBuffer = new Collider[16];
     private readonly List<Collider> _colliders = new();
@@ -121,6 +125,8 @@ public sealed class Weapons : Component
     {
         if (_myTransform != null) return;
         _myTransform = transform;
+        _firstUseCount = _useCount;
+        _firstThrowCount = _throwCount;
         _myRigidBody = GetComponent<Rigidbody>();
         _flickerEffect = GetComponent<Flicker>();
         GFXBox ??= GetComponent<BoxCollider>();
@@ -192,7 +198,9 @@ public sealed class Weapons : Component
             float ground = Physics.Raycast(at, -Vector3.UnitY, out var hit, 10f, LayerMask.GetMask("Environment")) ? hit.point.Y : 0f;
             scatter.Scatter(holder != null ? holder._direction : 1, ground);
         }
-        if (_flickerEffect != null) _flickerEffect.StartCoroutine(_flickerEffect.FlickerCoroutine(0.5f));
+        _gamePlayManager?.WeaponSpent(this);
+        if (_flickerEffect != null) _flickerEffect.Begin(0.5f);
+        else gameObject.SetActive(false);
     }
 
     /// <summary>Starts a throw along <paramref name="direction"/>: a tiny push when the start is blocked.</summary>
@@ -303,8 +311,48 @@ public sealed class Weapons : Component
         DefaultMaterial();
         _gamePlayManager?._availableWeapons.Remove(this);
         _gamePlayManager?._allWeapons.Remove(this);
-        if (_flickerEffect != null) _flickerEffect.StartCoroutine(_flickerEffect.FlickerCoroutine(delay));
+        _gamePlayManager?.WeaponSpent(this);
+        if (_flickerEffect != null) _flickerEffect.Begin(delay);
         else gameObject.SetActive(false);
+    }
+
+    /// <summary>A free weapon too many on the street blinks out, as a spent one does.</summary>
+    public void Retire() => FlickerOut(0f);
+
+    /// <summary>
+    /// Puts a spent weapon of the level back into play as new at <paramref name="position"/>: the weapons that fall
+    /// out of props are earlier ones made whole again, so a break makes no garbage.
+    /// </summary>
+    public void Renew(Vector3 position, Quaternion rotation)
+    {
+        Prepare();
+        _flickerEffect?.Stop();
+        _gone = false;
+        _throwed = _throwedCheck = false;
+        _enemyWantsToPick = false;
+        _useCount = _firstUseCount;
+        _throwCount = _firstThrowCount;
+        _restingFor = 0f;
+        _hitBefore.Clear();
+        _myTransform.SetParent(null, worldPositionStays: false);
+        _myTransform.position = position;
+        _myTransform.rotation = rotation;
+        if (_myTransform.childCount > 0) _myTransform.GetChild(0).gameObject.SetActive(true);
+        if (_broken != null)
+        {
+            _broken.SetActive(false);
+            _broken.GetComponent<PiecesScatter>()?.Gather();
+        }
+        gameObject.SetActive(true);
+        _picked = false;
+        if (_myRigidBody != null)
+        {
+            _myRigidBody.enabled = true;
+            _myRigidBody.isKinematic = false;
+            _myRigidBody.velocity = Vector3.Zero;
+            _myRigidBody.angularVelocity = Vector3.Zero;
+        }
+        ShiningMaterial();
     }
 
     /// <summary>Colliders beyond <see cref="GFXBox"/> that switch with the hold (the pieces' own, when they have any).</summary>

@@ -61,7 +61,9 @@ public sealed partial class GamePlayManager
             var crate = go.GetComponent<BreakableObj>();
             if (crate == null) return;
             crate._gamePlayManager = this;
-            go.SetActive(false);
+            crate._pooled = true;
+            // Parked from the start: a pooled crate stays active, out of sight, between its falls.
+            crate.Park();
             _skyCrates.Add(crate);
         }
     }
@@ -82,7 +84,7 @@ public sealed partial class GamePlayManager
         for (int i = 0; i < _skyCrates.Count; i++)
         {
             var c = _skyCrates[(_nextSkyCrate + i) % _skyCrates.Count];
-            if (!c.gameObject.activeSelf && (c._breakeGfx == null || !c._breakeGfx.activeSelf))
+            if (c.parked && (c._breakeGfx == null || !c._breakeGfx.activeSelf))
             {
                 crate = c;
                 _nextSkyCrate = (_nextSkyCrate + i + 1) % _skyCrates.Count;
@@ -103,6 +105,90 @@ public sealed partial class GamePlayManager
         crate._currentDamage = level._dropCreateDamage;
         int direction = Engine.Random.Range(0, 2) == 0 ? -1 : 1;
         crate.Throw(direction, LayerMask.GetMask("Player", "DestroyableObject", "Enemy"));
+    }
+
+    // ---- What falls out of props: reused, so that a break makes no garbage ----------------------
+
+    /// <summary>More free weapons than this on the street, and the one lying longest blinks out.</summary>
+    public const int MaxFreeWeapons = 8;
+    // A weapon lies along the street, seen whole from the side.
+    private static readonly Quaternion LyingWeapon = MathEx.Euler(90f, 0f, 0f);
+
+    private readonly List<Weapons> _spentWeapons = new();
+    private readonly List<Banana> _droppedBananas = new();
+    private readonly List<X2PowerItem> _droppedX2Items = new();
+
+    /// <summary>A weapon broke or blinked out: it may come back out of a prop later.</summary>
+    public void WeaponSpent(Weapons weapon)
+    {
+        if (!_spentWeapons.Contains(weapon)) _spentWeapons.Add(weapon);
+    }
+
+    /// <summary>A weapon of <paramref name="kind"/> at <paramref name="at"/>: a spent one renewed, or a new one.</summary>
+    public Weapons? TakeWeapon(int kind, Vector3 at)
+    {
+        Weapons? weapon = null;
+        for (int i = 0; i < _spentWeapons.Count; i++)
+        {
+            var w = _spentWeapons[i];
+            if (w._kind != kind || w.gameObject.activeSelf) continue;
+            _spentWeapons.RemoveAt(i);
+            w.Renew(at, LyingWeapon);
+            weapon = w;
+            break;
+        }
+        weapon ??= Resources.Load(CharacterControl.WeaponPath(kind))?.Instantiate(at, LyingWeapon).GetComponent<Weapons>();
+        if (weapon == null) return null;
+        weapon._gamePlayManager = this;
+        if (!_allWeapons.Contains(weapon)) _allWeapons.Add(weapon);
+        RetireExtraWeapons();
+        return weapon;
+    }
+
+    // The street keeps a handful of free weapons; beyond that the oldest lying one goes.
+    private void RetireExtraWeapons()
+    {
+        while (_availableWeapons.Count >= MaxFreeWeapons)
+        {
+            var oldest = _availableWeapons[0];
+            _availableWeapons.RemoveAt(0);
+            if (oldest != null && !oldest._picked) oldest.Retire();
+        }
+    }
+
+    /// <summary>A banana to drop at <paramref name="at"/>: one taken earlier, or a new one.</summary>
+    public Banana? TakeBanana(Vector3 at)
+    {
+        var banana = Reuse(_droppedBananas) ?? Resources.Load("Banana")?.Instantiate(at, Quaternion.Identity).GetComponent<Banana>();
+        if (banana == null) return null;
+        if (!_droppedBananas.Contains(banana)) _droppedBananas.Add(banana);
+        else if (!_bananaTransform.Contains(banana.transform)) BananaSpawned(banana.transform);
+        return banana;
+    }
+
+    /// <summary>A double-power item to drop at <paramref name="at"/>: one taken earlier, or a new one.</summary>
+    public X2PowerItem? TakeX2PowerItem(Vector3 at)
+    {
+        var item = Reuse(_droppedX2Items) ?? Resources.Load("X2PowerItem")?.Instantiate(at, Quaternion.Identity).GetComponent<X2PowerItem>();
+        if (item == null) return null;
+        if (!_droppedX2Items.Contains(item)) _droppedX2Items.Add(item);
+        else if (!_x2PowerItemTransform.Contains(item.transform)) X2PowerItemSpawned(item.transform);
+        return item;
+    }
+
+    /// <summary>More dropped items of a kind than this lying untaken, and the one lying longest is tossed out anew instead.</summary>
+    public const int MaxLyingItems = 6;
+
+    // One taken earlier; or, with the street already holding a handful, the one lying longest.
+    private static T? Reuse<T>(List<T> items) where T : Component
+    {
+        for (int i = 0; i < items.Count; i++)
+            if (!items[i].gameObject.activeSelf) return items[i];
+        if (items.Count < MaxLyingItems) return null;
+        var oldest = items[0];
+        items.RemoveAt(0);
+        items.Add(oldest);
+        return oldest;
     }
 
     // ---- What the run did -----------------------------------------------------------------------
@@ -131,5 +217,15 @@ public sealed partial class GamePlayManager
         if (first || _reportedWeapons != _weaponsPicked) RunReport.Set("weaponsPicked", _reportedWeapons = _weaponsPicked);
         if (first || _reportedProps != _propsBroken) RunReport.Set("propsBroken", _reportedProps = _propsBroken);
         if (first || _reportedPowerUps != _powerUps) RunReport.Set("powerUps", _reportedPowerUps = _powerUps);
+    }
+
+    /// <summary>Drop tick: now and then a crate falls from the sky somewhere on screen.</summary>
+    public void DropCrate()
+    {
+        var level = _levelDesignScript;
+        if (level == null || level._dropPercent < 1 || _gameOver || Time.timeScale <= 0f) return;
+        if (_playerControl == null || _playerControl._waitForInput) return;
+        if (Engine.Random.Range(0, 100) >= level._dropPercent) return;
+        DropCrateFromSky(level);
     }
 }

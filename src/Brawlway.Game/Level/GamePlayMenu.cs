@@ -38,6 +38,23 @@ public sealed class GamePlayMenu : Component
     // The speed play ran at when it was paused (a slow motion may be under way), given back on resume.
     private float _pausedTimeScale = 1f;
 
+    private Action<bool>? _onPad;
+
+    // A pad pulled out mid-fight leaves the player without hands: play waits in the pause panel.
+    protected override void OnEnable()
+    {
+        _onPad ??= connected =>
+        {
+            if (!connected && _loading == null && MenuIsAlreadyOpen(HudPanel)) PauseMenu();
+        };
+        Control.ControllerState.connectionChanged += _onPad;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onPad != null) Control.ControllerState.connectionChanged -= _onPad;
+    }
+
     protected override void Start()
     {
         if (_uIfader == null) return;

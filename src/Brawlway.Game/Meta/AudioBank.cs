@@ -12,22 +12,16 @@ public static class AudioBank
     /// <summary>Sound effects by name, each with its variants.</summary>
     public static IReadOnlyDictionary<string, IReadOnlyList<AudioClip>>? effects { get; set; }
 
+    /// <summary>How each effect plays (volume, variation, ducking), by name; effects without one play plainly.</summary>
+    public static Func<string, AudioClips>? effectPlay { get; set; }
+
+    /// <summary>Volume of each track's entry, by name; 1 without one.</summary>
+    public static Func<string, float>? musicVolume { get; set; }
+
     /// <summary>Music tracks by name.</summary>
     public static IReadOnlyDictionary<string, AudioClip>? music { get; set; }
 
-    /// <summary>Starts rendering, in the background, the tracks the first screen did not need; called once it is up.</summary>
-    public static Action? renderRemaining { get; set; }
-
-    /// <summary>A bank of tracks some of which may still be rendering: asking for one of those would wait.</summary>
-    public interface IPendingMusic
-    {
-        bool IsReady(string name);
-    }
-
-    /// <summary>Whether the named track can be had from <see cref="music"/> without waiting.</summary>
-    public static bool MusicReady(string name) => music is not IPendingMusic pending || pending.IsReady(name);
-
-    /// <summary>One entry per registered effect, at full volume, played once.</summary>
+    /// <summary>One entry per registered effect, played once, as <see cref="effectPlay"/> says.</summary>
     public static AudioClips[] BuildEffects()
     {
         if (effects == null) return [];
@@ -36,7 +30,10 @@ public static class AudioBank
         {
             var clips = new List<AudioClip>(variants.Count);
             foreach (var c in variants) if (c != null) clips.Add(c);
-            list.Add(new AudioClips { name = name, clip = clips.ToArray() });
+            var entry = effectPlay?.Invoke(name) ?? new AudioClips();
+            entry.name = name;
+            entry.clip = clips.ToArray();
+            list.Add(entry);
         }
         return list.ToArray();
     }
@@ -47,17 +44,7 @@ public static class AudioBank
         if (music == null) return [];
         var list = new List<AudioClips>(music.Count);
         foreach (var (name, track) in music)
-            if (track != null) list.Add(new AudioClips { name = name, loop = true, clip = [track] });
-        return list.ToArray();
-    }
-
-    /// <summary>Entries for the named tracks only, for a player that plays nothing else (the menu's).</summary>
-    public static AudioClips[] BuildMusic(params string[] names)
-    {
-        if (music == null) return [];
-        var list = new List<AudioClips>(names.Length);
-        foreach (var name in names)
-            if (music.TryGetValue(name, out var track) && track != null) list.Add(new AudioClips { name = name, loop = true, clip = [track] });
+            if (track != null) list.Add(new AudioClips { name = name, loop = true, volume = musicVolume?.Invoke(name) ?? 1f, clip = [track] });
         return list.ToArray();
     }
 }

@@ -20,6 +20,15 @@ public sealed class MakeNoise : Component
     /// <summary>The name of a source that is not busy with any sound.</summary>
     public const string IdleSourceName = "Audio";
 
+    /// <summary>The take each entry played last, so that the next play of it is another one.</summary>
+    private int[] _lastTake = [];
+
+    /// <summary>
+    /// The per-play pitch and level variation draws from its own generator: the game's random sequence, which a
+    /// seeded replay depends on, must not move because a sound was varied.
+    /// </summary>
+    private uint _variation = 0x2545F491u;
+
     // The effects setting lives under Config.PP_Sound; it is read here by its key text until Config is shared.
     private const string SoundSettingKey = "So";
 
@@ -59,14 +68,17 @@ public sealed class MakeNoise : Component
         {
             var entry = AudioList[i];
             if (entry.name != name) continue;
-            var clip = PickClip(entry);
+            var clip = PickClip(entry, i);
             if (clip == null) continue;
             var source = ChooseSource(name);
             if (source == null) return;
             source.gameObject.name = entry.name;
             source.volume = entry.volume * sfxVolume * setting;
             source.loop = entry.loop;
-            source.PlayOneShot(clip);
+            source.pitch = 1f + entry.pitchSpread * (2f * NextVariation() - 1f);
+            float level = entry.levelSpreadDb > 0f ? MathF.Pow(10f, -entry.levelSpreadDb * 2f * NextVariation() / 20f) : 1f;
+            source.PlayOneShot(clip, level);
+            if (entry.duckDb > 0f) MusicDuck.Request(entry.duckDb);
         }
     }
 
@@ -110,8 +122,35 @@ public sealed class MakeNoise : Component
         return obj.GetComponent<AudioSource>() ?? obj.AddComponent<AudioSource>();
     }
 
-    private static AudioClip? PickClip(AudioClips entry)
-        => entry.clip.Length == 0 ? null : entry.clip[Random.Range(0, entry.clip.Length)];
+    /// <summary>
+    /// A take at random, but never the one that played last: a repeat is moved on to the next take, so the game's
+    /// random sequence advances exactly as it would without this.
+    /// </summary>
+    private AudioClip? PickClip(AudioClips entry, int index)
+    {
+        int n = entry.clip.Length;
+        if (n == 0) return null;
+        if (_lastTake.Length != AudioList.Length)
+        {
+            _lastTake = new int[AudioList.Length];
+            Array.Fill(_lastTake, -1);
+        }
+        int take = Random.Range(0, n);
+        if (n > 1 && take == _lastTake[index]) take = (take + 1) % n;
+        _lastTake[index] = take;
+        return entry.clip[take];
+    }
+
+    /// <summary>Uniform in [0, 1) from the variation generator (xorshift).</summary>
+    private float NextVariation()
+    {
+        uint x = _variation;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        _variation = x;
+        return (x >> 8) * (1f / 16777216f);
+    }
 
     private static float SoundSetting() => PlayerPrefs.GetInt(SoundSettingKey, 1) == 0 ? 0f : 1f;
 }

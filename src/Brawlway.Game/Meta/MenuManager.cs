@@ -119,8 +119,6 @@ public sealed partial class MenuManager : Component
             analytics.OnPrepareLevel(Decimal(_level));
             analytics.currentScene = "MainMenu";
         }
-        // The menu is up: the level music can render behind it now without slowing its start.
-        AudioBank.renderRemaining?.Invoke();
         // Something waiting from the time away is shown straight away, over the menu.
         if (OfflineManager.getInstance().offlineReward > 0) ShowOfflineMenu();
     }

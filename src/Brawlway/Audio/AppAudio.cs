@@ -10,10 +10,17 @@ internal static class AppAudio
     private static RaylibAudioDevice? _device;
     private static bool _deviceOpen;
 
+    /// <summary>The data folder, where the rendered sound bank is kept between runs; none keeps nothing.</summary>
+    public static string? cacheFolder { get; set; }
+
     /// <summary>True while sound goes to a real device.</summary>
     public static bool audible => _device != null;
 
-    /// <summary>Opens the device unless <paramref name="silent"/>; a missing device leaves audio silent with one log line.</summary>
+    /// <summary>
+    /// Opens the device unless <paramref name="silent"/>, and has the sound bank filled in the background from the
+    /// first frame on (from the cache in <see cref="cacheFolder"/> when it holds this bank). A missing device leaves audio silent with
+    /// one log line. Silent runs never fill the bank: their sources keep time with the clips' lengths alone.
+    /// </summary>
     public static void Start(bool silent)
     {
         if (_device != null || _deviceOpen) return;
@@ -30,11 +37,11 @@ internal static class AppAudio
             Backend.audioDevice = SilentAudioDevice.instance;
             return;
         }
-        _device = new RaylibAudioDevice();
         var bank = SoundBank.shared;
+        _device = new RaylibAudioDevice();
+        _device.AttachLimiter();
+        _device.Fill(bank, cacheFolder);
         _device.Preload(bank.effectNames.SelectMany(bank.GetEffect));
-        // Tracks still rendering in the background are opened on the device when first played.
-        _device.PreloadStreams(bank.musicNames.Where(bank.IsMusicReady).Select(name => bank.GetMusic(name)!));
         Backend.audioDevice = _device;
     }
 

@@ -1,15 +1,18 @@
 using Brawlway.Engine;
+using Brawlway.Game.Control;
 using Raylib_cs;
 
 namespace Brawlway.App.Input;
 
 /// <summary>
-/// The first gamepad as an input source: the left stick and the d-pad drive the axes and the arrow keys, the face
-/// buttons, shoulders and Start stand for the game's keys.
+/// The first connected gamepad as an input source: the left stick drives the axes (and, pushed far, the move keys),
+/// each button bound to an action gives that action's key code, and A and B also confirm and go back in menus.
+/// Pads are looked for every frame, so one plugged in or pulled out mid-game is picked up or let go at once.
 /// </summary>
 internal sealed class GamepadSource : IInputSource
 {
-    private const int Pad = 0;
+    private const int MaxPads = 4;
+    private const int Buttons = DeviceControls.RightStick + 1;
 
     /// <summary>Stick travel ignored around the centre: worn sticks rest a little off it.</summary>
     public const float DeadZone = 0.25f;
@@ -17,20 +20,11 @@ internal sealed class GamepadSource : IInputSource
     /// <summary>Stick travel at which it also counts as an arrow key.</summary>
     public const float ArrowThreshold = 0.5f;
 
-    private static readonly (GamepadButton button, KeyCode key)[] Buttons =
-    {
-        (GamepadButton.RightFaceDown, KeyCode.Z),     // A: punch
-        (GamepadButton.RightFaceDown, KeyCode.JoystickButton0), // A: confirm in menus
-        (GamepadButton.RightFaceRight, KeyCode.X),    // B: kick
-        (GamepadButton.RightFaceRight, KeyCode.JoystickButton1), // B: back in menus
-        (GamepadButton.RightFaceLeft, KeyCode.C),     // X: grab
-        (GamepadButton.RightFaceUp, KeyCode.Space),   // Y: jump
-        (GamepadButton.RightTrigger1, KeyCode.V),     // right shoulder: guard
-        (GamepadButton.LeftTrigger1, KeyCode.P),      // left shoulder: power
-        (GamepadButton.MiddleRight, KeyCode.Escape),  // Start: pause and back
-    };
-
     private readonly HashSet<KeyCode> _held = new();
+    private readonly KeyCode[] _gives = new KeyCode[Buttons];
+    private readonly bool[] _heldBack = new bool[Buttons];
+    private int _bindingsVersion = -1;
+    private int _pad = -1;
     private float _vertical;
     private float _horizontal;
 
@@ -38,23 +32,33 @@ internal sealed class GamepadSource : IInputSource
     {
         _held.Clear();
         _vertical = _horizontal = 0f;
-        if (!Raylib.IsGamepadAvailable(Pad)) return;
+        if (!FindPad()) return;
+        if (_bindingsVersion != ControlBindings.version) Rebuild();
 
-        foreach (var (button, key) in Buttons)
-            if (Raylib.IsGamepadButtonDown(Pad, button)) _held.Add(key);
+        for (int b = 1; b < Buttons; b++)
+        {
+            var button = (GamepadButton)b;
+            bool down = Raylib.IsGamepadButtonDown(_pad, button);
+            if (_heldBack[b] && !down) _heldBack[b] = false;
+            if (Raylib.IsGamepadButtonPressed(_pad, button) && BindingCapture.Offer(BindingDevice.Gamepad, b)) _heldBack[b] = true;
+            if (!down || _heldBack[b]) continue;
+            if (_gives[b] != KeyCode.None) _held.Add(_gives[b]);
+            if (b == DeviceControls.FaceBottom) _held.Add(KeyCode.JoystickButton0);
+            if (b == DeviceControls.FaceRight) _held.Add(KeyCode.JoystickButton1);
+        }
 
         // The device's stick Y grows downwards; the game's vertical axis grows upwards.
-        float stickX = DeadZoned(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX));
-        float stickY = -DeadZoned(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
-        float padX = (Down(GamepadButton.LeftFaceRight) ? 1f : 0f) - (Down(GamepadButton.LeftFaceLeft) ? 1f : 0f);
-        float padY = (Down(GamepadButton.LeftFaceUp) ? 1f : 0f) - (Down(GamepadButton.LeftFaceDown) ? 1f : 0f);
+        float stickX = DeadZoned(Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.LeftX));
+        float stickY = -DeadZoned(Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.LeftY));
+        float padX = (IsHeld(KeyCode.RightArrow) ? 1f : 0f) - (IsHeld(KeyCode.LeftArrow) ? 1f : 0f);
+        float padY = (IsHeld(KeyCode.UpArrow) ? 1f : 0f) - (IsHeld(KeyCode.DownArrow) ? 1f : 0f);
         _horizontal = Math.Clamp(MathF.Abs(padX) >= MathF.Abs(stickX) ? padX : stickX, -1f, 1f);
         _vertical = Math.Clamp(MathF.Abs(padY) >= MathF.Abs(stickY) ? padY : stickY, -1f, 1f);
 
-        if (_horizontal >= ArrowThreshold) _held.Add(KeyCode.RightArrow);
-        if (_horizontal <= -ArrowThreshold) _held.Add(KeyCode.LeftArrow);
-        if (_vertical >= ArrowThreshold) _held.Add(KeyCode.UpArrow);
-        if (_vertical <= -ArrowThreshold) _held.Add(KeyCode.DownArrow);
+        if (stickX >= ArrowThreshold) _held.Add(KeyCode.RightArrow);
+        if (stickX <= -ArrowThreshold) _held.Add(KeyCode.LeftArrow);
+        if (stickY >= ArrowThreshold) _held.Add(KeyCode.UpArrow);
+        if (stickY <= -ArrowThreshold) _held.Add(KeyCode.DownArrow);
     }
 
     public bool IsHeld(KeyCode key) => _held.Contains(key);
@@ -66,7 +70,37 @@ internal sealed class GamepadSource : IInputSource
         _ => 0f,
     };
 
-    private static bool Down(GamepadButton button) => Raylib.IsGamepadButtonDown(Pad, button);
+    /// <summary>Keeps to the pad in use while it stays; otherwise takes the first one connected, and reports the change.</summary>
+    private bool FindPad()
+    {
+        if (_pad >= 0 && Raylib.IsGamepadAvailable(_pad)) return true;
+        int found = -1;
+        for (int p = 0; p < MaxPads && found < 0; p++)
+            if (Raylib.IsGamepadAvailable(p)) found = p;
+        if (found < 0)
+        {
+            if (_pad >= 0) ControllerState.ReportDisconnected();
+            _pad = -1;
+            return false;
+        }
+        _pad = found;
+        Array.Clear(_heldBack);
+        // A button held while the pad is plugged in is not a press.
+        for (int b = 1; b < Buttons; b++) _heldBack[b] = Raylib.IsGamepadButtonDown(_pad, (GamepadButton)b);
+        ControllerState.ReportConnected(Raylib.GetGamepadName_(_pad) ?? "");
+        return true;
+    }
+
+    private void Rebuild()
+    {
+        _bindingsVersion = ControlBindings.version;
+        Array.Clear(_gives);
+        foreach (var action in ControlBindings.actions)
+        {
+            int button = ControlBindings.Get(BindingDevice.Gamepad, action);
+            if (button is > 0 and < Buttons) _gives[button] = ControlBindings.GameKey(action);
+        }
+    }
 
     /// <summary>Removes the dead zone and rescales the rest so that the stick still reaches 1.</summary>
     public static float DeadZoned(float value)

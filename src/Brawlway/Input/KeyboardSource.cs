@@ -1,22 +1,31 @@
 using Brawlway.Engine;
+using Brawlway.Game.Control;
 using Raylib_cs;
 
 namespace Brawlway.App.Input;
 
-/// <summary>The desktop keyboard as an input source: every game key code by its usual key, and the arrows as the two axes.</summary>
+/// <summary>
+/// The desktop keyboard as an input source. A key bound to a game action gives that action's key code; a key the
+/// game has a code for and that no action took gives its own code (Enter, Tab, letters); a usual action key that
+/// was rebound away gives nothing, so moving Jump off Space really stops Space jumping. Escape always goes back.
+/// The arrows, or the keys bound to the moves, drive the two axes.
+/// </summary>
 internal sealed class KeyboardSource : IInputSource
 {
     private const int Slots = 512;
 
-    // Game key code -> device key, filled once; 0 marks a code with no key.
-    private static readonly KeyboardKey[] DeviceKey = BuildMap();
-    private static readonly KeyCode[] Mapped = Array.FindAll(Enum.GetValues<KeyCode>(), k => (int)k is > 0 and < Slots && DeviceKey[(int)k] != KeyboardKey.Null);
-
-    // Device key -> game key code, the other way round.
-    private static readonly KeyCode[] GameKey = BuildReverseMap();
+    // Game key code -> its usual device key; 0 marks a code with no key.
+    private static readonly KeyboardKey[] UsualKey = BuildUsualMap();
+    private static readonly KeyCode[] UsualCodes = Array.FindAll(Enum.GetValues<KeyCode>(), k => (int)k is > 0 and < Slots && UsualKey[(int)k] != KeyboardKey.Null);
 
     private readonly bool[] _held = new bool[Slots];
+    // Device key -> the game key code it gives, rebuilt when the bindings change.
+    private readonly KeyCode[] _gives = new KeyCode[Slots];
+    private readonly List<KeyboardKey> _giving = new();
+    // Keys that went to a rebind: kept from the game until released.
+    private readonly bool[] _heldBack = new bool[Slots];
     private readonly IKeyboardReader _reader;
+    private int _bindingsVersion = -1;
 
     public KeyboardSource() : this(RaylibKeyboardReader.instance) { }
 
@@ -24,11 +33,29 @@ internal sealed class KeyboardSource : IInputSource
 
     public void Sample()
     {
-        foreach (var key in Mapped) _held[(int)key] = _reader.IsDown(DeviceKey[(int)key]);
+        if (_bindingsVersion != ControlBindings.version) Rebuild();
+        Array.Clear(_held);
+        foreach (var device in _giving)
+        {
+            int d = (int)device;
+            bool down = _reader.IsDown(device);
+            if (_heldBack[d] && !down) _heldBack[d] = false;
+            if (down && !_heldBack[d]) _held[(int)_gives[d]] = true;
+        }
         // A key pressed and released between two frames is up again by now, but the device queued its press: it
         // counts as held for this one frame, so the game sees the press and, next frame, the release.
         for (var k = _reader.NextPressed(); k != KeyboardKey.Null; k = _reader.NextPressed())
-            if ((int)k is > 0 and < Slots && GameKey[(int)k] != KeyCode.None) _held[(int)GameKey[(int)k]] = true;
+        {
+            int d = (int)k;
+            if (d is <= 0 or >= Slots) continue;
+            if (BindingCapture.Offer(BindingDevice.Keyboard, d))
+            {
+                _heldBack[d] = true;
+                if (_gives[d] != KeyCode.None) _held[(int)_gives[d]] = false;
+                continue;
+            }
+            if (!_heldBack[d] && _gives[d] != KeyCode.None) _held[(int)_gives[d]] = true;
+        }
     }
 
     public bool IsHeld(KeyCode key) => (int)key is > 0 and < Slots && _held[(int)key];
@@ -42,18 +69,28 @@ internal sealed class KeyboardSource : IInputSource
 
     private float Pair(KeyCode positive, KeyCode negative) => (IsHeld(positive) ? 1f : 0f) - (IsHeld(negative) ? 1f : 0f);
 
-    /// <summary>The device key for a game key code, or <see cref="KeyboardKey.Null"/> when the keyboard has none.</summary>
-    public static KeyboardKey KeyFor(KeyCode key) => (int)key is > 0 and < Slots ? DeviceKey[(int)key] : KeyboardKey.Null;
-
-    private static KeyCode[] BuildReverseMap()
+    private void Rebuild()
     {
-        var map = new KeyCode[Slots];
-        foreach (var key in Mapped)
-            if ((int)DeviceKey[(int)key] is > 0 and < Slots) map[(int)DeviceKey[(int)key]] = key;
-        return map;
+        _bindingsVersion = ControlBindings.version;
+        Array.Clear(_gives);
+        foreach (var code in UsualCodes)
+        {
+            bool actionCode = false;
+            foreach (var action in ControlBindings.actions) actionCode |= ControlBindings.GameKey(action) == code;
+            if (!actionCode) _gives[(int)UsualKey[(int)code]] = code;
+        }
+        foreach (var action in ControlBindings.actions)
+        {
+            int device = ControlBindings.Get(BindingDevice.Keyboard, action);
+            if (device is > 0 and < Slots) _gives[device] = ControlBindings.GameKey(action);
+        }
+        _gives[(int)KeyboardKey.Escape] = KeyCode.Escape;
+        _giving.Clear();
+        for (int d = 1; d < Slots; d++)
+            if (_gives[d] != KeyCode.None) _giving.Add((KeyboardKey)d);
     }
 
-    private static KeyboardKey[] BuildMap()
+    private static KeyboardKey[] BuildUsualMap()
     {
         var map = new KeyboardKey[Slots];
         for (var k = KeyCode.A; k <= KeyCode.Z; k++) map[(int)k] = KeyboardKey.A + (k - KeyCode.A);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawlway.Engine;
 
 namespace Brawlway.App.Rendering;
@@ -13,6 +14,8 @@ internal sealed class FrameBuilder
     private readonly List<DrawRun> _runs = new(16);
     private DepthEntry[] _opaque = new DepthEntry[512];
     private DepthEntry[] _transparent = new DepthEntry[128];
+    /// <summary>Each shape's matrix by its index in the list, worked out once for culling and reused for its vertices.</summary>
+    private Matrix4x4[] _worlds = new Matrix4x4[1024];
 
     public ShapeBatch batch => _batch;
 
@@ -30,11 +33,14 @@ internal sealed class FrameBuilder
         _batch.Clear();
         _runs.Clear();
         int opaqueCount = 0, transparentCount = 0;
+        int pass = Transform.BeginDrawPass();
+        if (_worlds.Length < shapes.Count) _worlds = new Matrix4x4[Math.Max(shapes.Count, _worlds.Length * 2)];
         for (int i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
             if (shape.isTransparent && shape.color.a <= 0.001f) continue;
-            var world = shape.shapeMatrix;
+            var world = shape.ShapeMatrixInPass(pass);
+            _worlds[i] = world;
             var centre = world.Translation;
             if (!view.Sees(centre, ShapeBatch.BoundingRadius(shape.size, world))) continue;
             var entry = new DepthEntry(view.Depth(centre), i);
@@ -43,16 +49,21 @@ internal sealed class FrameBuilder
         }
 
         _opaque.AsSpan(0, opaqueCount).Sort(DepthOrder.NearestFirst);
-        for (int k = 0; k < opaqueCount; k++) _batch.Add(shapes[_opaque[k].index], Detail(_opaque[k].depth, pixelsPerUnitAtOne));
+        for (int k = 0; k < opaqueCount; k++)
+        {
+            int index = _opaque[k].index;
+            _batch.Add(shapes[index], _worlds[index], Detail(_opaque[k].depth, pixelsPerUnitAtOne));
+        }
         opaqueVertices = _batch.count;
         if (opaqueVertices > 0) _runs.Add(new DrawRun(0, opaqueVertices, false));
 
         _transparent.AsSpan(0, transparentCount).Sort(DepthOrder.FarthestFirst);
         for (int k = 0; k < transparentCount; k++)
         {
-            var shape = shapes[_transparent[k].index];
+            int index = _transparent[k].index;
+            var shape = shapes[index];
             int start = _batch.count;
-            _batch.Add(shape, Detail(_transparent[k].depth, pixelsPerUnitAtOne));
+            _batch.Add(shape, _worlds[index], Detail(_transparent[k].depth, pixelsPerUnitAtOne));
             int added = _batch.count - start;
             if (added == 0) continue;
             // Neighbours with the same blend mode share a draw.

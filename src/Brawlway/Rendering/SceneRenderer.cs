@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Brawlway.App.Rendering;
 
 /// <summary>
-/// Draws the scene through <see cref="Camera.main"/>: the sky, then every opaque shape in view in one draw, then the
-/// see-through ones back to front in as few draws as their blend modes allow.
+/// Draws the scene through <see cref="Camera.main"/>: every opaque shape in view in one draw, nearest first, then the
+/// sky where they left the screen empty, then the see-through ones back to front in as few draws as their blend
+/// modes allow.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -28,7 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(int width, int height)
     {
         var camera = Camera.main;
-        SkyBackground.Draw(camera, width, height);
+        SkyBackground.Clear(camera);
         if (camera == null || width <= 0 || height <= 0)
         {
             shapesDrawn = verticesDrawn = 0;
@@ -48,9 +49,15 @@ internal sealed class SceneRenderer : IDisposable
         verticesDrawn = _frame.batch.count;
         _gpu.Upload(_frame.batch.vertices, _frame.batch.count);
         var runs = _frame.runs;
+        bool skyDrawn = false;
         for (int i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
+            if (!skyDrawn && run.start >= _frame.opaqueVertices)
+            {
+                SkyBackground.DrawBehind(camera, height);
+                skyDrawn = true;
+            }
             // See-through shapes test depth but do not write it, so that they never hide each other's far sides.
             if (run.start >= _frame.opaqueVertices) Rlgl.DisableDepthMask();
             Rlgl.SetBlendMode(run.additive ? BlendMode.Additive : BlendMode.Alpha);
@@ -59,6 +66,7 @@ internal sealed class SceneRenderer : IDisposable
             LitShader.End();
             Rlgl.EnableDepthMask();
         }
+        if (!skyDrawn) SkyBackground.DrawBehind(camera, height);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Raylib.EndMode3D();
     }

@@ -22,9 +22,11 @@ internal sealed class ShapeBatch
     /// Appends one shape; a shape squashed to nothing (a zero size or scale) adds nothing. <paramref name="pixelsPerUnit"/>
     /// is how many pixels one world unit spans at the shape's distance, which picks the level of detail of round kinds (infinity when it is at or behind the camera).
     /// </summary>
-    public void Add(ShapeRenderer shape, float pixelsPerUnit = float.PositiveInfinity)
+    public void Add(ShapeRenderer shape, float pixelsPerUnit = float.PositiveInfinity) => Add(shape, shape.shapeMatrix, pixelsPerUnit);
+
+    /// <summary>As <see cref="Add(ShapeRenderer, float)"/>, with the shape's matrix already worked out.</summary>
+    public void Add(ShapeRenderer shape, Matrix4x4 world, float pixelsPerUnit)
     {
-        var world = shape.shapeMatrix;
         uint color = Pack(shape.color);
         bool lit = !shape.unlit;
         int level = UnitMeshes.LevelFor(RoundWidth(shape.shape, shape.size) * LargestScale(world) * pixelsPerUnit);

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Brawlway.App.Ui;
 
-/// <summary>Draws a text's cached glyphs in its local frame, with its shadow and outline first.</summary>
+/// <summary>
+/// Draws a text's cached glyphs in its local frame, with its shadow and outline first. An outline comes from one pass
+/// of the outline shader when the atlas leaves room for it, else from eight offset copies.
+/// </summary>
 internal sealed class TextPainter
 {
     // Eight directions around each letter make an even rim at the widths labels use.
@@ -15,8 +18,13 @@ internal sealed class TextPainter
     ];
 
     private readonly UiFont _font;
+    private readonly OutlineShader? _outline;
 
-    public TextPainter(UiFont font) => _font = font;
+    public TextPainter(UiFont font, OutlineShader? outline)
+    {
+        _font = font;
+        _outline = outline is { valid: true } ? outline : null;
+    }
 
     public void Draw(Text text, Rect local)
     {
@@ -36,22 +44,31 @@ internal sealed class TextPainter
         {
             var shadow = PaintColor.From(text.Tinted(text.shadowColor));
             // The offset is written y up, like every other UI offset; this frame runs y down.
-            if (shadow.A > 0) DrawGlyphs(layout, origin + new Vector2(text.shadowOffset.X, -text.shadowOffset.Y), scale, shadow);
+            if (shadow.A > 0) DrawGlyphs(layout, origin + new Vector2(text.shadowOffset.X, -text.shadowOffset.Y), scale, shadow, _font.glyphPadding);
         }
+        var color = PaintColor.From(text.drawColor);
         if (text.outline && text.outlineWidth > 0f)
         {
             var rim = PaintColor.From(text.Tinted(text.outlineColor));
+            float reach = text.outlineWidth / scale;
+            if (rim.A > 0 && _outline != null && reach <= _font.rimReach)
+            {
+                var texture = _font.font.Texture;
+                _outline.Begin(rim, new Vector2(reach / texture.Width, reach / texture.Height));
+                DrawGlyphs(layout, origin, scale, color, _font.glyphPadding + reach);
+                OutlineShader.End();
+                return;
+            }
             if (rim.A > 0)
-                foreach (var d in OutlineDirections) DrawGlyphs(layout, origin + d * text.outlineWidth, scale, rim);
+                foreach (var d in OutlineDirections) DrawGlyphs(layout, origin + d * text.outlineWidth, scale, rim, _font.glyphPadding);
         }
-        var color = PaintColor.From(text.drawColor);
-        if (color.A > 0) DrawGlyphs(layout, origin, scale, color);
+        if (color.A > 0) DrawGlyphs(layout, origin, scale, color, _font.glyphPadding);
     }
 
-    private void DrawGlyphs(TextLayout layout, Vector2 origin, float scale, Raylib_cs.Color color)
+    /// <param name="pad">Font pixels drawn around each glyph's own rectangle of the atlas.</param>
+    private void DrawGlyphs(TextLayout layout, Vector2 origin, float scale, Raylib_cs.Color color, float pad)
     {
         var texture = _font.font.Texture;
-        float pad = _font.glyphPadding;
         for (int i = 0; i < layout.count; i++)
         {
             int g = layout.glyphs[i];

@@ -10,6 +10,15 @@ namespace Brawlway.App.Ui;
 internal sealed unsafe class UiFont : IGlyphMetrics
 {
     public const int AtlasSize = 96;
+
+    /// <summary>Empty space drawn around each glyph, in font pixels: room for the smoothing at its edges.</summary>
+    public const int DrawPadding = 4;
+
+    /// <summary>
+    /// Empty space around each glyph in the atlas, in font pixels: wider than drawn, so that a rim read from around a
+    /// glyph (<see cref="rimReach"/>) never reaches a neighbour.
+    /// </summary>
+    public const int AtlasPadding = 20;
     private const int FirstCodepoint = 32;
     private const int CodepointCount = 224;
 
@@ -31,7 +40,14 @@ internal sealed unsafe class UiFont : IGlyphMetrics
     /// <summary>Font pixels per unit of font size.</summary>
     public float baseSize => _font.BaseSize;
 
-    public float glyphPadding => _font.GlyphPadding;
+    public float glyphPadding => _owned ? DrawPadding : _font.GlyphPadding;
+
+    /// <summary>
+    /// The widest rim, in font pixels, that can be read around a glyph in one pass: its quad grows by the rim, its
+    /// samples reach twice as far, and they must stay clear of the next glyph (two atlas paddings away) and of the
+    /// smoothing beside it. Zero for the built-in font, whose atlas is packed tight.
+    /// </summary>
+    public float rimReach => _owned ? AtlasPadding - DrawPadding / 2f - 1f : 0f;
 
     /// <summary>Loads the desktop's font, or takes the built-in one when there is none. Needs the window to exist.</summary>
     public static UiFont Load()
@@ -39,9 +55,7 @@ internal sealed unsafe class UiFont : IGlyphMetrics
         var path = FontLocator.Find();
         if (path != null)
         {
-            var codepoints = new int[CodepointCount];
-            for (int i = 0; i < codepoints.Length; i++) codepoints[i] = FirstCodepoint + i;
-            var loaded = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            var loaded = LoadPadded(path);
             if (Raylib.IsFontValid(loaded) && loaded.Texture.Id != 0)
             {
                 var font = new UiFont(loaded, owned: true);
@@ -56,6 +70,43 @@ internal sealed unsafe class UiFont : IGlyphMetrics
             Debug.LogWarning("No font found through fc-match; the UI uses the built-in font. Install fontconfig and a TrueType font such as DejaVu Sans.");
         }
         return new UiFont(Raylib.GetFontDefault(), owned: false);
+    }
+
+    /// <summary>As <c>LoadFontEx</c> does, with the atlas's padding ours to choose.</summary>
+    private static Font LoadPadded(string path)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
+        var codepoints = new int[CodepointCount];
+        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = FirstCodepoint + i;
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(file, data.Length, AtlasSize, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null) return default;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, AtlasPadding, 0);
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            // Reads past the atlas's edge find empty padding rather than the glyphs on the far side.
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return new Font
+            {
+                BaseSize = AtlasSize,
+                GlyphCount = codepoints.Length,
+                GlyphPadding = AtlasPadding,
+                Texture = texture,
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+        }
     }
 
     public int GlyphIndex(char c) => c < _glyphOf.Length ? _glyphOf[c] : _fallbackGlyph;

@@ -14,6 +14,7 @@ internal static class UiPainter
     private static UiFont? _font;
     private static ImagePainter? _images;
     private static TextPainter? _texts;
+    private static OutlineShader? _outline;
 
     /// <summary>Called once a frame after the 3D pass, with the window's size in pixels.</summary>
     public static void Draw(int screenWidth, int screenHeight)
@@ -61,6 +62,8 @@ internal static class UiPainter
     {
         _font?.Unload();
         _font = null;
+        _outline?.Dispose();
+        _outline = null;
         _images = null;
         _texts = null;
     }
@@ -69,7 +72,8 @@ internal static class UiPainter
     {
         _font = UiFont.Load();
         _images = new ImagePainter();
-        _texts = new TextPainter(_font);
+        _outline = new OutlineShader();
+        _texts = new TextPainter(_font, _outline);
     }
 
     /// <summary>

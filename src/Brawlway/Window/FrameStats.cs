@@ -11,6 +11,12 @@ internal sealed class FrameStats
 {
     public const int WarmUpFrames = 10;
 
+    /// <summary>
+    /// Allocation is also counted on its own from this frame on (ten seconds at 60 FPS): until then the pools and
+    /// buffers of a fight are still growing to its size, which is growth, not garbage made every frame.
+    /// </summary>
+    public const int SteadyFrom = 600;
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly TimeHistogram _frameTimes = new();
     private readonly TimeHistogram _presentTimes = new();
@@ -25,6 +31,8 @@ internal sealed class FrameStats
     private long _vertices;
     private long _allocatedAtStart;
     private long _allocated;
+    private long _allocatedSteady;
+    private int _steadyFrames;
     private int _seen;
 
     public void BeginFrame()
@@ -58,8 +66,12 @@ internal sealed class FrameStats
         if (_seen++ < WarmUpFrames) return;
         _frameTimes.Add(Ms(now - _frameStart));
         _presentTimes.Add(Ms(now - _presentStart));
-        _allocated += GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        _allocated += allocated;
         _frames++;
+        if (_seen <= SteadyFrom) return;
+        _allocatedSteady += allocated;
+        _steadyFrames++;
     }
 
     public int frames => _frames;
@@ -71,11 +83,14 @@ internal sealed class FrameStats
 
     public double bytesPerFrame => _frames == 0 ? 0 : _allocated / (double)_frames;
 
+    /// <summary>Bytes a frame from <see cref="SteadyFrom"/> on; NaN in a shorter run.</summary>
+    public double steadyBytesPerFrame => _steadyFrames == 0 ? double.NaN : _allocatedSteady / (double)_steadyFrames;
+
     public string Summary()
     {
         if (_frames == 0) return "Too few frames were drawn to time them.";
         return FormattableString.Invariant(
-            $"{_frames} frames, {_shapes / (double)_frames:0} shapes and {_vertices / (double)_frames:0} vertices a frame: simulation {_tickTotal / _frames:0.00} ms, drawing {_drawTotal / _frames:0.00} ms (worst {_drawWorst:0.00} ms), present {_presentTimes.mean:0.00} ms (p99 {_presentTimes.Percentile(0.99):0.00} ms, worst {_presentTimes.worst:0.00} ms, with the wait for the frame rate), whole frame {_frameTimes.mean:0.00} ms on average, p99 {_frameTimes.Percentile(0.99):0.00} ms, worst {_frameTimes.worst:0.00} ms; {_allocated / (double)_frames:0} bytes allocated a frame.");
+            $"{_frames} frames, {_shapes / (double)_frames:0} shapes and {_vertices / (double)_frames:0} vertices a frame: simulation {_tickTotal / _frames:0.00} ms, drawing {_drawTotal / _frames:0.00} ms (worst {_drawWorst:0.00} ms), present {_presentTimes.mean:0.00} ms (p99 {_presentTimes.Percentile(0.99):0.00} ms, worst {_presentTimes.worst:0.00} ms, with the wait for the frame rate), whole frame {_frameTimes.mean:0.00} ms on average, p99 {_frameTimes.Percentile(0.99):0.00} ms, worst {_frameTimes.worst:0.00} ms; {bytesPerFrame:0.0} bytes allocated a frame{(_steadyFrames > 0 ? FormattableString.Invariant($", {steadyBytesPerFrame:0.0} after the first {SteadyFrom} frames") : "")}.");
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -4,6 +4,8 @@ using Brawlway.App.Replay;
 using Brawlway.App.Rendering;
 using Brawlway.App.Ui;
 using Brawlway.Engine;
+using Brawlway.Game.Content.MoveList;
+using Brawlway.Game.Meta;
 using Raylib_cs;
 
 namespace Brawlway.App.Window;
@@ -31,8 +33,8 @@ internal static class WindowRunner
             return ExitCodes.Failure;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Brawlway");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (DisplayOptions.vSync ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(DisplayOptions.windowWidth, DisplayOptions.windowHeight, "Brawlway");
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
@@ -41,10 +43,12 @@ internal static class WindowRunner
         }
         try
         {
+            RestorePlace();
             return Loop(options, session);
         }
         finally
         {
+            RememberPlace();
             Raylib.CloseWindow();
         }
     }
@@ -58,6 +62,8 @@ internal static class WindowRunner
         Engine.Input.AddSource(new KeyboardSource());
         Engine.Input.AddSource(new GamepadSource());
         Haptics.device = new GamepadRumble();
+        // The move list's figures come from a bench run beside the game, never inside the level being played.
+        MoveDamages.measurer = MoveMeasureRun.InChildProcess;
         AppAudio.Start(silent: false);
         SceneManager.LoadSceneImmediate(options.Scene);
         session.Start();
@@ -66,19 +72,20 @@ internal static class WindowRunner
         var stats = new FrameStats();
         lastRun = stats;
         int frames = 0;
-        int appliedFrameRate = int.MinValue;
+        int appliedDisplay = -1;
         bool screenshotPending = options.Screenshot != null;
         bool screenshotFailed = false;
         while (!Raylib.WindowShouldClose() && !Application.isQuitRequested && !Reached(options, frames))
         {
             stats.BeginFrame();
-            if (Application.targetFrameRate != appliedFrameRate)
+            if (appliedDisplay != DisplayOptions.version)
             {
-                appliedFrameRate = Application.targetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(appliedFrameRate, 0));
+                appliedDisplay = DisplayOptions.version;
+                ApplyDisplay();
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.fullScreen = !Screen.fullScreen;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) DisplayOptions.SetFullScreen(!Screen.fullScreen);
             ApplyFullScreen();
+            UiSystem.userScale = DisplayOptions.uiScale;
 
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
@@ -103,7 +110,16 @@ internal static class WindowRunner
 
             stats.BeginDraw();
             Raylib.BeginDrawing();
-            renderer.Draw(width, height);
+            // Bodies are drawn between their last two physics poses, then put back before the game runs on.
+            DrawInterpolation.Begin();
+            try
+            {
+                renderer.Draw(width, height);
+            }
+            finally
+            {
+                DrawInterpolation.End();
+            }
             UiPainter.Draw(width, height);
             if (session.isPlayback) controls.Draw(frames, session.playbackFrames, width, height);
             if (screenshotPending && (Application.isQuitRequested || Reached(options, frames)))
@@ -114,10 +130,15 @@ internal static class WindowRunner
             stats.EndDraw(renderer.shapesDrawn, renderer.verticesDrawn);
             Raylib.EndDrawing();
             stats.EndFrame();
-            if (frames == 1) LogFirstFrame(options.Scene);
+            if (frames == 1)
+            {
+                LogFirstFrame(options.Scene);
+                // Only once the player has a picture: the warmer competes for the same cores as the start-up.
+                CodeWarmer.Start(typeof(GameLoop).Assembly, typeof(Game.Content.GameContent).Assembly, typeof(WindowRunner).Assembly, typeof(Jitter2.World).Assembly);
+            }
         }
         if (screenshotPending) Debug.LogWarning("The window closed before the last frame was drawn, so no screenshot was written.");
-        Debug.Log(stats.Summary());
+        Debug.Log(stats.Summary() + FormattableString.Invariant($" {CodeWarmer.compiled} methods were compiled ahead of use."));
         // A script that asked for a picture must learn that it did not get one.
         return screenshotFailed ? ExitCodes.Failure : ExitCodes.Success;
     }
@@ -136,6 +157,53 @@ internal static class WindowRunner
     private static void ApplyFullScreen()
     {
         bool isFull = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (Screen.fullScreen != isFull) Raylib.ToggleBorderlessWindowed();
+        if (Screen.fullScreen == isFull) return;
+        // Full screen covers the window's own place; keep it to come back to.
+        if (!isFull) RememberPlace();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Vertical sync, the frame cap and a window size chosen on the display page, as they are set now.</summary>
+    private static void ApplyDisplay()
+    {
+        if (DisplayOptions.vSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(DisplayOptions.frameCap);
+        if (DisplayOptions.sizeRequested)
+        {
+            DisplayOptions.sizeRequested = false;
+            if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+            int monitor = Raylib.GetCurrentMonitor();
+            // A size larger than the screen would hide the window's edges; it shrinks to fit.
+            int width = Math.Min(DisplayOptions.windowWidth, Math.Max(320, Raylib.GetMonitorWidth(monitor)));
+            int height = Math.Min(DisplayOptions.windowHeight, Math.Max(180, Raylib.GetMonitorHeight(monitor)));
+            Raylib.SetWindowSize(width, height);
+        }
+    }
+
+    /// <summary>Puts the window where it was left, when that place is still on a screen, and in full screen if it was.</summary>
+    private static void RestorePlace()
+    {
+        if (DisplayOptions.windowPosition is var (x, y))
+        {
+            for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+            {
+                var at = Raylib.GetMonitorPosition(m);
+                if (x >= at.X && y >= at.Y && x < at.X + Raylib.GetMonitorWidth(m) - 40 && y < at.Y + Raylib.GetMonitorHeight(m) - 40)
+                {
+                    Raylib.SetWindowPosition(x, y);
+                    break;
+                }
+            }
+        }
+        Screen.fullScreen = DisplayOptions.fullScreen;
+    }
+
+    /// <summary>Keeps the window's place and size for the next start; a full-screen window keeps the place it had before.</summary>
+    private static void RememberPlace()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized()) return;
+        var at = Raylib.GetWindowPosition();
+        DisplayOptions.RememberWindow((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 }

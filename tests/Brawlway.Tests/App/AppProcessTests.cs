@@ -111,4 +111,24 @@ public sealed class AppProcessTests : IDisposable
             for (int x = 0; x < png.width; x += 4) bottom.Add(png.At(x, y));
         Assert.True(bottom.Count > 1, "Nothing was drawn over the background at the bottom of the screen.");
     }
+
+    [DisplayFact]
+    public void The_window_opens_at_the_size_it_was_left_and_keeps_its_place_for_the_next_start()
+    {
+        var dir = NewDataDir();
+        var shot = Path.Combine(dir, "shot.png");
+        File.WriteAllText(Path.Combine(dir, "prefs.json"),
+            "{\"format\": 1, \"ints\": {\"Disp.W\": 960, \"Disp.H\": 540, \"Disp.Cap\": 30, \"Disp.UiScale\": 125}, \"floats\": {}, \"strings\": {}}");
+
+        var run = AppProcess.Run(Timeout, "--frames", "5", "--screenshot", shot, "--data-dir", dir);
+
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.error}");
+        var png = PngPixels.Load(shot);
+        Assert.Equal((960, 540), (png.width, png.height));
+        var prefs = File.ReadAllText(Path.Combine(dir, "prefs.json"));
+        Assert.Contains("\"Disp.X\"", prefs);
+        Assert.Contains("\"Disp.Y\"", prefs);
+        Assert.Contains("\"Disp.W\": 960", prefs);
+        Assert.Contains("\"Disp.Cap\": 30", prefs);
+    }
 }

@@ -48,6 +48,9 @@ public sealed class LaunchCommandTests
     [InlineData("--difficulty -1", "--difficulty must be from 0 to 3")]
     [InlineData("--tutorial 6", "--tutorial must be from 1 to 5")]
     [InlineData("--fighter -1", "--fighter must be 0 or more")]
+    [InlineData("--fighter 99", "There is no fighter with id 99. Fighters: 0 Rookie, 1 Striker, 2 Bruiser")]
+    [InlineData("--measure-moves 99", "--measure-moves takes a fighter id")]
+    [InlineData("--measure-moves 2:x:0", "--measure-moves takes a fighter id")]
     [InlineData("--seed many", "many")]
     [InlineData("--headless --screenshot s.png", "--screenshot needs the window")]
     [InlineData("--scene", "--scene")]
@@ -101,5 +104,24 @@ public sealed class LaunchCommandTests
         {
             Brawlway.Engine.GameLoop.Reset();
         }
+    }
+
+    [Fact]
+    public void The_help_lists_the_scenes_and_the_fighter_ids()
+    {
+        var options = new LaunchCommand().root.Options.ToDictionary(o => o.Name, o => o.Description ?? "");
+
+        foreach (var scene in new[] { "Startup", "Menu", "Level", "Training" }) Assert.Contains(scene, options["--scene"]);
+        Assert.Contains("0 Rookie", options["--fighter"]);
+        Assert.Contains("5 Tank", options["--fighter"]);
+    }
+
+    [Fact]
+    public void A_move_measure_request_reads_the_fighter_and_its_upgrades()
+    {
+        var (code, options, _) = Parse("--measure-moves", "2:5:1");
+
+        Assert.Equal(0, code);
+        Assert.Equal(new MoveMeasureRequest(2, 5, 1), options!.MeasureMoves);
     }
 }

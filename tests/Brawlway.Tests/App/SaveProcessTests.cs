@@ -61,7 +61,8 @@ public sealed class SaveProcessTests : IDisposable
 
         for (int run = 0; run <= runs; run++)
         {
-            using (var game = AppProcess.Start(null, LevelOne(dir, seed + run)))
+            // One seed for the whole chain: every run then lasts as long as the first, whose length sets the moments.
+            using (var game = AppProcess.Start(null, LevelOne(dir, seed)))
             {
                 // Read the streams so that a full pipe never holds the game up.
                 var output = game.StandardOutput.ReadToEndAsync();
@@ -81,12 +82,22 @@ public sealed class SaveProcessTests : IDisposable
                 else if (run % 4 == 0)
                 {
                     await game.WaitForExitAsync();
+                    // The shortest whole run sets the moments: a machine that speeds up must not outrun the kills.
+                    if (clock.Elapsed < span)
+                    {
+                        var shorter = clock.Elapsed;
+                        play = TimeSpan.FromTicks(play.Ticks * shorter.Ticks / Math.Max(1, span.Ticks));
+                        startUp = shorter - play;
+                        span = shorter;
+                    }
                     await output;
                 }
                 else
                 {
-                    // A third of the kills fall anywhere, start-up included; the rest while it plays, wins and saves.
-                    var moment = chance.Next(3) == 0 ? span * (0.9 * chance.NextDouble()) : startUp + play * (0.6 + 0.4 * chance.NextDouble());
+                    // A third of the kills fall anywhere, start-up included; the rest while it plays, wins and saves. The
+                    // bot's runs of the level differ in length by a third or so (it fetches weapons and breaks props on
+                    // the way), so the late window starts early enough to fall inside the shorter ones too.
+                    var moment = chance.Next(3) == 0 ? span * (0.8 * chance.NextDouble()) : startUp + play * (0.45 + 0.4 * chance.NextDouble());
                     using var wait = new CancellationTokenSource(moment);
                     try
                     {

@@ -8,12 +8,15 @@ internal sealed class RecordingAudioDevice : IAudioDevice
     public readonly List<string> calls = new();
     public readonly Dictionary<int, string> sounding = new();
     public readonly Dictionary<int, float> volumes = new();
+    /// <summary>Every play in order: the clip, where in it, and at what volume and pitch.</summary>
+    public readonly List<(string clip, float offset, float volume, float pitch)> plays = new();
 
     public void Play(int voice, AudioClip clip, float offset, float volume, float pitch, bool loop)
     {
         calls.Add($"play {voice} {clip.name}{(loop ? " loop" : "")}");
         sounding[voice] = clip.name;
         volumes[voice] = volume;
+        plays.Add((clip.name, offset, volume, pitch));
     }
 
     public void Stop(int voice)

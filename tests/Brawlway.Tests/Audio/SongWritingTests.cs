@@ -65,4 +65,29 @@ public sealed class SongWritingTests
         Assert.True(Pcm.Peak(mix) <= 0.89f + 1e-6f);
         Assert.InRange(Pcm.Rms(mix), 0.17f, 0.21f);
     }
+
+    [Fact]
+    public void The_power_up_track_plays_eight_bars_none_of_them_a_repeat()
+    {
+        var plan = MusicTracks.Plan(MusicNames.PowerUp);
+        const int rate = 22050;
+        var song = SongRenderer.Render(plan, rate);
+        int bars = plan.sections.Sum(s => s.bars), bar = song.Length / bars;
+        Assert.Equal(8, bars);
+        for (int a = 0; a < bars; a++)
+            for (int b = a + 1; b < bars; b++)
+            {
+                var x = song.AsSpan(a * bar, bar);
+                var y = song.AsSpan(b * bar, bar);
+                double xy = 0, xx = 0, yy = 0;
+                for (int i = 0; i < bar; i++)
+                {
+                    xy += x[i] * y[i];
+                    xx += x[i] * x[i];
+                    yy += y[i] * y[i];
+                }
+                double similarity = xy / Math.Sqrt(xx * yy);
+                Assert.True(similarity < 0.9, $"bars {a + 1} and {b + 1} are {similarity:P0} alike");
+            }
+    }
 }

@@ -40,7 +40,7 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
 
     [Theory]
     [MemberData(nameof(Tracks))]
-    public void Every_track_is_a_long_audible_unclipped_loop_of_whole_bars(string name)
+    public void Every_track_is_a_long_audible_unclipped_loop_of_whole_bars_that_returns_past_its_intro(string name)
     {
         var clip = _bank.GetMusic(name);
         Assert.NotNull(clip);
@@ -49,18 +49,25 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
 
         var plan = MusicTracks.Plan(name);
         int bars = plan.sections.Sum(s => s.bars);
-        Assert.InRange(bars, 8, 32);
+        Assert.InRange(bars, 8, 64);
         float barSeconds = 4f * 60f / plan.bpm;
         Assert.Equal(bars * barSeconds, clip.length, 0.01f);
         Assert.True(clip.length >= 10f, $"{name} is only {clip.length:F1} s long");
 
+        // The loop returns to the first section after the intro, on a bar line.
+        int introBars = plan.sections.Take(plan.loopFrom).Sum(s => s.bars);
+        Assert.Equal(introBars * barSeconds, (float)clip.loopStartSeconds, 0.01f);
+
         // Across the seam the wave moves no more than it does between neighbouring samples anywhere else.
         var s = clip.samples;
-        int seam = Math.Abs(s[0] - s[^1]);
+        int seam = Math.Abs(s[clip.loopStart] - s[^1]);
         var steps = new int[s.Length - 1];
         for (int i = 0; i < steps.Length; i++) steps[i] = Math.Abs(s[i + 1] - s[i]);
+        // A downbeat may land on the loop point (a crash, a kick): the wave then moves as much just after it.
+        int onset = 0;
+        for (int i = clip.loopStart; i < clip.loopStart + clip.frequency / 200; i++) onset = Math.Max(onset, steps[i]);
         Array.Sort(steps);
-        Assert.True(seam <= steps[(int)(steps.Length * 0.999)], $"{name} jumps by {seam} at its loop point");
+        Assert.True(seam <= Math.Max(onset, steps[(int)(steps.Length * 0.999)]), $"{name} jumps by {seam} at its loop point");
     }
 
     [Theory]

@@ -149,6 +149,41 @@ public sealed class BreakableTests : EngineFixture
     }
 
     [Fact]
+    public void A_weapon_that_blinked_out_comes_back_whole_out_of_the_next_prop_and_the_street_keeps_a_handful_free()
+    {
+        var first = Prop(PropKinds.Crate, 2f);
+        first._spawnWeapons = [6];
+        first._spawnChance = 100f;
+        first.Breake(1);
+        var knife = _level._availableWeapons.Single();
+        knife._useCount = 0;
+        knife.Retire();
+        Seconds(2f);
+        Assert.False(knife.gameObject.activeSelf);
+
+        var second = Prop(PropKinds.Crate, 4f);
+        second._spawnWeapons = [6];
+        second._spawnChance = 100f;
+        second.Breake(1);
+
+        Assert.Same(knife, _level._availableWeapons.Single());
+        Assert.True(knife.gameObject.activeSelf);
+        Assert.False(knife.gone);
+        Assert.Equal(10, knife._useCount);
+        Assert.True(knife._shiningMaterial!.activeSelf);
+
+        for (int i = 0; i < GamePlayManager.MaxFreeWeapons + 3; i++)
+        {
+            var more = Prop(PropKinds.Barrel, 6f + i);
+            more._spawnWeapons = [2];
+            more._spawnChance = 100f;
+            more.Breake(1);
+        }
+        Assert.Equal(GamePlayManager.MaxFreeWeapons, _level._availableWeapons.Count);
+        Assert.True(knife.gone);
+    }
+
+    [Fact]
     public void A_thrown_crate_hurts_each_fighter_in_its_path_once_and_breaks_on_them()
     {
         var second = Enemy();

@@ -146,4 +146,23 @@ public sealed class HierarchyTests : EngineFixture
         Near(Vector3.UnitX, t.forward);
         Near(Vector3.UnitY, t.up);
     }
+
+    [Fact]
+    public void A_drawing_pass_reuses_matrices_that_match_exactly_and_the_next_pass_sees_moves()
+    {
+        var (parent, child) = PosedPair();
+        child.SetParent(parent, worldPositionStays: true);
+        var grandchild = new GameObject("grandchild").transform;
+        grandchild.SetParent(child, worldPositionStays: false);
+        grandchild.localPosition = new Vector3(0.3f, 1.7f, -0.2f);
+        grandchild.localRotation = MathEx.Euler(10f, 20f, 30f);
+
+        int pass = Transform.BeginDrawPass();
+        Assert.Equal(grandchild.localToWorldMatrix, grandchild.WorldMatrixInPass(pass));
+        Assert.Equal(child.localToWorldMatrix, child.WorldMatrixInPass(pass));
+
+        parent.position = new Vector3(-4f, 1f, 2f);
+        Assert.NotEqual(grandchild.localToWorldMatrix, grandchild.WorldMatrixInPass(pass)); // nothing may move in a pass
+        Assert.Equal(grandchild.localToWorldMatrix, grandchild.WorldMatrixInPass(Transform.BeginDrawPass()));
+    }
 }

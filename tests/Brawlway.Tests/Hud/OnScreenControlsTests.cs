@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Hud;
+using Brawlway.Game.Level;
+using Brawlway.Game.Meta;
 
 namespace Brawlway.Tests.Hud;
 
@@ -204,6 +206,25 @@ public sealed class OnScreenControlsTests : EngineFixture
 
         Assert.False(Input.GetKey(KeyCode.Z));
         Assert.DoesNotContain(_layout.controls, Input.sources);
+    }
+
+    [Theory]
+    [InlineData(OnScreenControlsMode.Always, true, true)]
+    [InlineData(OnScreenControlsMode.Never, false, false)]
+    [InlineData(OnScreenControlsMode.Auto, false, true)]
+    public void The_setting_keeps_them_up_keeps_them_away_or_lets_the_hands_decide(OnScreenControlsMode mode, bool afterKey, bool afterPress)
+    {
+        DisplayOptions.SetOnScreenControls(mode);
+        var keys = Keyboard();
+        keys.SetKey(KeyCode.Space, true);
+        Frames(2);
+        Assert.Equal(afterKey, OnScreen);
+        keys.ReleaseAll();
+        Frames(1);
+
+        Hold(new Vector2(Screen.width * 0.5f, Screen.height * 0.5f));
+        Release();
+        Assert.Equal(afterPress, OnScreen);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Control;
 using Brawlway.Game.Content.Levels;
 using Brawlway.Game.Level;
 
@@ -150,7 +151,9 @@ public sealed class LevelContentTests : LevelFixture
         var root = Resources.Load(TutorialLevels.PathOf(stage))!.Instantiate();
         var hint = root.GetComponent<TutorialHint>();
         Assert.NotNull(hint);
-        Assert.Contains($"{key} ", hint._text + " ");
+        // The hint names actions; with the usual keys and no pad they read as these keys.
+        ControlBindings.Load();
+        Assert.Contains($"{key} ", ControllerState.Fill(hint._text) + " ");
         Assert.InRange(root.GetComponent<LevelDesignScript>()!.enemyCount, 1, 4);
     }
 }

@@ -116,9 +116,10 @@ public sealed class SettingsAndExitTests : MenuFixture
         Assert.True(menu.settingsOpen);
         Assert.Equal("CloseBtn", UiSystem.focused?.name);
         var panel = menu._credits!.GetComponent<SettingsPanel>()!;
+        int built = panel.pageCount;
         var controls = panel.AddPage("CONTROLS");
         SettingsPanelBuilder.ButtonRow(controls, "Probe", "PROBE", 0, null);
-        Assert.Equal(2, panel.pageCount);
+        Assert.Equal(built + 1, panel.pageCount);
         Assert.Equal(0, panel.shownPage);
         UiSystem.Click(ButtonNamed("CONTROLSTab"));
         Assert.True(controls.gameObject.activeSelf);
@@ -134,6 +135,24 @@ public sealed class SettingsAndExitTests : MenuFixture
         Assert.False(menu.GetComponent<ExitGameScr>()!.isOpen);
         Assert.Equal("SettingsBtn", UiSystem.focused?.name); // back where the keys were
         Assert.Equal(["open_setting", "close_setting"], Clicks().Where(c => c.EndsWith("_setting")).ToList());
+    }
+
+    [Fact]
+    public void The_pc_page_of_the_settings_opens_the_controls_and_display_pages_over_them()
+    {
+        var menu = OpenMenu();
+        UiSystem.Click(ButtonNamed("SettingsBtn"));
+        UiSystem.Click(ButtonNamed(SettingsPanelBuilder.DesktopPage + "Tab"));
+        UiSystem.Click(ButtonNamed("ControlsBtn"));
+        Frames(1);
+        Assert.NotNull(GameObject.Find(ControlsPanelBuilder.PanelName));
+        Press(KeyCode.Escape);
+        Assert.Null(GameObject.Find(ControlsPanelBuilder.PanelName));
+        Assert.True(menu.settingsOpen);
+
+        UiSystem.Click(ButtonNamed("DisplayBtn"));
+        Frames(1);
+        Assert.NotNull(GameObject.Find(DisplayPanelBuilder.PanelName));
     }
 
     public static TheoryData<string?, string, string?> Sites => new()

@@ -104,6 +104,51 @@ public sealed class QueryTests : PhysicsFixture
         if (expected != null) Assert.Equal(expected, hit.collider.name);
     }
 
+    /// <summary>Ways game code moves what the physics world follows between two queries, without a step between.</summary>
+    public static TheoryData<string> MoveCases => new()
+    {
+        "static moved by its own position",
+        "static moved by its parent",
+        "static's parent turned",
+        "static's parent scaled",
+        "static moved under a new parent",
+        "static's grandparent moved",
+        "body moved by its local position",
+        "body moved by its parent",
+    };
+
+    [Theory]
+    [MemberData(nameof(MoveCases))]
+    public void A_query_sees_what_moved_since_the_last_query_however_it_was_moved(string how)
+    {
+        // A unit box at x = 3 under a parent (and a grandparent) at the origin; the ray runs along y at x = 0.
+        var grandparent = new GameObject("grandparent").transform;
+        var parent = new GameObject("parent").transform;
+        parent.SetParent(grandparent);
+        var elsewhere = new GameObject("elsewhere").transform;
+        elsewhere.position = new Vector3(-3f, 0f, 0f);
+        bool body = how.StartsWith("body");
+        var target = body ? DynamicBox("target", new Vector3(3f, 0f, 0f)).transform : StaticBox("target", new Vector3(3f, 0f, 0f), Vector3.One).transform;
+        if (body) target.GetComponent<Rigidbody>()!.useGravity = false;
+        target.SetParent(parent);
+        Steps(1);
+        Assert.False(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f), how);
+
+        switch (how)
+        {
+            case "static moved by its own position": target.position = Vector3.Zero; break;
+            case "static moved by its parent": parent.localPosition = new Vector3(-3f, 0f, 0f); break;
+            case "static's parent turned": parent.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f); break;
+            case "static's parent scaled": parent.localScale = new Vector3(0.1f, 1f, 1f); break;
+            case "static moved under a new parent": target.SetParent(elsewhere, worldPositionStays: false); break;
+            case "static's grandparent moved": grandparent.position = new Vector3(-3f, 0f, 0f); break;
+            case "body moved by its local position": target.localPosition = Vector3.Zero; break;
+            case "body moved by its parent": parent.localPosition = new Vector3(-3f, 0f, 0f); break;
+        }
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f), how);
+        Assert.Equal("target", hit.collider.name);
+    }
+
     [Fact]
     public void Queries_allocate_nothing_once_warm()
     {

@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content;
+using Brawlway.Game.Control;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Scenes;
@@ -8,10 +9,12 @@ public sealed class TutorialHintTests : EngineFixture
 {
     public override void Dispose()
     {
+        ControllerState.Reset();
         GlobalVariables._player = null;
         GlobalVariables._level = 0;
         GlobalVariables._tutorial = false;
         base.Dispose();
+        ControlBindings.Load();
     }
 
     [Theory]
@@ -34,5 +37,32 @@ public sealed class TutorialHintTests : EngineFixture
         }
         Assert.NotNull(hint);
         Assert.Contains(expected, hint!.transform.Find("Text")!.gameObject.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_instruction_names_the_controls_as_bound_and_the_connected_pads_own_buttons()
+    {
+        GameContent.Register();
+        GlobalVariables._tutorial = true;
+        GlobalVariables._level = 0;
+        DataFunctions.SaveData(Config.PP_Tutorial_Index, 2);
+        ControlBindings.Load();
+        ControlBindings.Bind(BindingDevice.Keyboard, GameAction.Kick, 'K');
+        SceneManager.LoadSceneImmediate("Level");
+        Frames(3);
+        var text = GameObject.Find("TutorialHint")!.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+        Assert.StartsWith("Press K to kick. Tap Z and K", text.text);
+
+        ControllerState.ReportConnected("Sony PLAYSTATION(R)3 Controller");
+        Frames(1);
+        Assert.StartsWith("Press Circle to kick. Tap Cross and Circle", text.text);
+
+        // Pulling the pad out mid-fight pauses play; back in play the keyboard's keys are named again.
+        ControllerState.ReportDisconnected();
+        var menu = GamePlayManager.FindIn(SceneManager.activeScene)!._gamePlayMenu!;
+        Assert.True(menu.MenuIsAlreadyOpen(GamePlayMenu.PausePanel));
+        menu.HUDMenu();
+        Frames(1);
+        Assert.StartsWith("Press K to kick.", text.text);
     }
 }

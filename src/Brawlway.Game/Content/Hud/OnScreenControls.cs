@@ -65,7 +65,12 @@ public sealed class OnScreenControls : Component, IInputSource
 
     protected override void Update()
     {
-        bool next = Follow(_shown, Input.pointerPressed && UiSystem.HandlerAt(Input.pointerPosition) == null, Input.deviceUsed);
+        bool next = Meta.DisplayOptions.onScreenControls switch
+        {
+            Meta.OnScreenControlsMode.Always => true,
+            Meta.OnScreenControlsMode.Never => false,
+            _ => Follow(_shown, Input.pointerPressed && UiSystem.HandlerAt(Input.pointerPosition) == null, Input.deviceUsed),
+        };
         if (next != _shown) shown = next;
     }
 

@@ -3,20 +3,41 @@ using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Content.Hud;
 
-/// <summary>Shows the tutorial stage's instruction under the level status while the stage is played.</summary>
+/// <summary>
+/// Shows the tutorial stage's instruction under the level status while the stage is played. The instruction names
+/// actions in braces; they are shown as the controls that do them now (the keys as bound, or the connected pad's
+/// own buttons), and rewritten when a pad comes or goes or a binding changes.
+/// </summary>
 public sealed class TutorialHintView : Component
 {
     public GamePlayManager? level;
     public GameObject? box;
     public Text? label;
 
+    private string _template = "";
+    private int _shownBindings = -1;
+    private int _shownPads = -1;
+
     // After the director's set-up, which loads the level object that carries the hint.
     protected override void Start()
     {
         var hint = level?._levelDesignScript?.GetComponent<TutorialHint>();
         bool show = hint != null && !string.IsNullOrEmpty(hint._text);
-        if (label != null && show) label.text = hint!._text;
+        _template = show ? hint!._text : "";
+        Refresh();
         box?.SetActive(show);
+    }
+
+    protected override void Update()
+    {
+        if (_shownBindings != Control.ControlBindings.version || _shownPads != Control.ControllerState.version) Refresh();
+    }
+
+    private void Refresh()
+    {
+        _shownBindings = Control.ControlBindings.version;
+        _shownPads = Control.ControllerState.version;
+        if (label != null && _template.Length > 0) label.text = Control.ControllerState.Fill(_template);
     }
 
     /// <summary>Builds the hidden hint box on the HUD canvas.</summary>

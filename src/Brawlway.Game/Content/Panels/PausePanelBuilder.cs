@@ -4,7 +4,8 @@ using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Content.Panels;
 
-/// <summary>Builds the pause panel: a title and the three ways on, resume first because it is the usual one.</summary>
+/// <summary>Builds the pause panel: a title, the three ways on (resume first because it is the usual one),
+/// and the move list, controls and display pages.</summary>
 public static class PausePanelBuilder
 {
     public const string PanelName = "PauseMenu";
@@ -12,7 +13,7 @@ public static class PausePanelBuilder
     public static GameObject Build(Transform parent, GamePlayMenu menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
-        var (panel, card) = PanelStyle.Panel(parent, PanelName, new Vector2(520f, 470f));
+        var (panel, card) = PanelStyle.Panel(parent, PanelName, new Vector2(560f, 590f));
         PanelStyle.Title(card.transform, "Title", "PAUSED", 36f, 460f, 64f);
         var size = new Vector2(340f, 76f);
         var resume = PanelStyle.Button(card.transform, "ResumeBtn", "RESUME", PanelStyle.GoColor, UiAnchor.Top, new Vector2(0f, -185f), size,
@@ -26,6 +27,14 @@ public static class PausePanelBuilder
         var toMenu = PanelStyle.Button(card.transform, "MenuBtn", "MAIN MENU", PanelStyle.NeutralColor, UiAnchor.Top,
             new Vector2(0f, -385f), size);
         toMenu.onClick.AddListener(() => menu.GoToMenu(toMenu));
+        // The pages open over the pause panel on their own canvas and hand the focus back when they close.
+        var small = new Vector2(156f, 60f);
+        PanelStyle.Button(card.transform, "MovesBtn", "MOVES", PanelStyle.NeutralColor, UiAnchor.Top, new Vector2(-172f, -492f), small,
+            () => MoveListBuilder.Open(menu._gamePlayManager?._playerControl), 24f);
+        PanelStyle.Button(card.transform, "ControlsBtn", "CONTROLS", PanelStyle.NeutralColor, UiAnchor.Top, new Vector2(0f, -492f), small,
+            () => ControlsPanelBuilder.Open(), 24f);
+        PanelStyle.Button(card.transform, "DisplayBtn", "DISPLAY", PanelStyle.NeutralColor, UiAnchor.Top, new Vector2(172f, -492f), small,
+            () => DisplayPanelBuilder.Open(), 24f);
         panel.SetActive(false);
         return panel;
     }

@@ -14,6 +14,7 @@ public static class SettingsPanelBuilder
 {
     public const string PanelName = "SettingsMenu";
     public const string GamePage = "GAME";
+    public const string DesktopPage = "PC";
     public static readonly Vector2 Size = new(680f, 600f);
     public const float RowHeight = 74f;
     private const float FirstRowTop = -14f;
@@ -40,6 +41,11 @@ public static class SettingsPanelBuilder
         SwitchRow<ToggleController>(game, "Vibration", "VIBRATION", 2).key = Config.PP_Haptic;
         var joystick = ButtonRow(game, "Joystick", "JOYSTICK", 3, null);
         joystick.gameObject.AddComponent<DynmJoyOnOff>().noise = noise;
+
+        // The desktop's own pages open over the settings on their canvas and come back to them.
+        var desktop = settings.AddPage(DesktopPage);
+        OptionsPage.SetLabel(ButtonRow(desktop, "Controls", "CONTROLS", 0, () => ControlsPanelBuilder.Open()), "REBIND");
+        OptionsPage.SetLabel(ButtonRow(desktop, "Display", "DISPLAY", 1, () => DisplayPanelBuilder.Open()), "CHANGE");
 
         var privacy = PanelStyle.Button(card.transform, "PrivacyBtn", "PRIVACY", PanelStyle.NeutralColor, UiAnchor.BottomLeft,
             new Vector2(36f, 30f), new Vector2(190f, 64f), menu.PrivacyURL, 24f);

@@ -42,7 +42,7 @@ internal static class PropShapes
     {
         var go = Node(name, parent);
         go.AddComponent<PiecesScatter>();
-        go.AddComponent<Flicker>().GFX.Add(go);
+        go.AddComponent<Flicker>();
         return go;
     }
 }

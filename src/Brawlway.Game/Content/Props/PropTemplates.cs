@@ -54,7 +54,10 @@ public static class PropTemplates
         k.look(look.transform);
         var pieces = Pieces(root.transform, "Pieces");
         k.pieces(pieces.transform);
-        pieces.GetComponent<Flicker>()!.Duration = 1.2f;
+        var blink = pieces.GetComponent<Flicker>()!;
+        blink.Duration = 1.2f;
+        // The pieces blink; the object holding them is what hides at the end.
+        for (int i = 0; i < pieces.transform.childCount; i++) blink.GFX.Add(pieces.transform.GetChild(i).gameObject);
 
         var b = root.AddComponent<BreakableObj>();
         b._breakSound = k.breakSound;

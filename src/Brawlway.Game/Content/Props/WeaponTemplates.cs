@@ -84,6 +84,7 @@ public static class WeaponTemplates
         flicker.Duration = 1.0f;
 
         var w = root.AddComponent<Weapons>();
+        w._kind = k.index;
         w._enemyCantPick = k.enemyCantPick;
         w._damage = k.damage;
         w._throwDamage = k.throwDamage;

@@ -24,25 +24,31 @@ internal static class ActionSounds
         return x;
     }
 
-    public static float[] GunShot(ref SynthRandom rng, int rate)
+    /// <summary>A shot: the crack of the blast up where every speaker plays it, a boom in the low mids, the room after.</summary>
+    public static float[] GunShot(ref SynthRandom rng, int variant, int rate)
     {
         var x = new float[(int)(0.75f * rate)];
-        SvFilter crack = default, boom = default, tail = default;
-        crack.Set(rng.Range(900f, 1400f), 0.7f, rate);
-        boom.Set(rng.Range(500f, 700f), 0.8f, rate);
+        SvFilter crack = default, crackHigh = default, boom = default, tail = default;
+        crack.Set(rng.Range(1800f, 2600f) * (variant == 2 ? 1.2f : 1f), 0.9f, rate);
+        crackHigh.Set(rng.Range(3400f, 4200f), 1.2f, rate);
+        boom.Set(rng.Range(450f, 650f) * (variant == 1 ? 0.85f : 1f), 1.1f, rate);
         tail.Set(rng.Range(1000f, 1500f), 0.9f, rate);
-        float phase = 0f;
+        float phase = 0f, echoAt = variant == 1 ? rng.Range(0.05f, 0.08f) : 1f;
+        int fade = rate * 40 / 1000;
         for (int i = 0; i < x.Length; i++)
         {
             float t = i / (float)rate;
             phase = Osc.Advance(phase, (40f + 60f * MathF.Exp(-t / 0.03f)) / rate);
             float noise = rng.Noise();
-            float v = crack.High(noise) * 2.5f * MathF.Exp(-t / 0.007f)
-                    + boom.Low(noise) * 2.2f * MathF.Exp(-t / 0.09f)
-                    + Osc.Sine(phase) * 0.9f * MathF.Exp(-t / 0.12f)
-                    // The room answering: a softer, longer band of noise after the blast.
-                    + tail.Band(noise) * 0.5f * MathF.Min(1f, t / 0.02f) * MathF.Exp(-t / 0.25f);
-            x[i] = Osc.SoftClip(v * 2f);
+            float attack = MathF.Min(1f, t / 0.0003f);
+            float v = (crack.Band(noise) * 3.6f + crackHigh.Band(noise) * 2f) * attack * MathF.Exp(-t / 0.012f)
+                    + boom.Band(noise) * 2.6f * attack * MathF.Exp(-t / 0.07f)
+                    + Osc.Sine(phase) * 0.45f * MathF.Min(1f, t / 0.002f) * MathF.Exp(-t / 0.1f)
+                    // The room answering: a softer, longer band of noise after the blast, and off a far wall.
+                    + tail.Band(noise) * 0.5f * MathF.Min(1f, t / 0.02f) * MathF.Exp(-t / 0.25f)
+                    + (t > echoAt ? crack.band * 0.6f * MathF.Min(1f, (t - echoAt) / 0.002f) * MathF.Exp(-(t - echoAt) / 0.04f) : 0f);
+            float end = i < x.Length - fade ? 1f : (x.Length - i) / (float)fade;
+            x[i] = Osc.SoftClip(v * 2f) * end;
         }
         return x;
     }

@@ -29,8 +29,10 @@ internal static class BossTrack
             bassTone = BassTone.Driven,
             heavyDrums = true,
             pump = 0.25f,
+            loudness = 0.235f,
             leadGate = 0.8f,
             levels = new MixLevels(kick: -11f, bass: -13f, chords: -19f, lead: -15f),
+            loopFrom = 1,
             sections =
             [
                 new Section { bars = 4, chords = [0, 0, 5, 4], drums = intro, fill = fill, crash = true, bass = "0-------0-------", pad = true, brightness = 0.5f },

@@ -1,35 +1,28 @@
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>
-/// Effects over a loop that first listen to the loop's last seconds and only then run over it: the echoes and
-/// reverb of the loop's end are already sounding at its start, so the loop point is seamless.
+/// Effects over a song that loops. They run once from the start over the song and a few seconds of silence after
+/// it; the song's renderer lays that ringing-on over the loop start, so echoes and reverb of the end already sound
+/// when the loop comes round again.
 /// </summary>
 internal static class LoopEffects
 {
-    /// <summary>Seconds of the loop's end heard before the start: long enough for echo and reverb to die away.</summary>
-    private const float WarmUpSeconds = 3f;
-
-    private static int WarmUpStart(int length, int rate) => Math.Max(0, length - (int)(WarmUpSeconds * rate));
-
-    /// <summary>A feedback echo, each repeat a little darker.</summary>
-    public static float[] Echo(float[] input, int delaySamples, float feedback, int rate)
+    /// <summary>A feedback echo, each repeat a little darker, over <paramref name="input"/> (the song and room after it).</summary>
+    public static float[] Echo(float[] input, int songLength, int delaySamples, float feedback, int rate, float[]? output = null)
     {
         int n = input.Length;
-        var output = new float[n];
+        output ??= new float[n];
         var line = new float[Math.Max(1, delaySamples)];
         // One pole is enough to darken each repeat, and costs a fraction of a full filter.
         float darken = MathF.Exp(-2f * MathF.PI * 3000f / rate), tone = 0f;
         int p = 0;
-        for (int lap = 0; lap < 2; lap++)
+        for (int i = 0; i < n; i++)
         {
-            for (int i = lap == 0 ? WarmUpStart(n, rate) : 0; i < n; i++)
-            {
-                float delayed = line[p];
-                tone = delayed + (tone - delayed) * darken;
-                line[p] = input[i] + tone * feedback;
-                if (++p == line.Length) p = 0;
-                if (lap == 1) output[i] = delayed;
-            }
+            float delayed = line[p];
+            tone = delayed + (tone - delayed) * darken;
+            line[p] = (i < songLength ? input[i] : 0f) + tone * feedback;
+            if (++p == line.Length) p = 0;
+            output[i] = delayed;
         }
         return output;
     }
@@ -38,87 +31,73 @@ internal static class LoopEffects
     /// A small hall: parallel damped combs into two all-passes (the classic Schroeder layout). It runs at half the
     /// rate: its damped tail has nothing up high to lose, and it is the costliest effect of a track.
     /// </summary>
-    public static float[] Reverb(float[] input, int rate, float roomSize = 0.82f, float damping = 0.35f)
+    public static float[] Reverb(float[] input, int songLength, int rate, float roomSize = 0.82f, float damping = 0.35f, float[]? output = null)
     {
         ReadOnlySpan<int> combTunings = [1116, 1188, 1277, 1356, 1422, 1557];
         ReadOnlySpan<int> allPassTunings = [556, 341];
         int n = input.Length, half = (n + 1) / 2, halfRate = rate / 2;
         float scale = halfRate / 44100f;
         var low = new float[half];
-        for (int i = 0; i < half; i++) low[i] = 0.5f * (input[2 * i] + input[Math.Min(2 * i + 1, n - 1)]);
-
-        int warmUp = WarmUpStart(half, halfRate);
-        var delays = new int[combTunings.Length];
-        for (int c = 0; c < delays.Length; c++) delays[c] = (int)(combTunings[c] * scale);
-        // The combs are independent: each runs on its own core into its own buffer, and the buffers are summed.
-        var combs = new float[delays.Length][];
-        Parallel.For(0, delays.Length, c =>
+        for (int i = 0; i < half; i++)
         {
-            combs[c] = new float[half];
-            Comb(low, combs[c], delays[c], roomSize, damping, warmUp);
-        });
-        var wet = combs[0];
-        for (int c = 1; c < combs.Length; c++)
-        {
-            var comb = combs[c];
-            for (int i = 0; i < half; i++) wet[i] += comb[i];
+            int a = 2 * i, b = Math.Min(2 * i + 1, n - 1);
+            low[i] = 0.5f * ((a < songLength ? input[a] : 0f) + (b < songLength ? input[b] : 0f));
         }
+        // The combs run one after another into one sum: one buffer of working memory instead of one per comb.
+        var wet = new float[half];
+        foreach (int tuning in combTunings) Comb(low, wet, (int)(tuning * scale), roomSize, damping);
         var spare = low;
         foreach (int tuning in allPassTunings)
         {
-            AllPass(wet, spare, (int)(tuning * scale), warmUp);
+            AllPass(wet, spare, (int)(tuning * scale));
             (wet, spare) = (spare, wet);
         }
 
-        // Back to the full rate, joining the ends so that the loop stays seamless.
-        var output = new float[n];
+        output ??= new float[n];
         for (int i = 0; i < n; i++)
         {
             int k = i >> 1;
-            output[i] = (i & 1) == 0 ? wet[k] : 0.5f * (wet[k] + wet[k + 1 < half ? k + 1 : 0]);
+            output[i] = (i & 1) == 0 ? wet[k] : 0.5f * (wet[k] + (k + 1 < half ? wet[k + 1] : 0f));
         }
         return output;
     }
 
-    private static void Comb(float[] input, float[] sum, int delay, float feedback, float damping, int warmUp)
+    /// <summary>
+    /// Takes the slow drift and offset off a finished song (a high-pass near 10 Hz), running over the loop a second
+    /// time so that the start of the loop continues from its end.
+    /// </summary>
+    public static void DcBlock(float[] mix, int loopStart, int rate)
     {
-        var buffer = new float[delay];
-        float store = 0f;
-        int p = 0;
-        for (int lap = 0; lap < 2; lap++)
+        float r = MathF.Exp(-2f * MathF.PI * 10f / rate);
+        int n = mix.Length;
+        // Once over the song only to learn the state its end leaves, for the loop's start to continue from.
+        float x1 = 0f, y1 = 0f;
+        for (int i = 0; i < n; i++)
         {
-            bool keep = lap == 1;
-            for (int i = keep ? 0 : warmUp; i < input.Length; i++)
-            {
-                float y = buffer[p];
-                store = y * (1f - damping) + store * damping;
-                buffer[p] = input[i] * 0.2f + store * feedback;
-                if (++p == delay) p = 0;
-                if (keep) sum[i] += y;
-            }
+            y1 = mix[i] - x1 + r * y1;
+            x1 = mix[i];
+        }
+        float endX = x1, endY = y1;
+        x1 = 0f;
+        y1 = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            // From the loop start on, the state is the loop end's: what is heard on every pass but the first.
+            if (i == loopStart) (x1, y1) = (endX, endY);
+            float x = mix[i];
+            y1 = x - x1 + r * y1;
+            x1 = x;
+            mix[i] = y1;
         }
     }
 
-    private static void AllPass(float[] input, float[] output, int delay, int warmUp)
-    {
-        var buffer = new float[delay];
-        int p = 0;
-        for (int lap = 0; lap < 2; lap++)
-            for (int i = lap == 0 ? warmUp : 0; i < input.Length; i++)
-            {
-                float delayed = buffer[p];
-                float x = input[i];
-                buffer[p] = x + delayed * 0.5f;
-                output[i] = delayed - x;
-                if (++p == delay) p = 0;
-            }
-    }
+    public static void Master(float[] mix, float loudness, float ceiling, int rate) => Master(mix, loudness, ceiling, 0, rate);
 
     /// <summary>
     /// Brings the loop to a loudness, then holds peaks under <paramref name="ceiling"/> with a look-ahead limiter:
     /// the gain drops before a peak arrives and recovers slowly, so it is heard as loudness, not as distortion.
     /// </summary>
-    public static void Master(float[] mix, float loudness, float ceiling, int rate)
+    public static void Master(float[] mix, float loudness, float ceiling, int loopStart, int rate)
     {
         // Limiting takes some loudness back; a few rounds of level and limit settle on the target.
         for (int round = 0; round < 4; round++)
@@ -127,15 +106,16 @@ internal static class LoopEffects
             if (rms < 1e-9f) return;
             if (round > 0 && MathF.Abs(rms - loudness) < 0.02f * loudness) return;
             Pcm.Scale(mix, loudness / rms);
-            Limit(mix, ceiling, rate);
+            Limit(mix, ceiling, loopStart, rate);
         }
     }
 
-    private static void Limit(float[] mix, float ceiling, int rate)
+    private static void Limit(float[] mix, float ceiling, int loopStart, int rate)
     {
-
         const int Block = 64;
-        int blocks = (mix.Length + Block - 1) / Block;
+        int blocks = (mix.Length + Block - 1) / Block, first = loopStart / Block;
+        int Next(int b) => b + 1 < blocks ? b + 1 : first;
+        int Previous(int b) => b > first ? b - 1 : b == first ? blocks - 1 : b - 1 < 0 ? 0 : b - 1;
         var target = new float[blocks];
         for (int b = 0; b < blocks; b++)
         {
@@ -146,25 +126,52 @@ internal static class LoopEffects
         }
         var gain = new float[blocks];
         for (int b = 0; b < blocks; b++)
-            gain[b] = MathF.Min(target[b], MathF.Min(target[(b + blocks - 1) % blocks], target[(b + 1) % blocks]));
-        // Recovery of about 0.15 s from full reduction; two laps so that the loop's start inherits its end.
+            gain[b] = MathF.Min(target[b], MathF.Min(target[Previous(b)], target[Next(b)]));
+        // Recovery of about 0.15 s from full reduction; the loop's part runs twice so that its start inherits its end.
         float recovery = Block / (0.15f * rate);
         float g = 1f;
-        for (int lap = 0; lap < 2; lap++)
-            for (int b = 0; b < blocks; b++)
-            {
-                g = MathF.Min(gain[b], g + recovery);
-                if (lap == 1) gain[b] = g;
-            }
+        for (int b = 0; b < blocks; b++) g = MathF.Min(gain[b], g + recovery);
+        for (int b = first; b < blocks; b++) gain[b] = g = MathF.Min(gain[b], g + recovery);
+        g = 1f;
+        for (int b = 0; b < first; b++) gain[b] = g = MathF.Min(gain[b], g + recovery);
         for (int b = 0; b < blocks; b++)
         {
-            float g0 = gain[b], g1 = gain[(b + 1) % blocks];
+            float g0 = gain[b], g1 = gain[Next(b)];
             int end = Math.Min(mix.Length, (b + 1) * Block);
             for (int i = b * Block; i < end; i++)
             {
                 float u = (i - b * Block) / (float)Block;
                 mix[i] = Math.Clamp(mix[i] * (g0 + (g1 - g0) * u), -ceiling, ceiling);
             }
+        }
+    }
+
+    private static void Comb(float[] input, float[] sum, int delay, float feedback, float damping)
+    {
+        var buffer = new float[delay];
+        float store = 0f;
+        int p = 0;
+        for (int i = 0; i < input.Length; i++)
+        {
+            float y = buffer[p];
+            store = y * (1f - damping) + store * damping;
+            buffer[p] = input[i] * 0.2f + store * feedback;
+            if (++p == delay) p = 0;
+            sum[i] += y;
+        }
+    }
+
+    private static void AllPass(float[] input, float[] output, int delay)
+    {
+        var buffer = new float[delay];
+        int p = 0;
+        for (int i = 0; i < input.Length; i++)
+        {
+            float delayed = buffer[p];
+            float x = input[i];
+            buffer[p] = x + delayed * 0.5f;
+            output[i] = delayed - x;
+            if (++p == delay) p = 0;
         }
     }
 }

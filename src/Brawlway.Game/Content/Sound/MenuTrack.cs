@@ -32,6 +32,7 @@ internal static class MenuTrack
             loudness = 0.17f,
             reverb = 0.35f,
             levels = new MixLevels(kick: -15f, cymbals: -25f, snare: -19f, bass: -14f, chords: -15f, lead: -15f),
+            loopFrom = 1,
             sections =
             [
                 new Section { bars = 4, chords = [0, 3, 5, 4], drums = light, pad = true, bass = "0-------........", brightness = 0.8f },

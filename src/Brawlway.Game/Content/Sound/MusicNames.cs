@@ -11,4 +11,7 @@ public static class MusicNames
     public const string PowerUp = "PowerUp";
 
     public static readonly IReadOnlyList<string> All = [Menu, Game, Boss, SPBoss, GameOver, PowerUp];
+
+    /// <summary>The tracks in the order a player first meets them: the street first, the menu's own track last.</summary>
+    public static readonly IReadOnlyList<string> NeedOrder = [Game, PowerUp, Boss, GameOver, SPBoss, Menu];
 }

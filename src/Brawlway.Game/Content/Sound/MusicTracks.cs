@@ -3,7 +3,7 @@ namespace Brawlway.Game.Content.Sound;
 /// <summary>The game's six tracks, written out as song plans, and their rendering.</summary>
 internal static class MusicTracks
 {
-    public static float[] Render(string name, int rate) => SongRenderer.Render(Plan(name), rate);
+    public static float[] Render(string name, int rate, bool parallel = true) => SongRenderer.Render(Plan(name), rate, parallel);
 
     public static SongPlan Plan(string name) => name switch
     {

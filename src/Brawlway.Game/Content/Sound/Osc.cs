@@ -26,7 +26,8 @@ internal static class Osc
     {
         float p2 = phase + (1f - width);
         if (p2 >= 1f) p2 -= 1f;
-        return (phase < width ? 1f : -1f) + PolyBlep(phase, dt) - PolyBlep(p2, dt);
+        // A pulse narrower than half spends longer low than high: taking its average off keeps every bus at zero.
+        return (phase < width ? 1f : -1f) + PolyBlep(phase, dt) - PolyBlep(p2, dt) - (2f * width - 1f);
     }
 
     /// <summary>

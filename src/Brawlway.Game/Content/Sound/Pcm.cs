@@ -82,7 +82,38 @@ internal static class Pcm
         Scale(x, MathF.Min(targetRms / rms, peakCap / peak));
     }
 
+    /// <summary>
+    /// Levels a one-shot by perceived loudness: the mean of its full-range and small-speaker loudness (see
+    /// <see cref="Loudness"/>) is brought to <paramref name="targetLufs"/>, so that a sound made mostly of low end does
+    /// not vanish on a laptop; the loudest sample is still kept under <paramref name="peakCap"/>.
+    /// </summary>
+    public static void NormalizeLufs(Span<float> x, int rate, double targetLufs, float peakCap)
+    {
+        double full = Loudness.OfShot(x, rate), small = Loudness.OfShot(x, rate, smallSpeaker: true);
+        float peak = Peak(x);
+        if (peak < 1e-9f || full < -90) return;
+        float gain = (float)Math.Pow(10, (targetLufs - 0.5 * (full + small)) / 20);
+        Scale(x, MathF.Min(gain, peakCap / peak));
+    }
+
     /// <summary>Short fades at both ends so that a one-shot never starts or stops with a click.</summary>
+    /// <summary>
+    /// Takes the DC out with a gentle one-pole high-pass (about 30 Hz): noise bursts through one-sided envelopes
+    /// leave an offset that costs headroom. The start stays at zero, so nothing clicks.
+    /// </summary>
+    public static void BlockDc(Span<float> x, int rate)
+    {
+        float r = 1f - 2f * MathF.PI * 30f / rate;
+        float previousIn = 0f, previousOut = 0f;
+        for (int i = 0; i < x.Length; i++)
+        {
+            float y = x[i] - previousIn + r * previousOut;
+            previousIn = x[i];
+            previousOut = y;
+            x[i] = y;
+        }
+    }
+
     public static void FadeEdges(Span<float> x, int rate, float fadeIn = 0.0005f, float fadeOut = 0.02f)
     {
         int inCount = Math.Min(x.Length, (int)(fadeIn * rate));

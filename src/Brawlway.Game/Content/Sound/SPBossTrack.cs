@@ -30,8 +30,9 @@ internal static class SPBossTrack
             heavyDrums = true,
             pump = 0.4f,
             leadGate = 0.7f,
-            loudness = 0.21f,
+            loudness = 0.235f,
             levels = new MixLevels(kick: -11f, bass: -13f, snare: -15f, arp: -20f, lead: -15f),
+            loopFrom = 1,
             sections =
             [
                 new Section { bars = 4, chords = [0, 1, 0, 1], drums = intro, fill = fill, crash = true, bass = "0000000000000000", arp = true, brightness = 0.6f },

@@ -15,6 +15,9 @@ internal sealed class SongPlan
     public required int[] scale { get; init; }
     public required Section[] sections { get; init; }
 
+    /// <summary>The section the loop returns to: the ones before it are an intro, heard once.</summary>
+    public int loopFrom { get; init; }
+
     /// <summary>Delay of every second sixteenth as a fraction of a sixteenth: 0 straight, 0.33 a full shuffle.</summary>
     public float swing { get; init; }
 

@@ -2,17 +2,22 @@ namespace Brawlway.Game.Content.Sound;
 
 /// <summary>
 /// Plays a <see cref="SongPlan"/> into a loop: drums, bass, chords, arpeggio and lead on their own buses, then echo,
-/// reverb, the kick's pumping of the chords and the master limiter. Everything is written circularly, so the loop
-/// has no seam. The notes are laid out first (drums as ready-made hits) and each bus is then rendered on its own core.
+/// reverb, the kick's pumping of the chords and the master limiter. The song is played once from its start; whatever
+/// rings on past the end (a crash, a reverb tail) is laid over the point the loop returns to, so the wrap from the
+/// end back to the loop start is as seamless as any bar line, and an intro before that point is heard only once.
 /// </summary>
 internal sealed class SongRenderer
 {
     private const int Kicks = 0, Cymbals = 1, Snares = 2, Bass = 3, Chords = 4, Arp = 5, Lead = 6, BusCount = 7;
 
+    /// <summary>Seconds a sound may ring on past the end of the song before it is folded back.</summary>
+    public const float TailSeconds = 3f;
+
     private readonly SongPlan _plan;
     private readonly int _rate;
     private readonly double _stepSamples;
     private readonly int _length;
+    private readonly int _loopStart;
     private readonly List<Action<float[]>>[] _work = new List<Action<float[]>>[BusCount];
     private readonly List<int> _kicks = new();
     private readonly DrumSamples _drums;
@@ -23,25 +28,44 @@ internal sealed class SongRenderer
         _plan = plan;
         _rate = rate;
         _stepSamples = 60.0 / plan.bpm / 4.0 * rate;
-        int totalBars = plan.sections.Sum(s => s.bars);
-        _length = (int)Math.Round(totalBars * DrumPattern.Steps * _stepSamples);
+        (_length, _loopStart) = Frames(plan, rate);
         for (int b = 0; b < BusCount; b++) _work[b] = new List<Action<float[]>>();
         _drums = new DrumSamples(rate, plan.heavyDrums, SynthRandom.SeedOf(plan.name, 0));
     }
 
-    public static float[] Render(SongPlan plan, int rate)
+    /// <summary>Length of the rendered song and the frame its loop returns to, known without rendering it.</summary>
+    public static (int length, int loopStart) Frames(SongPlan plan, int rate)
+    {
+        double step = 60.0 / plan.bpm / 4.0 * rate;
+        int totalBars = plan.sections.Sum(s => s.bars);
+        int introBars = plan.sections.Take(plan.loopFrom).Sum(s => s.bars);
+        return ((int)Math.Round(totalBars * DrumPattern.Steps * step), (int)Math.Round(introBars * DrumPattern.Steps * step));
+    }
+
+    /// <summary>
+    /// Renders the song. One bus at a time into one reused buffer unless <paramref name="parallel"/>: in the game's
+    /// background the working memory matters more than the speed, in a test or an export the speed does.
+    /// </summary>
+    public static float[] Render(SongPlan plan, int rate, bool parallel = true)
     {
         var song = new SongRenderer(plan, rate);
         song.Arrange();
-        var buses = new float[BusCount][];
-        Parallel.For(0, BusCount, b =>
-        {
-            var bus = new float[song._length];
-            foreach (var note in song._work[b]) note(bus);
-            buses[b] = bus;
-        });
-        return song.Mix(buses);
+        return song.Mix(parallel);
     }
+
+    /// <summary>Folds what rang on past the end onto the loop start, so the loop sounds as if it had always run.</summary>
+    private void Fold(float[] buffer)
+    {
+        int n = _length, span = n - _loopStart;
+        for (int i = n; i < buffer.Length; i++)
+        {
+            int j = _loopStart + (i - n) % span;
+            buffer[j] += buffer[i];
+            buffer[i] = 0f;
+        }
+    }
+
+    private int Extended => _length + (int)(TailSeconds * _rate);
 
     /// <summary>Sample where a sixteenth starts, with the swing of the off-beats.</summary>
     private int StepStart(int step)
@@ -155,7 +179,7 @@ internal sealed class SongRenderer
             if ((v = DrumPattern.Velocity(pattern.kick, s)) > 0f)
             {
                 Hit(Kicks, at, _drums.Kick(), v);
-                _kicks.Add(at % _length);
+                _kicks.Add(at);
             }
             if ((v = DrumPattern.Velocity(pattern.snare, s)) > 0f) Hit(Snares, at, _drums.Snare(_snareHits++), v);
             if ((v = DrumPattern.Velocity(pattern.clap, s)) > 0f) Hit(Snares, at, _drums.Clap(), v);
@@ -216,10 +240,15 @@ internal sealed class SongRenderer
         }
     }
 
-    /// <summary>Brings a bus to its level, measured over the blocks where it sounds.</summary>
-    private static void Balance(float[] bus, float levelDb)
+    /// <summary>Brings a bus to its level, measured over the blocks where it sounds, and takes off any offset.</summary>
+    private static void Balance(Span<float> bus, float levelDb)
     {
         const int Block = 2048;
+        double mean = 0;
+        for (int i = 0; i < bus.Length; i++) mean += bus[i];
+        mean /= Math.Max(1, bus.Length);
+        if (mean != 0)
+            for (int i = 0; i < bus.Length; i++) bus[i] -= (float)mean;
         double sum = 0;
         long counted = 0;
         float peak = Pcm.Peak(bus);
@@ -227,7 +256,7 @@ internal sealed class SongRenderer
         for (int start = 0; start < bus.Length; start += Block)
         {
             int length = Math.Min(Block, bus.Length - start);
-            double block = Pcm.Energy(bus.AsSpan(start, length));
+            double block = Pcm.Energy(bus.Slice(start, length));
             if (block / length < quiet) continue;
             sum += block;
             counted += length;
@@ -237,40 +266,80 @@ internal sealed class SongRenderer
         Pcm.Scale(bus, MathF.Pow(10f, levelDb / 20f) / rms);
     }
 
-    private float[] Mix(float[][] buses)
+    private float[] RenderBus(int b, float[]? reuse)
     {
-        int n = _length;
+        var bus = reuse ?? new float[Extended];
+        if (reuse != null) Array.Clear(bus);
+        foreach (var note in _work[b]) note(bus);
+        Fold(bus);
         var levels = _plan.levels;
-        ReadOnlySpan<float> targets = [levels.kick, levels.cymbals, levels.snare, levels.bass, levels.chords, levels.arp, levels.lead];
-        var levelsDb = targets.ToArray();
-        Parallel.For(0, BusCount, b => Balance(buses[b], levelsDb[b]));
-        var lead = buses[Lead];
-        var arp = buses[Arp];
-        var chords = buses[Chords];
-        var snares = buses[Snares];
-        float[] echo = [], reverb = [], duck = [];
-        Parallel.Invoke(
-            () =>
+        float db = b switch
+        {
+            Kicks => levels.kick, Cymbals => levels.cymbals, Snares => levels.snare, Bass => levels.bass,
+            Chords => levels.chords, Arp => levels.arp, _ => levels.lead,
+        };
+        Balance(bus.AsSpan(0, _length), db);
+        return bus;
+    }
+
+    /// <summary>
+    /// Sums the buses as they come: the dry mix (the chords pumped on their way in) and the sends of the echo and
+    /// the reverb. Only those, the pump and one bus are held at a time, instead of every bus and every send at once.
+    /// </summary>
+    private float[] Mix(bool parallel)
+    {
+        int n = _length, ext = Extended;
+        var dry = new float[n];
+        // The kicks are known from the arrangement: the chords' pumping goes on as they are added.
+        var duck = PumpEnvelope();
+        var echoIn = new float[ext];
+        var reverbIn = new float[ext];
+        void Add(int b, float[] bus)
+        {
+            switch (b)
             {
-                var echoIn = new float[n];
-                for (int i = 0; i < n; i++) echoIn[i] = lead[i] + 0.5f * arp[i];
-                echo = LoopEffects.Echo(echoIn, (int)Math.Round(3 * _stepSamples), 0.35f, _rate);
-            },
-            () =>
-            {
-                var reverbIn = new float[n];
-                for (int i = 0; i < n; i++) reverbIn[i] = 0.3f * snares[i] + 0.6f * chords[i] + 0.6f * lead[i] + 0.4f * arp[i];
-                reverb = LoopEffects.Reverb(reverbIn, _rate, damping: 0.5f);
-            },
-            () => duck = PumpEnvelope());
-        var kicks = buses[Kicks];
-        var cymbals = buses[Cymbals];
-        var bass = buses[Bass];
-        var mix = new float[n];
+                case Kicks or Cymbals or Bass:
+                    for (int i = 0; i < n; i++) dry[i] += bus[i];
+                    break;
+                case Snares:
+                    for (int i = 0; i < n; i++) { dry[i] += bus[i]; reverbIn[i] += 0.3f * bus[i]; }
+                    break;
+                case Chords:
+                    for (int i = 0; i < n; i++) { dry[i] += bus[i] * duck[i]; reverbIn[i] += 0.6f * bus[i]; }
+                    break;
+                case Arp:
+                    for (int i = 0; i < n; i++) { dry[i] += bus[i] * duck[i]; echoIn[i] += 0.5f * bus[i]; reverbIn[i] += 0.4f * bus[i]; }
+                    break;
+                default:
+                    for (int i = 0; i < n; i++) { dry[i] += bus[i]; echoIn[i] += bus[i]; reverbIn[i] += 0.6f * bus[i]; }
+                    break;
+            }
+        }
+        float[]? bus = null;
+        if (parallel)
+        {
+            var buses = new float[BusCount][];
+            Parallel.For(0, BusCount, b => buses[b] = RenderBus(b, null));
+            for (int b = 0; b < BusCount; b++) Add(b, buses[b]);
+            bus = buses[0];
+        }
+        else
+            for (int b = 0; b < BusCount; b++) Add(b, bus = RenderBus(b, bus));
+
+        // The last bus's buffer is free now: the effects write into it in turn.
+        Array.Clear(bus!);
+        var echo = LoopEffects.Echo(echoIn, n, (int)Math.Round(3 * _stepSamples), 0.35f, _rate, bus);
+        Fold(echo);
+        for (int i = 0; i < n; i++) dry[i] += 0.3f * echo[i];
+        Array.Clear(bus!);
+        var reverb = LoopEffects.Reverb(reverbIn, n, _rate, damping: 0.5f, output: bus);
+        Fold(reverb);
         float room = _plan.reverb;
-        for (int i = 0; i < n; i++)
-            mix[i] = kicks[i] + cymbals[i] + snares[i] + bass[i] + (chords[i] + arp[i]) * duck[i] + lead[i] + 0.3f * echo[i] + room * reverb[i];
-        LoopEffects.Master(mix, _plan.loudness, 0.89f, _rate);
+        for (int i = 0; i < n; i++) dry[i] += room * reverb[i];
+
+        var mix = dry;
+        LoopEffects.DcBlock(mix, _loopStart, _rate);
+        LoopEffects.Master(mix, _plan.loudness, 0.89f, _loopStart, _rate);
         return mix;
     }
 
@@ -283,16 +352,18 @@ internal sealed class SongRenderer
         float depth = _plan.pump;
         if (depth <= 0f || _kicks.Count == 0) return duck;
         _kicks.Sort();
+        int firstInLoop = _kicks.FindIndex(k => k >= _loopStart);
         float attack = 0.004f * _rate;
         for (int q = 0; q < _kicks.Count; q++)
         {
-            int from = _kicks[q], to = q + 1 < _kicks.Count ? _kicks[q + 1] : _kicks[0] + n;
+            int from = _kicks[q];
+            int to = q + 1 < _kicks.Count ? _kicks[q + 1] : n + (firstInLoop >= 0 ? _kicks[firstInLoop] - _loopStart : 0);
             var recover = new Decay(0.11f, _rate, depth);
             for (int i = from, j = from; i < to; i++)
             {
                 float d = i - from;
                 float dip = MathF.Min(1f, d / attack) * recover.Next();
-                if (j >= n) j -= n;
+                if (j >= n) j = _loopStart + (j - n);
                 duck[j] = MathF.Min(duck[j], 1f - dip);
                 j++;
             }

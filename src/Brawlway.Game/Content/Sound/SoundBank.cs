@@ -1,134 +1,215 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
+using System.Runtime;
 using Brawlway.Engine;
 
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>
-/// Every sound effect (with its takes) and music track of the game, synthesized from code when the bank is built.
-/// The effects are ready when <see cref="Build"/> returns and the menu's track is already rendering behind it; the
-/// other tracks are rendered in the background once <see cref="RenderRemaining"/> is called (when the first screen
-/// is up, so that they do not compete with it), or on the spot by whoever asks for one first. Unknown names give nothing to play, never an error: a missing sound must not stop the game.
+/// Every sound effect (with its takes) and music track of the game, synthesized from code. The bank's clips exist
+/// at once with their lengths, so the game can name and start them from the first frame; their samples arrive in
+/// the order the game first needs them, rendered in the background or read from a cache of an earlier run.
+/// Unknown names give nothing to play, never an error: a missing sound must not stop the game.
 /// </summary>
 public sealed class SoundBank
 {
-    public const int EffectRate = 44100;
-    /// <summary>Music is mono at half rate: a quarter of the memory of CD quality and nothing in the mix needs more.</summary>
-    public const int MusicRate = 22050;
+    /// <summary>One rate for every effect and track (CD rate: the voices' breath and the cymbals' air need the top octave).</summary>
+    public const int Rate = 44100;
+    public const int EffectRate = Rate;
+    public const int MusicRate = Rate;
 
-    private static readonly Lazy<SoundBank> Shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundBank> Shared = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Tracks that start rendering as soon as the bank is built: what the first screen plays.</summary>
-    public static readonly IReadOnlyList<string> FirstTracks = [MusicNames.Menu];
+    private readonly Dictionary<string, AudioClip[]> _effects = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> _music = new(StringComparer.Ordinal);
+    /// <summary>Every clip with the work that makes its samples, in the order the game first needs them.</summary>
+    private readonly List<(AudioClip clip, Func<short[]> render)> _jobs = new();
+    private readonly ManualResetEventSlim _done = new(false);
+    private int _started;
 
-    private readonly Dictionary<string, AudioClip[]> _effects;
-    private readonly Dictionary<string, Lazy<Task<AudioClip>>> _music;
-
-    private SoundBank(Dictionary<string, AudioClip[]> effects, Dictionary<string, Lazy<Task<AudioClip>>> music, TimeSpan buildTime)
+    private SoundBank()
     {
-        _effects = effects;
-        _music = music;
-        this.buildTime = buildTime;
+        // Menus first, then the fight (its effects, then the street track), then what only comes later.
+        string[] menu = [SoundNames.ButtonStart, SoundNames.CharSelect, SoundNames.Pick, SoundNames.HandPointer];
+        foreach (var name in menu) AddEffect(name);
+        foreach (var name in SoundNames.Effects)
+            if (Array.IndexOf(menu, name) < 0) AddEffect(name);
+        foreach (var prefix in new[] { "", SoundNames.FemalePrefix })
+            foreach (var voice in SoundNames.Voices)
+            {
+                var takes = new AudioClip[SoundNames.VoiceVariants];
+                bool female = prefix.Length > 0;
+                for (int v = 0; v < takes.Length; v++)
+                {
+                    int variant = v;
+                    takes[v] = Add(TakeName(prefix + voice, v), VoiceSounds.Frames(voice, female, v, Rate), 0, () => VoiceClip(voice, female, variant));
+                }
+                _effects[prefix + voice] = takes;
+            }
+        foreach (var track in MusicNames.NeedOrder)
+        {
+            var (frames, loopStart) = SongRenderer.Frames(MusicTracks.Plan(track), Rate);
+            _music[track] = Add(track, frames, loopStart, () => MusicClip(track, parallel: false));
+        }
     }
 
-    /// <summary>The bank of the running game, built on first use.</summary>
+    private void AddEffect(string name)
+    {
+        var takes = new AudioClip[SoundNames.EffectVariants];
+        int frames = EffectSounds.Frames(name, Rate);
+        for (int v = 0; v < takes.Length; v++)
+        {
+            int variant = v;
+            takes[v] = Add(TakeName(name, v), frames, 0, () => EffectClip(name, variant, frames));
+        }
+        _effects[name] = takes;
+    }
+
+    private AudioClip Add(string name, int frames, int loopStart, Func<short[]> render)
+    {
+        var clip = new AudioClip(name, frames, Rate, 1, loopStart);
+        _jobs.Add((clip, render));
+        return clip;
+    }
+
+    /// <summary>The bank of the running game; its samples come once <see cref="StartInBackground"/> is called.</summary>
     public static SoundBank shared => Shared.Value;
 
-    public TimeSpan buildTime { get; }
+    /// <summary>How long the samples took to render or load, once they are all ready.</summary>
+    public TimeSpan buildTime { get; private set; }
 
-    /// <summary>Effect names in the order they were built: effects, then male voices, then female voices.</summary>
+    /// <summary>Where the samples came from: "cache", "rendered", or "" while not ready.</summary>
+    public string source { get; private set; } = "";
+
+    /// <summary>Every clip has its samples.</summary>
+    public bool isComplete => _done.IsSet;
+
+    /// <summary>Effect names: interface sounds, the other effects, then male voices, then female voices.</summary>
     public IEnumerable<string> effectNames => _effects.Keys;
 
+    /// <summary>Track names in the order they are first needed.</summary>
     public IEnumerable<string> musicNames => _music.Keys;
 
     /// <summary>The takes of a sound effect or voice sound (for example "Hurt" or "FHurt"); empty when the name is unknown. The array is shared: do not change it.</summary>
     public AudioClip[] GetEffect(string name) => name != null && _effects.TryGetValue(name, out var clips) ? clips : [];
 
-    /// <summary>The looping track of that name, or null when there is none; waits for a track still being rendered.</summary>
-    public AudioClip? GetMusic(string name) => name != null && _music.TryGetValue(name, out var track) ? track.Value.Result : null;
+    /// <summary>The looping track of that name, or null when there is none.</summary>
+    public AudioClip? GetMusic(string name) => name != null && _music.TryGetValue(name, out var clip) ? clip : null;
 
-    /// <summary>Whether the track has been rendered, so that asking for it will not wait.</summary>
-    public bool IsMusicReady(string name) =>
-        name != null && _music.TryGetValue(name, out var track) && track.IsValueCreated && track.Value.IsCompletedSuccessfully;
+    public IEnumerable<AudioClip> allClips => _jobs.Select(j => j.clip);
 
-    /// <summary>Starts rendering every track not yet rendered, in the background. Calling it again does nothing more.</summary>
-    public void RenderRemaining()
-    {
-        foreach (var track in _music.Values) _ = track.Value;
-    }
-
-    public IEnumerable<AudioClip> allClips => _effects.Values.SelectMany(c => c).Concat(_music.Values.Select(t => t.Value.Result));
-
-    /// <summary>
-    /// Synthesizes the effects in parallel, starts the first tracks in the background and leaves the others to be
-    /// started; the result is the same sample for sample on every run.
-    /// </summary>
+    /// <summary>A bank with every sample ready, rendered on every core; the same sample for sample on every run.</summary>
     public static SoundBank Build()
     {
-        var clock = Stopwatch.StartNew();
-        var jobs = new List<(string name, int variant, Func<int, AudioClip> render)>();
-        foreach (var name in SoundNames.Effects)
-            for (int v = 0; v < SoundNames.EffectVariants; v++)
-            {
-                int variant = v;
-                jobs.Add((name, v, _ => EffectClip(name, variant)));
-            }
-        foreach (var prefix in new[] { "", SoundNames.FemalePrefix })
-            foreach (var voice in SoundNames.Voices)
-                for (int v = 0; v < SoundNames.VoiceVariants; v++)
-                {
-                    int variant = v;
-                    jobs.Add((prefix + voice, v, _ => VoiceClip(voice, prefix.Length > 0, variant)));
-                }
-        // The first tracks are the longest jobs: they start now and run beside the effects.
-        var music = new Dictionary<string, Lazy<Task<AudioClip>>>();
-        foreach (var track in FirstTracks)
-            music[track] = new(Task.Run(() => MusicClip(track)));
+        var bank = new SoundBank();
+        bank.RenderAll();
+        return bank;
+    }
 
-        var clips = new AudioClip[jobs.Count];
-        // One job at a time per worker: range partitioning would hand the long voices to the same thread.
-        var order = Enumerable.Range(0, jobs.Count).ToArray();
-        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i => clips[i] = jobs[i].render(i));
-
-        var takes = new Dictionary<string, List<AudioClip>>();
-        for (int i = 0; i < jobs.Count; i++)
+    /// <summary>Renders every clip now, in parallel (for an export or a test: nothing else is running).</summary>
+    public void RenderAll()
+    {
+        if (Interlocked.Exchange(ref _started, 1) != 0)
         {
-            var (name, _, _) = jobs[i];
-            if (takes.TryGetValue(name, out var list)) list.Add(clips[i]);
-            else takes[name] = [clips[i]];
+            _done.Wait();
+            return;
         }
-        // The rest of the music, each track on its own worker once started; the dictionary is complete before anyone reads it.
-        foreach (var track in MusicNames.All)
-            if (!music.ContainsKey(track))
-                music[track] = new(() => Task.Run(() => MusicClip(track)), LazyThreadSafetyMode.ExecutionAndPublication);
-        var effects = takes.ToDictionary(pair => pair.Key, pair => pair.Value.ToArray());
-        return new SoundBank(effects, music, clock.Elapsed);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var parallelMusic = new Dictionary<AudioClip, string>();
+        foreach (var (name, clip) in _music) parallelMusic[clip] = name;
+        // The tracks dwarf the effects: they go first, each spreading its own buses over the cores.
+        foreach (var (clip, render) in _jobs)
+            if (parallelMusic.TryGetValue(clip, out var track)) clip.SetSamples(MusicClip(track, parallel: true));
+        Parallel.ForEach(_jobs.Where(j => !parallelMusic.ContainsKey(j.clip)), job => job.clip.SetSamples(job.render()));
+        Finish(clock.Elapsed, "rendered");
+    }
+
+    /// <summary>
+    /// Fills the clips on a background thread, in the order they are first needed: from the cache in
+    /// <paramref name="cacheFolder"/> when it holds this very bank, otherwise by rendering them one at a time (and
+    /// then writing the cache). Calling it again does nothing.
+    /// </summary>
+    public void StartInBackground(string? cacheFolder)
+    {
+        if (Interlocked.Exchange(ref _started, 1) != 0) return;
+        var thread = new Thread(() => Fill(cacheFolder)) { IsBackground = true, Name = "Sound bank", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
+
+    /// <summary>Waits until every clip has its samples, at most <paramref name="timeout"/>; true when they have.</summary>
+    public bool WaitUntilComplete(TimeSpan timeout) => _done.Wait(timeout);
+
+    private void Fill(string? cacheFolder)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        try
+        {
+            var cache = cacheFolder == null ? null : new SoundCache(Path.Combine(cacheFolder, SoundCache.FileName), CacheKey());
+            if (cache != null && cache.TryLoad(_jobs.Select(j => j.clip).ToList()))
+            {
+                Finish(clock.Elapsed, "cache");
+                return;
+            }
+            foreach (var (clip, render) in _jobs)
+            {
+                if (clip.isReady) continue;
+                clip.SetSamples(render());
+                // A track leaves its working buffers (over a hundred megabytes for the longest) behind: collect them
+                // in the background before the next track asks for as much again, instead of letting them pile up.
+                if (_music.ContainsValue(clip)) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            }
+            Finish(clock.Elapsed, "rendered");
+            cache?.Save(_jobs.Select(j => j.clip).ToList());
+            // Rendering leaves large buffers behind: give their memory back now rather than at some later collection.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
+        catch (Exception e)
+        {
+            // The game plays on without the sounds that are missing; the log says why.
+            failure = e;
+            _done.Set();
+        }
+    }
+
+    /// <summary>What stopped the bank from filling, if anything; the clips it did not reach stay silent.</summary>
+    public Exception? failure { get; private set; }
+
+    private void Finish(TimeSpan elapsed, string from)
+    {
+        buildTime = elapsed;
+        source = from;
+        _done.Set();
+    }
+
+    /// <summary>
+    /// What the samples depend on: the rate, every clip's name and length, and the synthesizing code itself (the
+    /// game assembly's build identity), so that any change to a sound makes an older cache stale.
+    /// </summary>
+    public string CacheKey()
+    {
+        var text = new System.Text.StringBuilder();
+        text.Append(SoundCache.FormatVersion).Append('|').Append(Rate).Append('|').Append(typeof(SoundBank).Assembly.ManifestModule.ModuleVersionId);
+        foreach (var (clip, _) in _jobs) text.Append('|').Append(clip.name).Append(':').Append(clip.sampleFrames).Append(':').Append(clip.loopStart);
+        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text.ToString())));
     }
 
     /// <summary>The clip name of a take: the sound's name and its number counted from 1.</summary>
     public static string TakeName(string name, int variant) => $"{name}_{variant + 1}";
 
-    private static AudioClip EffectClip(string name, int variant)
+    private static short[] EffectClip(string name, int variant, int frames)
     {
-        var x = EffectSounds.Render(name, variant, EffectRate);
-        Pcm.FadeEdges(x, EffectRate);
-        return new AudioClip(TakeName(name, variant), Pcm.ToShorts(x), EffectRate);
+        var x = EffectSounds.Render(name, variant, Rate);
+        if (x.Length < frames) Array.Resize(ref x, frames);
+        Pcm.FadeEdges(x, Rate);
+        return Pcm.ToShorts(x.AsSpan(0, frames));
     }
 
-    /// <summary>Voices sit just under the blows they answer.</summary>
-    private const float VoiceLoudness = 0.3f;
-
-    private static AudioClip VoiceClip(string voice, bool female, int variant)
+    private static short[] VoiceClip(string voice, bool female, int variant)
     {
-        var x = VoiceSounds.Render(voice, female, variant, EffectRate);
-        Pcm.NormalizeLoudness(x, EffectRate, VoiceLoudness, 0.9f);
-        Pcm.FadeEdges(x, EffectRate, 0.002f, 0.01f);
-        return new AudioClip(TakeName((female ? SoundNames.FemalePrefix : "") + voice, variant), Pcm.ToShorts(x), EffectRate);
+        var x = VoiceSounds.Render(voice, female, variant, Rate);
+        Pcm.NormalizeLufs(x, Rate, MixPlan.VoiceLoudness, 0.9f);
+        Pcm.FadeEdges(x, Rate, 0.002f, 0.01f);
+        return Pcm.ToShorts(x);
     }
 
-    private static AudioClip MusicClip(string track)
-    {
-        var x = MusicTracks.Render(track, MusicRate);
-        return new AudioClip(track, Pcm.ToShorts(x), MusicRate);
-    }
+    private static short[] MusicClip(string track, bool parallel) => Pcm.ToShorts(MusicTracks.Render(track, Rate, parallel));
 }

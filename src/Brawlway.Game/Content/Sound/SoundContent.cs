@@ -11,9 +11,16 @@ public static class SoundContent
         var bank = SoundBank.shared;
         var effects = new Dictionary<string, IReadOnlyList<AudioClip>>(StringComparer.Ordinal);
         foreach (var name in bank.effectNames) effects[name] = bank.GetEffect(name);
+        var music = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        foreach (var name in bank.musicNames)
+            if (bank.GetMusic(name) is { } track) music[name] = track;
+        AudioBank.effectPlay = name =>
+        {
+            var play = MixPlan.PlayOf(name);
+            return new Fighter.AudioClips { pitchSpread = play.pitchSpread, levelSpreadDb = play.levelSpreadDb, duckDb = play.duckDb };
+        };
+        AudioBank.musicVolume = MixPlan.MusicVolume;
         AudioBank.effects = effects;
-        // Tracks still rendering are waited for only by a player that asks for them.
-        AudioBank.music = new BankMusic(bank);
-        AudioBank.renderRemaining = bank.RenderRemaining;
+        AudioBank.music = music;
     }
 }

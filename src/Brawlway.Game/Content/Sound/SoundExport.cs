@@ -6,7 +6,11 @@ namespace Brawlway.Game.Content.Sound;
 public static class SoundExport
 {
     /// <summary>Writes DIR/sfx/NAME_VARIANT.wav and DIR/music/NAME.wav; returns the number of files written.</summary>
-    public static int Export(string directory) => Export(directory, SoundBank.shared);
+    public static int Export(string directory)
+    {
+        SoundBank.shared.RenderAll();
+        return Export(directory, SoundBank.shared);
+    }
 
     public static int Export(string directory, SoundBank bank)
     {

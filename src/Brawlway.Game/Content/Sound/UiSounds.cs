@@ -23,9 +23,10 @@ internal static class UiSounds
 
     public static float[] ButtonStart(ref SynthRandom rng, int variant, int rate)
     {
-        // A rising confirmation: root, then a fifth, octave or third above.
-        float root = Osc.MidiToHz(76f + variant);
-        float second = root * (variant switch { 0 => 1.5f, 1 => 2f, _ => 1.26f });
+        // A rising confirmation, root then fifth, always on the same notes: the takes differ only in touch.
+        float root = Osc.MidiToHz(76f);
+        float second = root * 1.5f;
+        _ = variant;
         var x = new float[(int)(0.6f * rate)];
         Bell(x, 0, root, 0.16f, 0.6f, 1.2f, rate);
         Bell(x, (int)(rng.Range(0.06f, 0.08f) * rate), second, 0.25f, 0.7f, 1.5f, rate);
@@ -35,7 +36,7 @@ internal static class UiSounds
 
     public static float[] CharSelect(ref SynthRandom rng, int rate)
     {
-        float from = rng.Range(520f, 640f), to = from * rng.Range(1.8f, 2.1f);
+        float from = 580f * rng.Range(0.995f, 1.005f), to = from * 2f;
         var x = new float[(int)(0.16f * rate)];
         SvFilter tone = default;
         tone.Set(3500f, 0.7f, rate);
@@ -53,7 +54,9 @@ internal static class UiSounds
 
     public static float[] Pick(ref SynthRandom rng, int variant, int rate)
     {
-        float root = Osc.MidiToHz(84f + 2f * variant);
+        // The same two notes every time, so a pick-up always reads as the same reward.
+        float root = Osc.MidiToHz(84f);
+        _ = variant;
         var x = new float[(int)(0.35f * rate)];
         Bell(x, 0, root, 0.07f, 0.55f, 0.8f, rate);
         Bell(x, (int)(rng.Range(0.045f, 0.055f) * rate), root * 1.5f, 0.14f, 0.65f, 1f, rate);

@@ -11,12 +11,15 @@ internal static class VocalSynth
 
     public static float[] Render(VocalGesture gesture, in Speaker speaker, uint seed, int rate)
     {
-        int n = (int)(gesture.duration * rate) + 1;
+        int n = Frames(gesture, rate);
         var output = new float[n];
         var rng = new SynthRandom(seed);
         Resonator r1 = default, r2 = default, r3 = default, r4 = default, r5 = default, r6 = default, r7 = default;
         var hissBand = new SvFilter();
         hissBand.Set(gesture.hissFrequency, 1.1f, rate);
+        // Breath through the teeth and lips: the air above 5 kHz that keeps a voice from sounding muffled.
+        var air = new SvFilter();
+        air.Set(6500f, 0.7f, rate);
         var dcBlock = new SvFilter();
         dcBlock.Set(70f, 0.7f, rate);
         float scale = speaker.formantScale;
@@ -68,10 +71,13 @@ internal static class VocalSynth
             float excitation = voiced * key.loudness * (1f - 0.5f * key.breath) + noise * breath * (0.35f + 0.65f * flow) * 0.8f;
             float tract = r7.Process(r6.Process(r5.Process(r4.Process(r3.Process(r2.Process(r1.Process(excitation)))))));
             float hiss = key.hiss > 0f ? hissBand.Band(noise) * key.hiss * 0.6f : 0f;
-            output[i] = dcBlock.High(tract + hiss);
+            float breathAir = air.High(noise) * (key.breath * 0.35f + 0.035f * key.loudness) * (0.4f + 0.6f * flow);
+            output[i] = dcBlock.High(tract + hiss + breathAir);
         }
         return output;
     }
+
+    public static int Frames(VocalGesture gesture, int rate) => (int)(gesture.duration * rate) + 1;
 
     /// <summary>Air through the folds over one period: a smooth opening, a quicker closing, then shut.</summary>
     private static float GlottalFlow(float phase, float opening, float closing)

@@ -5,6 +5,15 @@ internal static class VoiceSounds
 {
     public static float[] Render(string name, bool female, int variant, int rate)
     {
+        var (gesture, speaker, seed) = Perform(name, female, variant);
+        return VocalSynth.Render(gesture, speaker, seed, rate);
+    }
+
+    /// <summary>Length of the take in frames, without rendering it.</summary>
+    public static int Frames(string name, bool female, int variant, int rate) => VocalSynth.Frames(Perform(name, female, variant).gesture, rate);
+
+    private static (VocalGesture gesture, Speaker speaker, uint seed) Perform(string name, bool female, int variant)
+    {
         var rng = new SynthRandom(SynthRandom.SeedOf((female ? SoundNames.FemalePrefix : "") + name, variant));
         // Each take is a slightly different performance: pitch, speed and a touch of vocal tract size.
         float pitchShift = rng.Range(0.93f, 1.08f);
@@ -23,6 +32,6 @@ internal static class VoiceSounds
             SoundNames.EnemyDeath => PainVoices.EnemyDeath(variant, stretch),
             _ => throw new ArgumentException($"'{name}' is not a voice sound; the voice sounds are {string.Join(", ", SoundNames.Voices)}.", nameof(name)),
         };
-        return VocalSynth.Render(gesture, speaker, rng.NextUInt(), rate);
+        return (gesture, speaker, rng.NextUInt());
     }
 }
