@@ -19,6 +19,13 @@ public sealed class ShapeRenderer : Component
     public bool unlit;
     /// <summary>Adds light instead of covering (sparks, glows).</summary>
     public bool additive;
+    /// <summary>
+    /// Capsules only: the radius of the lower (-Y) end against the upper one. Below 1 a limb narrows towards the
+    /// wrist or the ankle; above 1 a skirt or a coat flares.
+    /// </summary>
+    public float taper = 1f;
+    /// <summary>Capsules only: the depth front to back (local Z) as a share of the width, for a torso flatter than round.</summary>
+    public float depth = 1f;
 
     public bool isTransparent => color.a < 0.999f || additive;
 

@@ -35,7 +35,9 @@ public abstract class Pickup : Component
         var level = _gamePlayManager;
         if (level == null) return;
         PickupMotion.Clamp(transform, level, arenaInset);
-        if (_pickable && PickupMotion.PlayerInReach(transform, level, _pickUpRange))
+        // Once the level is won its payout is reported and written: an item walked over behind the panel stays put
+        // rather than changing a balance that has already been paid out.
+        if (_pickable && !level._levelCompleted && PickupMotion.PlayerInReach(transform, level, _pickUpRange))
         {
             PickupMotion.ShowEffect(_pickUpEffect);
             Take(level);

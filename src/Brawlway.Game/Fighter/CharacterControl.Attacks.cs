@@ -356,7 +356,10 @@ public sealed partial class CharacterControl
             if (target._state is not (AnimStates.KNOCKDOWN or AnimStates.KNOCKINGDOWN)) hitStanding = true;
             target._attackDirection = _direction;
             float damage = _powerUpSpeedMultiplyer > 1f ? _currentDamage * 2f : _currentDamage;
+            target._hitStopTaken = 0f;
             target.MakeReaction(attack, damage, _usedWeapon, _usedWeapon != null, true);
+            // The attacker shares the hold of a blow that landed, so the contact reads on both bodies.
+            if (target._hitStopTaken > 0f) HitStop(target._hitStopTaken);
         }
 
         if (_test)

@@ -116,6 +116,7 @@ public sealed partial class CharacterControl
         }
         if (weapon != null) PlaySound(weapon._hitSound);
         ShowHitEffect(a._hitPosition);
+        LandImpact(a, knock, heavy);
         if (_powerUpSpeedMultiplyer > 1f) damage *= 0.5f;
 
         var powerBar = _gamePlayManager?._powerUpScript;

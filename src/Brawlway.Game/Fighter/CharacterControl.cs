@@ -200,6 +200,7 @@ public sealed partial class CharacterControl : Component
         DustEffectJump = SpawnDetached("DustEffectJump", deactivate: true);
         DustEffectLand = SpawnDetached("DustEffectLand", deactivate: true);
         _customHitEffect?.SetActive(false);
+        SetUpImpact();
 
         _femalePrefix = _cinsiyet == cinsiyet.Female ? "F" : "";
         _voiceNames.Clear();
@@ -305,6 +306,7 @@ public sealed partial class CharacterControl : Component
     protected override void Update()
     {
         if (_dontRun || !_setUp) return;
+        UpdateHitStop();
 
         if (_state is not (AnimStates.ATTACK or AnimStates.PICK or AnimStates.LIFT))
         {

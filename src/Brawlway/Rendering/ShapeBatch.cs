@@ -30,7 +30,7 @@ internal sealed class ShapeBatch
         uint color = Pack(shape.color);
         bool lit = !shape.unlit;
         int level = UnitMeshes.LevelFor(RoundWidth(shape.shape, shape.size) * LargestScale(world) * pixelsPerUnit);
-        if (shape.shape == ShapeKind.Capsule) AddCapsule(UnitMeshes.For(ShapeKind.Capsule, level), shape.size, world, color, lit);
+        if (shape.shape == ShapeKind.Capsule) AddCapsule(UnitMeshes.For(ShapeKind.Capsule, level), shape.size, shape.taper, shape.depth, world, color, lit);
         else AddScaled(UnitMeshes.For(shape.shape, level), ScaleOf(shape.shape, shape.size) * world, color, lit);
     }
 
@@ -78,11 +78,19 @@ internal sealed class ShapeBatch
         }
     }
 
-    private void AddCapsule(UnitMesh mesh, Vector3 size, Matrix4x4 matrix, uint color, bool lit)
+    private void AddCapsule(UnitMesh mesh, Vector3 size, float taper, float depth, Matrix4x4 matrix, uint color, bool lit)
     {
         if (!NormalMatrix(matrix, out var normalMatrix, out bool mirrored)) return;
         float radius = MathF.Max(size.X, 0f) * 0.5f;
         float halfLength = MathF.Max(size.Y * 0.5f - radius, 0f);
+        // A tapered capsule is a cone between two balls: the lower ball shrinks (or grows) and the side tilts to
+        // meet it, so side normals lean by the cone's slope.
+        float bottom = radius * Math.Clamp(taper, 0f, 4f);
+        bool tapered = bottom != radius && halfLength > 0f;
+        // A flattened capsule is squashed along its local Z; its normals lean the other way to stay square to it.
+        float squash = Math.Clamp(depth, 0.05f, 4f);
+        bool flat = squash != 1f;
+        float slope = tapered ? (radius - bottom) / (2f * halfLength) : 0f;
         int n = mesh.vertexCount;
         var dst = Reserve(n);
         var directions = mesh.positions;
@@ -91,9 +99,13 @@ internal sealed class ShapeBatch
         {
             ref var v = ref dst[mirrored ? Mirror(i) : i];
             var d = directions[i];
-            var local = new Vector3(d.X * radius, d.Y * radius + signs[i] * halfLength, d.Z * radius);
+            float r = signs[i] > 0f ? radius : bottom;
+            var local = new Vector3(d.X * r, d.Y * r + signs[i] * halfLength, d.Z * r * squash);
+            var normal = d;
+            if (tapered && MathF.Abs(d.Y) < 1e-4f) normal = Vector3.Normalize(new Vector3(d.X, slope, d.Z));
+            if (flat) normal = new Vector3(normal.X, normal.Y, normal.Z / squash);
             v.position = Vector3.Transform(local, matrix);
-            v.normal = lit ? Vector3.Normalize(Vector3.TransformNormal(d, normalMatrix)) : Vector3.Zero;
+            v.normal = lit ? Vector3.Normalize(Vector3.TransformNormal(normal, normalMatrix)) : Vector3.Zero;
             v.color = color;
         }
     }

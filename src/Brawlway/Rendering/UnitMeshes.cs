@@ -12,10 +12,10 @@ namespace Brawlway.App.Rendering;
 internal static class UnitMeshes
 {
     /// <summary>Detail levels from fine to small: round segments and sphere stacks of each.</summary>
-    private static readonly (int segments, int stacks)[] Levels = { (20, 12), (12, 6), (8, 4) };
+    private static readonly (int segments, int stacks)[] Levels = { (20, 12), (12, 6), (8, 4), (6, 4) };
 
-    /// <summary>Screen widths in pixels above which a level is used: the fine level above 100, the middle above 24.</summary>
-    private static readonly float[] LevelAbovePixels = { 100f, 24f, 0f };
+    /// <summary>Screen widths in pixels above which a level is used: the fine level above 120, the middle above 40, the coarse above 10; below that the smallest (an eye, a button) shows no facets anyway.</summary>
+    private static readonly float[] LevelAbovePixels = { 120f, 40f, 10f, 0f };
 
     public static readonly UnitMesh Box = BuildBox();
     public static readonly UnitMesh Plane = BuildPlane();

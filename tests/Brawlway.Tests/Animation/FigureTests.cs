@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlway.App.Rendering;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
 using Brawlway.Game.Content.Figures;
@@ -23,12 +24,12 @@ public sealed class FigureTests : EngineFixture
         var model = HumanoidFigure.Build(look);
         var shapes = new List<ShapeRenderer>();
         model.GetComponentsInChildren(shapes);
-        Assert.InRange(shapes.Count, 18, 25);
+        Assert.InRange(shapes.Count, 30, 60);
 
         float bottom = float.MaxValue, top = float.MinValue;
         foreach (var s in shapes)
         {
-            var extent = s.shape is ShapeKind.Box ? s.size : s.shape is ShapeKind.Sphere ? new Vector3(s.size.X) : new Vector3(s.size.X, s.size.Y, s.size.X);
+            var extent = s.shape is ShapeKind.Box ? s.size : s.shape is ShapeKind.Sphere ? new Vector3(s.size.X) : new Vector3(s.size.X, s.size.Y, s.size.X * (s.shape == ShapeKind.Capsule ? s.depth : 1f));
             for (int c = 0; c < 8; c++)
             {
                 var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f) * extent;
@@ -39,6 +40,59 @@ public sealed class FigureTests : EngineFixture
         }
         Assert.Equal(0f, bottom, 2);
         Assert.InRange(top, height - 0.03f, height + 0.08f);
+    }
+
+    private static float FrontOf(ShapeRenderer shape)
+    {
+        var batch = new ShapeBatch();
+        batch.Add(shape);
+        float front = float.MinValue;
+        for (int i = 0; i < batch.count; i++) front = MathF.Max(front, batch.vertices[i].position.Z);
+        return front;
+    }
+
+    [Theory]
+    [InlineData(FigureBuild.Slim)]
+    [InlineData(FigureBuild.Average)]
+    [InlineData(FigureBuild.Heavy)]
+    public void The_waist_never_pokes_out_in_front_of_the_chest(FigureBuild build)
+    {
+        var figure = HumanoidFigure.Build(FigureLook.Default with { build = build }).GetComponent<HumanoidFigure>()!;
+        ShapeRenderer FirstUnder(string bone)
+        {
+            var shapes = new List<ShapeRenderer>();
+            figure.GetBone(bone)!.gameObject.GetComponents(shapes);
+            return shapes[0];
+        }
+
+        Assert.True(FrontOf(FirstUnder(HumanoidBones.Spine)) <= FrontOf(FirstUnder(HumanoidBones.Chest)) + 0.002f);
+    }
+
+    [Fact]
+    public void Two_of_a_kind_differ_but_keep_the_kinds_clothes_and_the_same_draws_give_the_same_person()
+    {
+        var kind = FigureLook.Default with
+        {
+            vest = Color.red,
+            variety = new LookVariety
+            {
+                hairStyles = [HairStyle.Short, HairStyle.Mohawk],
+                skins = [Color.white, Color.black],
+                tops = [Color.red, Color.blue],
+                heightSpread = 0.08f,
+            },
+        };
+        var first = kind.variety!.Apply(kind, n => 0);
+        var second = kind.variety.Apply(kind, n => n - 1);
+
+        Assert.NotEqual(first.hairStyle, second.hairStyle);
+        Assert.NotEqual(first.skin, second.skin);
+        Assert.Equal(Color.blue, second.vest);
+        Assert.Equal(kind.shirt, second.shirt);
+        Assert.Null(second.jacket);
+        Assert.InRange(second.height - kind.height, 0.079f, 0.081f);
+        Assert.InRange(kind.height - first.height, 0.079f, 0.081f);
+        Assert.Equal(second, kind.variety.Apply(kind, n => n - 1));
     }
 
     [Fact]

@@ -130,4 +130,33 @@ public sealed class ShapeBatchTests : EngineFixture
 
         Assert.Equal(0, batch.count);
     }
+
+    [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1f, 0.5f)]
+    [InlineData(1.5f, 0.6f)]
+    public void A_tapered_or_flattened_capsule_narrows_where_asked_and_keeps_its_normals_outward(float taper, float depth)
+    {
+        var shape = Make(ShapeKind.Capsule, new Vector3(1f, 3f, 1f));
+        shape.taper = taper;
+        shape.depth = depth;
+        var batch = new ShapeBatch();
+
+        batch.Add(shape);
+
+        float topWidth = 0f, bottomWidth = 0f, deepest = 0f;
+        for (int i = 0; i < batch.count; i++)
+        {
+            var v = batch.vertices[i];
+            if (v.position.Y > 0.9f) topWidth = MathF.Max(topWidth, MathF.Abs(v.position.X));
+            if (v.position.Y < -0.9f) bottomWidth = MathF.Max(bottomWidth, MathF.Abs(v.position.X));
+            deepest = MathF.Max(deepest, MathF.Abs(v.position.Z));
+            // Outward from the capsule's axis, whichever end the vertex belongs to.
+            var fromAxis = v.position with { Y = 0f };
+            if (fromAxis.LengthSquared() > 1e-4f) Assert.True(Vector3.Dot(v.normal, fromAxis) > 0f, $"normal {v.normal} at {v.position}");
+        }
+        Assert.Equal(0.5f, topWidth, 2);
+        Assert.InRange(bottomWidth, 0.5f * taper - 0.03f, 0.5f * taper + 0.01f);
+        Assert.InRange(deepest, 0.5f * depth * MathF.Max(1f, taper) - 0.03f, 0.5f * depth * MathF.Max(1f, taper) + 0.01f);
+    }
 }

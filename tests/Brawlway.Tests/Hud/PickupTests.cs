@@ -85,6 +85,22 @@ public sealed class PickupTests : EngineFixture
         Assert.Equal(103, _level._totalOranges);
     }
 
+    [Fact]
+    public void After_the_level_is_won_an_orange_under_the_player_stays_and_the_paid_balance_does_not_move()
+    {
+        _level._totalOranges = 100;
+        _level._levelCompleted = true;
+        var orange = Item<Orange>(PickupTemplates.OrangePath);
+        orange.Spawn(Vector3.Zero);
+        orange._pickable = true;
+
+        Frames(2);
+
+        Assert.True(orange.gameObject.activeSelf);
+        Assert.Equal(0, _level._collectedOranges);
+        Assert.Equal(100, _level._totalOranges);
+    }
+
     [Theory]
     [InlineData("Orange", 1.5f, true)]
     [InlineData("Orange", 1.55f, false)]

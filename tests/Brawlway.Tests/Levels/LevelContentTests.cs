@@ -8,8 +8,9 @@ namespace Brawlway.Tests.Levels;
 
 public sealed class LevelContentTests : LevelFixture
 {
-    // The renderer batches shapes, but a street that needs more than this has stopped being frugal.
-    private const int ShapeBudget = 450;
+    // The renderer batches shapes and skips those out of view, so a dense street is affordable; one that needs more
+    // than this has stopped being frugal.
+    private const int ShapeBudget = 1500;
 
     [Fact]
     public void The_lint_finds_nothing_wrong_with_the_levels_we_ship() => Assert.Empty(LevelLint.Check());

@@ -37,7 +37,7 @@ public sealed class StreetBuilderTests : EngineFixture
 
         Assert.NotNull(block.GetComponent<LevelLook>());
         Assert.NotNull(Light.sun);
-        Assert.InRange(Shapes(block).Count, 50, 250);
+        Assert.InRange(Shapes(block).Count, 50, 600);
     }
 
     [Fact]

@@ -62,6 +62,20 @@ public sealed class Pose
         return new Pose(copy, moved);
     }
 
+    /// <summary>
+    /// The pose <paramref name="k"/> of the way from this one to <paramref name="target"/>, bone by bone: 0 is this pose,
+    /// 1 the target, above 1 overshoots it (a follow-through) and below 0 moves the other way (an anticipation).
+    /// </summary>
+    public Pose Toward(Pose target, float k)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var copy = new Dictionary<string, Vector3>(StringComparer.Ordinal);
+        foreach (var bone in _bones.Keys.Union(target._bones.Keys)) copy[bone] = Vector3.Lerp(this[bone], target[bone], k);
+        var moved = new Dictionary<string, Vector3>(StringComparer.Ordinal);
+        foreach (var bone in _offsets.Keys.Union(target._offsets.Keys)) moved[bone] = Vector3.Lerp(OffsetOf(bone), target.OffsetOf(bone), k);
+        return new Pose(copy, moved);
+    }
+
     /// <summary>This pose with a bone back at rest (angles and offset).</summary>
     public Pose Without(string bone)
     {

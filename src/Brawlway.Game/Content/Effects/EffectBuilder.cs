@@ -22,21 +22,41 @@ public static class EffectBuilder
         return go;
     }
 
-    /// <summary>A white-hot core with eight yellow rays that shoot out and fade in a fifth of a second.</summary>
+    /// <summary>
+    /// A comic-book impact: a yellow star of ten thick rays that shoot out and thin, a shock ring, a small white-hot
+    /// core and embers flung wide, all gone in a quarter of a second. The star and ring are painted over the scene
+    /// rather than added to it, so they keep their colour against a bright wall; the fighter scales the whole burst by
+    /// the blow's weight.
+    /// </summary>
     public static GameObject Hit()
     {
-        var go = Burst("HitEffect", 0.2f, loop: false, out var burst);
-        var core = Shape(go.transform, "Core", ShapeKind.Sphere, Color.white, additive: true);
-        burst.AddPart(core, Vector3.Zero, Vector3.Zero, new Vector3(0.12f), new Vector3(0.45f), new Color(1f, 1f, 0.9f, 1f), new Color(1f, 0.8f, 0.3f, 0f));
-        for (int i = 0; i < 8; i++)
+        var go = Burst("HitEffect", 0.24f, loop: false, out var burst);
+        var ring = Shape(go.transform, "Ring", ShapeKind.Disc, Color.white);
+        // The disc lies in X-Z; stood up it faces the camera across the street.
+        ring.transform.localRotation = MathEx.Euler(0f, 0f, 90f);
+        burst.AddPart(ring, new Vector3(-0.02f, 0f, 0f), new Vector3(-0.02f, 0f, 0f), new Vector3(0.25f, 1f, 0.25f), new Vector3(1.2f, 1f, 1.2f),
+            new Color(1f, 0.62f, 0.12f, 0.85f), new Color(1f, 0.35f, 0.05f, 0f));
+        for (int i = 0; i < 10; i++)
         {
-            float angle = i * 45f + (i % 2 == 0 ? 0f : 12f);
-            float length = i % 2 == 0 ? 0.9f : 0.6f;
-            var ray = Shape(go.transform, "Ray", ShapeKind.Box, Color.white, additive: true);
+            float angle = i * 36f + (i % 2 == 0 ? 0f : 9f);
+            float length = i % 2 == 0 ? 1.05f : 0.7f;
+            var ray = Shape(go.transform, "Ray", ShapeKind.Box, Color.white);
             ray.transform.localRotation = MathEx.Euler(angle, 0f, 0f);
             var along = Vector3.Transform(Vector3.UnitZ, ray.transform.localRotation);
-            burst.AddPart(ray, along * 0.05f, along * length * 0.45f, new Vector3(0.05f, 0.05f, 0.1f), new Vector3(0.02f, 0.02f, length),
-                new Color(1f, 0.95f, 0.55f, 1f), new Color(1f, 0.55f, 0.1f, 0f));
+            burst.AddPart(ray, along * 0.08f + new Vector3(-0.04f, 0f, 0f), along * length * 0.5f + new Vector3(-0.04f, 0f, 0f),
+                new Vector3(0.11f, 0.11f, 0.22f), new Vector3(0.03f, 0.03f, length),
+                new Color(1f, 0.92f, 0.2f, 1f), new Color(1f, 0.45f, 0.05f, 0f));
+        }
+        var core = Shape(go.transform, "Core", ShapeKind.Sphere, Color.white, additive: true);
+        burst.AddPart(core, new Vector3(-0.08f, 0f, 0f), new Vector3(-0.08f, 0f, 0f), new Vector3(0.28f), new Vector3(0.5f),
+            new Color(1f, 1f, 0.9f, 1f), new Color(1f, 0.8f, 0.3f, 0f));
+        for (int i = 0; i < 6; i++)
+        {
+            float a = (i * 60f + 25f) * MathEx.Deg2Rad;
+            var dir = new Vector3(0f, MathF.Sin(a), MathF.Cos(a));
+            var ember = Shape(go.transform, "Ember", ShapeKind.Sphere, Color.white, additive: true);
+            burst.AddPart(ember, dir * 0.1f, dir * 0.85f + new Vector3(0f, -0.15f, 0f), new Vector3(0.09f), new Vector3(0.03f),
+                new Color(1f, 0.9f, 0.5f, 1f), new Color(1f, 0.4f, 0.05f, 0f));
         }
         return go;
     }
@@ -64,8 +84,8 @@ public static class EffectBuilder
     /// <summary>Puffs kicked up by a take-off: a few, low, spreading to both sides.</summary>
     public static GameObject DustJump() => Dust("DustEffectJump", puffs: 4, spread: 0.55f, size: 0.35f);
 
-    /// <summary>Puffs pressed out by a landing: more of them and wider than a take-off's.</summary>
-    public static GameObject DustLand() => Dust("DustEffectLand", puffs: 6, spread: 0.85f, size: 0.45f);
+    /// <summary>Puffs pressed out by a landing or a body hitting the ground: more of them and wider than a take-off's.</summary>
+    public static GameObject DustLand() => Dust("DustEffectLand", puffs: 8, spread: 1.1f, size: 0.55f);
 
     /// <summary>A pulsing glow round the fist while the fighter is powered up; the power-up shows and hides it.</summary>
     public static GameObject PowerUp()

@@ -31,9 +31,13 @@ public static class FighterBuilder
         capsule.height = 2f;
         capsule.radius = d.capsuleRadius;
 
-        var model = HumanoidFigure.Build(d.look, FighterMoves.Graph());
+        // Enemies of a kind each get their own face and colours (drawn from the seeded random, so a level replays
+        // with the same crowd); a player's fighter is always the one on the menu.
+        var look = d.isPlayer || d.look.variety == null ? d.look : d.look.variety.Apply(d.look, n => Engine.Random.Range(0, n));
+        var model = HumanoidFigure.Build(look, FighterMoves.Graph());
         model.transform.SetParent(root.transform, worldPositionStays: false);
         model.AddComponent<AnimationEvents>();
+        model.AddComponent<HitFlash>();
         var figure = model.GetComponent<HumanoidFigure>()!;
 
         var flicker = root.AddComponent<Flicker>();

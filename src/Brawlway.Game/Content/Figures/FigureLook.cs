@@ -40,4 +40,34 @@ public sealed record FigureLook
 
     /// <summary>Gloves of this colour, or bare hands.</summary>
     public Color? gloves { get; init; }
+
+    /// <summary>An open jacket of this colour over the shirt, sleeves to the wrists; the shirt shows down the front.</summary>
+    public Color? jacket { get; init; }
+
+    /// <summary>Metres the jacket's tails hang below the hips (a long coat); 0 ends it at the hip.</summary>
+    public float coatLength { get; init; }
+
+    /// <summary>A sleeveless vest of this colour over the shirt, open down the front.</summary>
+    public Color? vest { get; init; }
+
+    /// <summary>A skirt of this colour over the hips; the legs below it take the trousers colour (tights).</summary>
+    public Color? skirt { get; init; }
+
+    /// <summary>Boots up to mid-calf in the shoes colour instead of low shoes.</summary>
+    public bool boots { get; init; }
+
+    /// <summary>A beard of this colour over the jaw, or a bare chin.</summary>
+    public Color? beard { get; init; }
+
+    /// <summary>The colour of the cap that <see cref="HairStyle.Cap"/> wears; the shirt's when unset.</summary>
+    public Color? hat { get; init; }
+
+    /// <summary>Degrees the brows slant down towards the nose: a scowl above 0, a friendly face below.</summary>
+    public float scowl { get; init; } = 8f;
+
+    /// <summary>How figures of one kind differ from each other; none for a fighter who is one person.</summary>
+    public LookVariety? variety { get; init; }
+
+    /// <summary>The colour of the outermost layer over the chest: the jacket, else the vest, else the shirt.</summary>
+    public Color top => jacket ?? vest ?? shirt;
 }

@@ -48,7 +48,7 @@ public static class LevelObjectBuilder
 
         PlaceProps(level, root.transform);
         StreetBuilder.Build(StreetFor(level), root.transform);
-        LookBuilder.Attach(root, level.palette);
+        LookBuilder.Attach(root, StreetThemes.Palette(level.theme, level.palette));
         root.SetActive(true);
         return root;
     }
@@ -95,7 +95,8 @@ public static class LevelObjectBuilder
                 up = level.up,
                 down = level.down,
                 seed = level.seed,
-                palette = level.palette,
+                palette = StreetThemes.Palette(level.theme, level.palette),
+                theme = level.theme,
                 walledYard = true,
                 obstacles = level.obstacles,
             };
@@ -110,7 +111,8 @@ public static class LevelObjectBuilder
             up = level.up,
             down = level.down,
             seed = level.seed,
-            palette = level.palette,
+            palette = StreetThemes.Palette(level.theme, level.palette),
+            theme = level.theme,
             obstacles = level.obstacles,
         };
     }

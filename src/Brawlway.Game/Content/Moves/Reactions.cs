@@ -8,7 +8,8 @@ namespace Brawlway.Game.Content.Moves;
 /// <summary>
 /// Hit reactions made from a fighter's stance. Each is authored as a blow landing on the fighter's right side (the
 /// head snaps round to its left, the torso twists away, the body steps back); the left-side table plays the same clips
-/// mirrored. Dodges and deaths come from their own builders; a whole table set is assembled by <see cref="Set"/>.
+/// mirrored. Each reaches its hit pose within three frames, so a blow reads as a snap. Dodges and deaths come from
+/// their own builders; a whole table set is assembled by <see cref="Set"/>.
 /// </summary>
 public static class Reactions
 {
@@ -25,7 +26,7 @@ public static class Reactions
         snap = Add(Add(snap, B.UpperArmL, 14f, 0f, 10f), B.UpperArmR, 18f, 0f, -12f);
         return Clip.Create(prefix + "FaceWeak", 0.45f)
             .Key(0f, stance)
-            .Key(0.06f, snap)
+            .Key(0.045f, snap)
             .Key(0.14f, Add(snap, B.Head, 4f, -4f))
             .Key(0.45f, stance)
             .Root(0f, 0f, 0f).Root(0.12f, 0f, -0.08f).Root(0.45f, 0f, -0.1f)
@@ -41,7 +42,7 @@ public static class Reactions
         var stagger = Add(Add(Add(whip, B.ThighR, 22f), B.ShinR, 20f), B.ThighL, -10f);
         return Clip.Create(prefix + "FaceHeavy", 0.8f)
             .Key(0f, stance)
-            .Key(0.07f, whip)
+            .Key(0.05f, whip)
             .Key(0.25f, Lower(stagger, 0.04f))
             .Key(0.45f, Add(Add(whip, B.Head, 14f, -20f), B.Chest, 6f, -14f))
             .Key(0.8f, stance)
@@ -56,7 +57,7 @@ public static class Reactions
         fold = Add(Add(fold, B.ForeArmR, 30f), B.UpperArmL, 12f);
         return Clip.Create(prefix + "BodyWeak", 0.5f)
             .Key(0f, stance)
-            .Key(0.07f, Lower(fold, 0.03f))
+            .Key(0.05f, Lower(fold, 0.03f))
             .Key(0.18f, Lower(Add(fold, B.Spine, -4f), 0.03f))
             .Key(0.5f, stance)
             .Root(0f, 0f, 0f).Root(0.12f, 0f, -0.07f).Root(0.5f, 0f, -0.08f)
@@ -71,7 +72,7 @@ public static class Reactions
         doubled = Add(Add(Add(Add(doubled, B.ThighL, -14f), B.ShinL, 26f), B.ThighR, -10f), B.ShinR, 26f);
         return Clip.Create(prefix + "BodyHeavy", 0.85f)
             .Key(0f, stance)
-            .Key(0.08f, Lower(doubled, 0.1f))
+            .Key(0.06f, Lower(doubled, 0.1f))
             .Key(0.35f, Lower(Add(doubled, B.Spine, -6f), 0.12f))
             .Key(0.85f, stance)
             .Root(0f, 0f, 0f).Root(0.2f, 0f, -0.24f).Root(0.5f, 0f, -0.3f).Root(0.85f, 0f, -0.3f)
@@ -85,7 +86,7 @@ public static class Reactions
         buckle = Add(Add(Add(buckle, B.Spine, 8f, 0f, -8f), B.UpperArmL, 10f, 0f, 18f), B.Head, 6f, 6f);
         return Clip.Create(prefix + "LegWeak", 0.5f)
             .Key(0f, stance)
-            .Key(0.07f, Lower(buckle, 0.06f))
+            .Key(0.05f, Lower(buckle, 0.06f))
             .Key(0.2f, Lower(Add(buckle, B.ShinR, -10f), 0.05f))
             .Key(0.5f, stance)
             .Root(0f, 0f, 0f).Root(0.15f, 0f, -0.05f).Root(0.5f, 0f, -0.06f)

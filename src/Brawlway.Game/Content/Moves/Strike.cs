@@ -132,8 +132,19 @@ public sealed class Strike
             .Key(impact, _impact)
             .Key(heldEnd, _held ?? _impact)
             .Key(L, _end ?? _stance);
-        if (_windUp != null) clip.Key(_windUpAt * L, _windUp);
-        if (_recovery != null) clip.Key(Math.Max(_recoveryAt * L, heldEnd + 0.02f), _recovery);
+        if (_windUp != null)
+        {
+            // Anticipation: the body gives a little the other way before it coils into the wind-up.
+            float settle = _windUpAt * L * 0.35f;
+            if (settle > 0.03f && !HasKeyNear(settle)) clip.Key(settle, _stance.Toward(_windUp, -0.18f));
+            clip.Key(_windUpAt * L, _windUp);
+        }
+        float recoverAt = _recovery != null ? Math.Max(_recoveryAt * L, heldEnd + 0.02f) : L;
+        if (_recovery != null) clip.Key(recoverAt, _recovery);
+        // Follow-through: past the held contact the blow carries on a little beyond it before the body pulls back.
+        float carry = heldEnd + (recoverAt - heldEnd) * 0.35f;
+        if (_end == null && carry - heldEnd > 0.04f && recoverAt - carry > 0.04f && !HasKeyNear(carry))
+            clip.Key(carry, _stance.Toward(_held ?? _impact, 1.12f));
         foreach (var (at, pose) in _extra) clip.Key(at * L, pose);
 
         float swing = _windUp != null ? _windUpAt * L : impact * 0.5f;
@@ -150,6 +161,14 @@ public sealed class Strike
             clip.Root(L, 0f, _step * 1.1f);
         }
         return clip.Build();
+    }
+
+    /// <summary>Whether an authored extra key sits within a few frames of <paramref name="seconds"/>: authored keys win.</summary>
+    private bool HasKeyNear(float seconds)
+    {
+        foreach (var (at, _) in _extra)
+            if (MathF.Abs(at * _length - seconds) < 0.05f) return true;
+        return false;
     }
 
     public static implicit operator AnimationClip(Strike strike) => strike.Build();

@@ -61,6 +61,8 @@ internal static class BuildingBuilder
             if (office) GlassFloor(b, p, half, y0, y1, rng);
             else WindowFloor(b, p, half, y0, y1, rng);
         }
+        if (!office && upper >= 2 && rng.Chance(0.45f)) FireEscape(b, p, rng.Range(-half * 0.5f, half * 0.5f), upper);
+        if (rng.Chance(0.35f)) HangingSign(b, p, rng.Chance(0.5f) ? -half + 0.8f : half - 0.8f, rng);
 
         if (rng.Chance(0.3f))
             Shapes.Add(b, ShapeKind.Cylinder, new(Depth * 0.5f, height + 1.2f, rng.Range(-half + 1.5f, half - 1.5f)), new(1.6f, 2f, 1.6f), p.wood);
@@ -73,9 +75,56 @@ internal static class BuildingBuilder
         var shopGlass = p.neonSigns ? Color.Lerp(p.glass, p.litWindow, 0.6f) : p.glass;
         Shapes.Block(b, new(-Proud, 0.5f, -half + 0.6f), new(0.02f, 2.4f, doorZ - 0.7f), shopGlass, glow: p.neonSigns);
         Shapes.Block(b, new(-Proud, 0f, doorZ - 0.55f), new(0.02f, 2.3f, doorZ + 0.55f), p.door);
-        Shapes.Block(b, new(-1.3f, 2.55f, -half + 0.4f), new(0f, 2.8f, half - 0.4f), rng.Pick(p.awnings));
+        Awning(b, p, rng.Pick(p.awnings), half);
         float signHalf = half * rng.Range(0.4f, 0.7f);
         Shapes.Block(b, new(-0.14f, 2.9f, -signHalf), new(0f, 3.3f, signHalf), rng.Pick(p.signs), glow: p.neonSigns);
+    }
+
+    /// <summary>A striped awning sloping down towards the street, with a hanging lip at its front.</summary>
+    private static void Awning(GameObject b, StreetPalette p, Color color, float half)
+    {
+        var awning = Shapes.Piece(b.transform, "Awning", new(-0.05f, 3.0f, 0f));
+        awning.transform.localEulerAngles = new(0f, 0f, 24f);
+        float from = -half + 0.4f, to = half - 0.4f;
+        int stripes = Math.Max(2, (int)((to - from) / 1.1f));
+        float w = (to - from) / stripes;
+        for (int i = 0; i < stripes; i++)
+            Shapes.Block(awning, new(-1.45f, -0.04f, from + i * w), new(0f, 0.04f, from + (i + 1) * w), i % 2 == 0 ? color : Color.Lerp(color, p.trim, 0.75f));
+        Shapes.Block(awning, new(-1.5f, -0.28f, from), new(-1.42f, 0.04f, to), color * 0.85f);
+    }
+
+    /// <summary>A fire escape: a landing with a rail at every upper floor, joined by a ladder.</summary>
+    private static void FireEscape(GameObject b, StreetPalette p, float z, int floors)
+    {
+        var iron = Color.Lerp(p.metal, Color.black, 0.35f);
+        for (int f = 0; f < floors; f++)
+        {
+            float y = GroundFloor + f * Storey + 0.6f;
+            Shapes.Block(b, new(-1.2f, y, z - 1.6f), new(-Proud, y + 0.06f, z + 1.6f), iron);
+            Shapes.Block(b, new(-1.2f, y + 0.9f, z - 1.6f), new(-1.14f, y + 0.95f, z + 1.6f), iron);
+            for (int post = 0; post < 5; post++)
+            {
+                float pz = z - 1.6f + post * 0.8f;
+                Shapes.Block(b, new(-1.2f, y, pz - 0.025f), new(-1.15f, y + 0.95f, pz + 0.025f), iron);
+            }
+            // The ladder down to the landing below; the lowest one stops a floor above the pavement.
+            if (f > 0)
+            {
+                Shapes.Block(b, new(-0.9f, y - Storey, z + 1.0f), new(-0.86f, y, z + 1.04f), iron);
+                Shapes.Block(b, new(-0.9f, y - Storey, z + 1.46f), new(-0.86f, y, z + 1.5f), iron);
+                for (float r = y - Storey + 0.3f; r < y; r += 0.35f)
+                    Shapes.Block(b, new(-0.9f, r, z + 1.0f), new(-0.86f, r + 0.03f, z + 1.5f), iron);
+            }
+        }
+    }
+
+    /// <summary>A blade sign standing out from the wall on an arm, readable along the street.</summary>
+    private static void HangingSign(GameObject b, StreetPalette p, float z, System.Random rng)
+    {
+        float y = GroundFloor + rng.Range(0.6f, 1.6f);
+        Shapes.Block(b, new(-1.1f, y + 1.3f, z - 0.03f), new(-Proud, y + 1.36f, z + 0.03f), p.metal);
+        Shapes.Block(b, new(-1.0f, y, z - 0.06f), new(-0.3f, y + 1.3f, z + 0.06f), rng.Pick(p.signs), glow: p.neonSigns);
+        Shapes.Block(b, new(-0.95f, y + 0.15f, z - 0.07f), new(-0.35f, y + 1.15f, z + 0.07f), rng.Pick(p.awnings), glow: p.neonSigns);
     }
 
     private static void Doorway(GameObject b, StreetPalette p, float half, System.Random rng)

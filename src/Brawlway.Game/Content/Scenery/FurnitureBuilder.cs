@@ -22,7 +22,7 @@ internal static class FurnitureBuilder
             PropBuilder.Lamp(t, p, new(l.lampLine, 0f, z));
 
         float farX0 = l.farKerb + 1.1f, farX1 = l.buildingFront - 0.7f;
-        for (float z = from + rng.Range(3f, 6f); z < to; z += rng.Range(6f, 10f))
+        for (float z = from + rng.Range(3f, 6f); z < to; z += rng.Range(4f, 7f))
         {
             var at = new Vector3(rng.Range(farX0, farX1), 0f, z);
             switch (rng.Next(7))
@@ -37,8 +37,12 @@ internal static class FurnitureBuilder
             }
         }
 
-        for (float z = from + rng.Range(4f, 12f); z < to - 2f; z += rng.Range(14f, 24f))
+        for (float z = from + rng.Range(4f, 12f); z < to - 2f; z += rng.Range(9f, 16f))
+        {
             if (rng.Chance(0.7f)) PropBuilder.Car(t, p, new(l.parkingLane, 0f, z), rng.Pick(p.cars));
+            else PropBuilder.Scooter(t, p, new(l.parkingLane + 0.5f, 0f, z), rng.Pick(p.cars));
+            if (rng.Chance(0.4f)) PropBuilder.Scooter(t, p, new(l.farKerb + 0.8f, PropBuilder.KerbHeight, z + 3.2f), rng.Pick(p.awnings));
+        }
 
         for (float z = from + rng.Range(5f, 10f); z < to; z += rng.Range(10f, 18f))
         {

@@ -16,6 +16,8 @@ public sealed record StreetPlan
     public float down { get; init; } = 2.2f;
     public int seed { get; init; } = 1;
     public StreetPalette palette { get; init; } = StreetPalettes.Morning;
+    /// <summary>The kind of place: which buildings, props, ground and foreground are built.</summary>
+    public StreetTheme theme { get; init; } = StreetTheme.Downtown;
     /// <summary>The ends are real brick walls across the street (a closed yard) rather than open street.</summary>
     public bool walledYard { get; init; }
     /// <summary>Low barriers across part of the band, to be jumped over.</summary>

@@ -3,13 +3,15 @@ using Brawlway.Engine;
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Moves;
+using Brawlway.Game.Content.Scenery;
 
 namespace Brawlway.Game.Content.Scenes;
 
 /// <summary>
 /// Key frames of the fight held still, side by side, to judge how the moves read: the player's punch and kick at
 /// impact against an enemy reeling from it, an enemy knocked down in flight, and the player slipping a punch.
-/// Each pair is labelled. Every figure plays the real fighter graph through its own override table.
+/// Each pair is labelled and stands on a street block. Every figure plays the real fighter graph through its own
+/// override table.
 /// </summary>
 public static class GalleryScene
 {
@@ -19,24 +21,14 @@ public static class GalleryScene
 
     public static void Build(Scene scene)
     {
-        RenderSettings.ambientLight = new Color(0.46f, 0.48f, 0.56f);
-        RenderSettings.fog = false;
-
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.SetPositionAndRotation(new Vector3(-13.5f, 2.2f, 0f), MathEx.Euler(6f, 90f, 0f));
         var cam = camera.AddComponent<Camera>();
         cam.fieldOfView = 40f;
-        cam.backgroundColor = Color.FromBytes(150, 172, 200);
+        cam.backgroundColor = StreetPalettes.Morning.sky;
 
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = MathEx.Euler(50f, 60f, 0f);
-        sun.AddComponent<Light>().intensity = 1.05f;
-
-        var ground = new GameObject("Ground");
-        ground.transform.position = new Vector3(0f, -0.05f, 0f);
-        var floor = ground.AddComponent<ShapeRenderer>();
-        floor.size = new Vector3(12f, 0.1f, 40f);
-        floor.color = Color.FromHex("#5E5C5A");
+        // The poses stand on a real street block, in the light the first levels are played in.
+        StreetBuilder.BuildBlock(startZ: -20f, seed: 5, palette: StreetPalettes.Morning);
 
         var player = MoveSets.Player();
         var brawler = MoveSets.Brawler();

@@ -10,7 +10,8 @@ namespace Brawlway.Game.Content.Scenes;
 /// A test bench for figures, clips and bodies, seen from the side with +Z to the right. From left to right: a
 /// breathing guard, a walk in place, a right punch with a spark on its hit event, the same punch mirrored (left fist,
 /// facing the other way), a walk carrying a crate overhead on the second layer, and a figure dropped from a height
-/// that is knocked down when it lands; on the far right a crate tumbles off a ledge. Drops and tumbles repeat.
+/// that is knocked down when it lands; on the far right a crate tumbles off a ledge. Drops and tumbles repeat. Each
+/// figure is captioned with what it demonstrates.
 /// </summary>
 public static class LabScene
 {
@@ -76,6 +77,29 @@ public static class LabScene
         dropRoot.AddComponent<LabRespawner>().period = 4.5f;
 
         TumblingCrate(new Vector3(1f, 1.71f, 6.35f));
+
+        // What each figure is there to show, under it.
+        var canvas = UiFactory.CreateCanvas("Lab Labels");
+        Label(canvas, cam, -6f, "Idle\nbreathing guard");
+        Label(canvas, cam, -3.8f, "Walk\nin place");
+        Label(canvas, cam, -1.6f, "Punch\nspark on its hit event");
+        Label(canvas, cam, 0.6f, "Mirrored punch\nleft fist, facing left");
+        Label(canvas, cam, 2.8f, "Carry\ncrate on the arm layer");
+        Label(canvas, cam, 5f, "Drop\nlands knocked down");
+        Label(canvas, cam, 7.3f, "Crate\noff a ledge");
+    }
+
+    /// <summary>A two-line caption at the bottom of the screen, under the world position z (at x = 0, the figures' line).</summary>
+    private static void Label(Canvas canvas, Camera cam, float z, string text)
+    {
+        var label = UiFactory.CreateText(canvas.transform, "Label", text, 17);
+        label.outline = true;
+        float depth = -cam.transform.position.X;
+        float halfWidth = depth * MathF.Tan(cam.fieldOfView * 0.5f * MathEx.Deg2Rad) * 16f / 9f;
+        float x = 640f + (z - cam.transform.position.Z) / halfWidth * 640f;
+        // Just below the figures' feet, kept on the screen at both ends.
+        x = Math.Clamp(x - 100f, 6f, 1280f - 206f);
+        label.rectTransform.PlaceAt(UiAnchor.BottomLeft, new Vector2(x, 150f), new Vector2(200f, 50f));
     }
 
     private static HumanoidFigure Figure(string name, FigureLook look, AnimatorController graph, float z, bool faceRight)

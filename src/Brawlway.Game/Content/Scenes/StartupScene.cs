@@ -1,29 +1,25 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Effects;
+using Brawlway.Game.Content.Fighters;
+using Brawlway.Game.Content.Figures;
+using Brawlway.Game.Content.Moves;
+using Brawlway.Game.Content.Scenery;
 
 namespace Brawlway.Game.Content.Scenes;
 
 /// <summary>
-/// The start-up scene: the title over a small lit street corner (faces shaded by the sun, translucent and glowing
-/// shapes, fog swallowing the far end of the street) while the menu loads behind it.
+/// The start-up scene: the title over a street block at dusk, built as the levels build theirs, with the hero in his
+/// guard in front and two toughs squaring up to him down the road, while the menu loads behind it.
 /// </summary>
 public static class StartupScene
 {
-    private static readonly Color Sky = Color.FromBytes(146, 178, 212);
-
     public static void Build(Scene scene)
     {
         Services.GameServices.EnsureCreated();
-        RenderSettings.ambientLight = new Color(0.40f, 0.44f, 0.52f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = Sky;
-        RenderSettings.fogStartDistance = 22f;
-        RenderSettings.fogEndDistance = 85f;
-
         BuildCamera();
-        BuildSun();
         BuildStreet();
-        BuildProps();
+        BuildFighters();
         BuildPanel();
     }
 
@@ -31,7 +27,8 @@ public static class StartupScene
     {
         var canvas = UiFactory.CreateCanvas("Start Canvas");
         var panel = UiFactory.CreatePanel(canvas.transform, "Start Panel", new Color(0.06f, 0.07f, 0.1f, 0.78f));
-        panel.rectTransform.PlaceAt(UiAnchor.Center, new Vector2(0f, 40f), new Vector2(500f, 240f));
+        // The panel stands in the top right corner so the hero, the toughs and the street stay in view.
+        panel.rectTransform.PlaceAt(UiAnchor.TopRight, new Vector2(-40f, -30f), new Vector2(500f, 240f));
         var title = UiFactory.CreateText(panel.transform, "Title", "BRAWLWAY", 64);
         title.rectTransform.PlaceAt(UiAnchor.Top, new Vector2(0f, -34f), new Vector2(460f, 80f));
         title.color = Color.FromBytes(255, 196, 64);
@@ -52,116 +49,42 @@ public static class StartupScene
 
     private static void BuildCamera()
     {
-        // The street runs along +Z to the right of the screen, so the camera looks along +X from the near kerb,
-        // turned a little down the street so that its far end recedes into the fog.
+        // Low and close across the road from the hero, the title panel to the right, the block receding behind into the dusk.
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = new Vector3(-15f, 6f, -4f);
-        go.transform.LookAt(new Vector3(0f, 1.6f, 9f));
+        go.transform.position = new Vector3(-5.4f, 1.35f, 2.2f);
+        go.transform.LookAt(new Vector3(0f, 1.45f, 1.0f));
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 45f;
-        camera.backgroundColor = Sky;
+        camera.backgroundColor = StreetPalettes.Dusk.sky;
     }
 
-    private static void BuildSun()
+    /// <summary>A real street block at dusk, built as the levels build theirs, with its own sky, fog and sun.</summary>
+    private static void BuildStreet() => StreetBuilder.BuildBlock(startZ: -20f, seed: 23, palette: StreetPalettes.Dusk);
+
+    /// <summary>
+    /// The hero in his guard in the foreground, two street toughs squaring up to him down the road, each on the
+    /// fighter graph with its own idle, so they breathe and shift their weight.
+    /// </summary>
+    private static void BuildFighters()
     {
-        var go = new GameObject("Sun");
-        // From behind the camera's left shoulder and high up: tops bright, fronts lit, one side of each box in shade.
-        go.transform.forward = Vector3.Normalize(new Vector3(0.55f, -0.78f, 0.42f));
-        var sun = go.AddComponent<Light>();
-        sun.color = new Color(1f, 0.95f, 0.84f);
-        sun.intensity = 1.05f;
+        var graph = FighterMoves.Graph();
+        Fighter(FighterCatalogue.Rookie.look, MoveSets.Player().Idle._animation!, graph, new Vector3(-0.4f, 0f, -1.7f), yaw: -32f);
+        var brawler = FighterCatalogue.Brawler;
+        var tough = MoveSets.Brawler().Idle._animation!;
+        Fighter(brawler.look.variety!.Apply(brawler.look, n => 0), tough, graph, new Vector3(0.3f, 0f, 0.5f), yaw: 212f);
+        Fighter(brawler.look.variety!.Apply(brawler.look, n => n - 1), tough, graph, new Vector3(1.6f, 0f, 1.6f), yaw: 200f);
     }
 
-    private static void BuildStreet()
+    private static void Fighter(FigureLook look, AnimationClip idle, RuntimeAnimatorController graph, Vector3 at, float yaw)
     {
-        Shape("Road", ShapeKind.Plane, new Vector3(0f, 0f, 40f), new Vector3(12f, 1f, 220f), Color.FromBytes(84, 88, 96));
-        Shape("Near Verge", ShapeKind.Plane, new Vector3(-21f, 0f, 40f), new Vector3(30f, 1f, 220f), Color.FromBytes(104, 132, 86));
-        Shape("Kerb", ShapeKind.Box, new Vector3(6.15f, 0.1f, 40f), new Vector3(0.3f, 0.2f, 220f), Color.FromBytes(190, 186, 178));
-        Shape("Pavement", ShapeKind.Box, new Vector3(9.3f, 0.09f, 40f), new Vector3(6f, 0.18f, 220f), Color.FromBytes(160, 156, 150));
-
-        // Lane marks along the middle of the road, lifted clear of it so that they never fight for the same depth.
-        for (int i = 0; i < 26; i++)
-            Shape("Lane Mark", ShapeKind.Plane, new Vector3(0f, 0.015f, -20f + i * 6f), new Vector3(0.25f, 1f, 2.8f), Color.FromBytes(226, 220, 196));
-
-        // A row of house fronts behind the pavement, varied in height and colour, reaching into the fog.
-        Color[] fronts =
-        {
-            Color.FromBytes(196, 120, 92), Color.FromBytes(222, 196, 140), Color.FromBytes(128, 150, 176),
-            Color.FromBytes(176, 96, 96), Color.FromBytes(150, 170, 130), Color.FromBytes(210, 170, 120),
-        };
-        float[] heights = { 7.5f, 10f, 6f, 12.5f, 8.5f, 6.5f };
-        var glass = Color.FromBytes(92, 112, 140);
-        var litGlass = Color.FromBytes(250, 226, 150);
-        float z = -22f;
-        for (int i = 0; z < 120f; i++)
-        {
-            float width = 6f + (i * 7 % 5);
-            float height = heights[i % heights.Length];
-            float middle = z + width * 0.5f;
-            Shape("House", ShapeKind.Box, new Vector3(15.5f, height * 0.5f, middle), new Vector3(6f, height, width - 0.4f), fronts[i % fronts.Length]);
-            Shape("Roof", ShapeKind.Box, new Vector3(15.4f, height + 0.15f, middle), new Vector3(6.4f, 0.3f, width), Color.FromBytes(90, 84, 80));
-            Shape("Door", ShapeKind.Box, new Vector3(12.47f, 1.1f, middle), new Vector3(0.1f, 2.2f, 1.2f), Color.FromBytes(70, 52, 44));
-            // Windows floor by floor; a few are lit from inside.
-            int columns = (int)((width - 1.6f) / 1.8f);
-            for (float y = 3.4f; y < height - 1f; y += 2.6f)
-            {
-                for (int c = 0; c < columns; c++)
-                {
-                    float wz = middle + (c - (columns - 1) * 0.5f) * 1.8f;
-                    if (y < 4f && MathF.Abs(wz - middle) < 1f) continue;
-                    bool lit = (i * 5 + c * 3 + (int)y) % 7 == 0;
-                    Shape("Window", ShapeKind.Box, new Vector3(12.47f, y, wz), new Vector3(0.1f, 1.3f, 0.9f), lit ? litGlass : glass, unlit: lit);
-                }
-            }
-            z += width;
-        }
-
-        // Street trees on the pavement.
-        for (float tz = -12f; tz < 100f; tz += 14f)
-        {
-            Shape("Trunk", ShapeKind.Cylinder, new Vector3(8.2f, 1.3f, tz), new Vector3(0.3f, 2.6f, 0.3f), Color.FromBytes(110, 80, 56));
-            Shape("Crown", ShapeKind.Sphere, new Vector3(8.2f, 3.2f, tz), Vector3.One * 2.2f, Color.FromBytes(76, 140, 70));
-            Shadow(new Vector3(8.2f, 0.18f, tz), 2.4f, 2.4f);
-        }
-    }
-
-    private static void BuildProps()
-    {
-        // Crates, one turned and one stacked.
-        var crate = Color.FromBytes(181, 128, 72);
-        Shape("Crate", ShapeKind.Box, new Vector3(1.5f, 0.6f, -1.5f), new Vector3(1.2f, 1.2f, 1.2f), crate, yaw: 20f);
-        Shape("Crate", ShapeKind.Box, new Vector3(2.4f, 0.5f, 0.1f), Vector3.One, crate);
-        Shape("Crate", ShapeKind.Box, new Vector3(2.3f, 1.5f, 0.0f), Vector3.One * 0.9f, crate, yaw: -15f);
-        Shadow(new Vector3(1.9f, 0f, -0.7f), 3.2f, 2.4f);
-
-        // A fighter stand-in: capsule body and a sphere head, with its blob shadow.
-        Shape("Body", ShapeKind.Capsule, new Vector3(-0.5f, 0.95f, 4.2f), new Vector3(0.8f, 1.9f, 0.8f), Color.FromBytes(60, 150, 160));
-        Shape("Head", ShapeKind.Sphere, new Vector3(-0.5f, 2.2f, 4.2f), Vector3.One * 0.6f, Color.FromBytes(240, 196, 160));
-        Shadow(new Vector3(-0.5f, 0f, 4.2f), 1.3f, 1.3f);
-
-        // A barrel and a ball or two.
-        Shape("Barrel", ShapeKind.Cylinder, new Vector3(3f, 0.65f, 7.5f), new Vector3(1f, 1.3f, 1f), Color.FromBytes(200, 60, 50));
-        Shape("Barrel Band", ShapeKind.Cylinder, new Vector3(3f, 0.65f, 7.5f), new Vector3(1.04f, 0.12f, 1.04f), Color.FromBytes(60, 60, 66));
-        Shadow(new Vector3(3f, 0f, 7.5f), 1.5f, 1.5f);
-        Shape("Ball", ShapeKind.Sphere, new Vector3(-2.5f, 0.45f, 8.8f), Vector3.One * 0.9f, Color.FromBytes(240, 200, 60));
-        Shadow(new Vector3(-2.5f, 0f, 8.8f), 1.1f, 1.1f);
-        Shape("Ball", ShapeKind.Sphere, new Vector3(1.2f, 0.35f, 11.5f), Vector3.One * 0.7f, Color.FromBytes(70, 110, 210));
-        Shadow(new Vector3(1.2f, 0f, 11.5f), 0.9f, 0.9f);
-
-        // A glass case with something inside it, and a soft glow on the road in front.
-        Shape("Pedestal", ShapeKind.Cylinder, new Vector3(0.5f, 0.3f, 14.5f), new Vector3(1.2f, 0.6f, 1.2f), Color.FromBytes(150, 150, 160));
-        Shape("Prize", ShapeKind.Sphere, new Vector3(0.5f, 1.05f, 14.5f), Vector3.One * 0.55f, Color.FromBytes(255, 140, 40));
-        Shape("Glass", ShapeKind.Box, new Vector3(0.5f, 1.1f, 14.5f), new Vector3(1.4f, 1.3f, 1.4f), new Color(0.6f, 0.85f, 1f, 0.32f));
-        Shape("Glow", ShapeKind.Disc, new Vector3(-1.2f, 0.03f, 14.5f), new Vector3(2.4f, 1f, 2.4f), new Color(1f, 0.6f, 0.2f, 0.5f), unlit: true, additive: true);
-
-        // Props further down the street show the fog at work.
-        for (int i = 0; i < 6; i++)
-        {
-            float z = 22f + i * 12f;
-            Shape("Post", ShapeKind.Cylinder, new Vector3(6.8f, 2f, z + 7f), new Vector3(0.18f, 4f, 0.18f), Color.FromBytes(70, 74, 80));
-            Shape("Lamp", ShapeKind.Sphere, new Vector3(6.8f, 4.1f, z + 7f), Vector3.One * 0.45f, Color.FromBytes(255, 240, 190), unlit: true);
-            Shape("Crate", ShapeKind.Box, new Vector3(-2f + (i % 3) * 1.8f, 0.5f, z + 4f), Vector3.One, crate, yaw: i * 17f);
-        }
+        var root = new GameObject("TitleFighter");
+        root.transform.SetPositionAndRotation(at, MathEx.Euler(0f, yaw, 0f));
+        var table = new AnimatorOverrideController(graph) { ["Idle"] = idle };
+        var model = HumanoidFigure.Build(look, table);
+        model.transform.SetParent(root.transform, worldPositionStays: false);
+        var shadow = EffectBuilder.Shadow();
+        shadow.transform.SetParent(root.transform, worldPositionStays: false);
+        shadow.transform.localPosition = new Vector3(0f, 0.02f, 0f);
     }
 
     private static void Shadow(Vector3 groundPoint, float width, float depth)
