@@ -34,13 +34,14 @@ public sealed class SaveProcessTests : IDisposable
         return ints.ToDictionary(p => p.Key, p => (int)p.Value!);
     }
 
-    private sealed record Chain(int killed, int saves);
+    private sealed record Chain(int killed, int saves, bool won);
 
     [Fact]
     public async Task Killed_at_any_moment_of_play_the_save_stays_valid_and_progress_never_goes_back()
     {
         // Four data folders side by side, each played and killed over and over: 28 kills in the time of seven.
         var chains = await Task.WhenAll(Enumerable.Range(0, 4).Select(c => Task.Run(() => KillOverAndOver(NewDataDir($"killed{c}"), 20261225 + c, 8))));
+        Assert.All(chains, c => Assert.True(c.won, "the bot lost level 1 on the chains' seed: pick a seed it wins, so that wins are saved"));
 
         int killed = chains.Sum(c => c.killed), saves = chains.Sum(c => c.saves);
         // Most runs were cut short, and wins were saved between them.
@@ -55,14 +56,18 @@ public sealed class SaveProcessTests : IDisposable
     private static async Task<Chain> KillOverAndOver(string dir, int seed, int runs)
     {
         var prefs = Path.Combine(dir, "prefs.json");
+        // The kill moments come from the chain's own seed; the game plays the seed the golden level-one win uses,
+        // which the bot wins, so that the whole runs save a win between the kills.
         var chance = new System.Random(seed);
+        const int GameSeed = 3;
+        bool won = false;
         int oranges = 100, open = 0, best = 0, killed = 0, saves = 0;
         TimeSpan span = default, startUp = default, play = default;
 
         for (int run = 0; run <= runs; run++)
         {
             // One seed for the whole chain: every run then lasts as long as the first, whose length sets the moments.
-            using (var game = AppProcess.Start(null, LevelOne(dir, seed)))
+            using (var game = AppProcess.Start(null, LevelOne(dir, GameSeed)))
             {
                 // Read the streams so that a full pipe never holds the game up.
                 var output = game.StandardOutput.ReadToEndAsync();
@@ -75,7 +80,10 @@ public sealed class SaveProcessTests : IDisposable
                     await game.WaitForExitAsync();
                     span = clock.Elapsed;
                     Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await error}");
-                    var wallMs = (double?)JsonNode.Parse((await output).Trim())!["wallMs"] ?? 0;
+                    var report = JsonNode.Parse((await output).Trim())!;
+                    var wallMs = (double?)report["wallMs"] ?? 0;
+                    won = (bool?)report["won"] ?? false;
+                    if (!won) return new Chain(0, 0, false);
                     play = TimeSpan.FromMilliseconds(Math.Min(span.TotalMilliseconds, wallMs));
                     startUp = span - play;
                 }
@@ -128,7 +136,7 @@ public sealed class SaveProcessTests : IDisposable
             (oranges, open, best) = (nowOranges, nowOpen, nowBest);
         }
         Assert.True(open == 2 && best == 1, $"level 1 was won but the save in {dir} says level {open}");
-        return new Chain(killed, saves);
+        return new Chain(killed, saves, won);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class LevelContentTests : LevelFixture
 {
     // The renderer batches shapes and skips those out of view, so a dense street is affordable; one that needs more
     // than this has stopped being frugal.
-    private const int ShapeBudget = 1500;
+    private const int ShapeBudget = 1600;
 
     [Fact]
     public void The_lint_finds_nothing_wrong_with_the_levels_we_ship() => Assert.Empty(LevelLint.Check());

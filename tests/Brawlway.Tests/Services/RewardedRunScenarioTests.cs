@@ -38,7 +38,7 @@ public sealed class RewardedRunScenarioTests : EngineFixture
         GlobalVariables._level = 1;
         LaunchSettings.Autoplay = true;
         // A seed whose bot, revived at half health, goes on to win the level.
-        LaunchSettings.Seed = 1;
+        LaunchSettings.Seed = 3;
         GameContent.Register();
         SceneManager.LoadSceneImmediate(LevelScene.Name);
         var manager = GamePlayManager.FindIn(SceneManager.activeScene)!;

@@ -11,7 +11,7 @@ namespace Brawlway.Game.Content.Fighters;
 /// level 13, each then for a video on the level-complete panel), so there is always one to save up for and one to
 /// play towards. Enemies differ at a glance: the brawler is an average man in a red vest, the kicker a slim woman in
 /// purple with a skirt over leggings, the heavy a bearded giant in grey with boots, the slasher a wiry man in a green
-/// jacket, the gunman a tall man in a long blue coat, the wrestler a bald wide man in an orange singlet, the boxer a
+/// jacket, the gunman a tall man in a long blue coat, the wrestler a wide man with a mohawk in an orange singlet, the boxer a
 /// compact man in white with red gloves, the acrobat a small woman in yellow with her hair in a bun; the bosses are
 /// taller still, each in its own colours and coat. Within a kind their faces, hair and colours vary.
 /// </summary>
@@ -225,7 +225,7 @@ public static class FighterCatalogue
         temper = new EnemyTemper { grab = 35, jumpAttack = -10, flyingAttack = 5 },
         look = FigureLook.Default with
         {
-            height = 1.95f, build = FigureBuild.Heavy, shoulderWidth = 0.54f, limbThickness = 1.15f, headSize = 0.95f, hairStyle = HairStyle.Bald,
+            height = 1.95f, build = FigureBuild.Heavy, shoulderWidth = 0.54f, limbThickness = 1.15f, headSize = 0.95f, hairStyle = HairStyle.Mohawk,
             skin = Color.FromHex("#C08860"), shirt = Color.FromHex("#C08860"), vest = Color.FromHex("#F07820"), trousers = Color.FromHex("#F07820"),
             shoes = Color.FromHex("#F0F0F0"), boots = true, beard = Color.FromHex("#3A2010"), scowl = 14f,
             variety = new LookVariety
