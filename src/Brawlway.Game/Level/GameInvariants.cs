@@ -61,8 +61,10 @@ public sealed class GameInvariants
         {
             if (!(f._currentHealth >= 0f && f._currentHealth <= f._maximumHealth + 0.001f || f._maximumHealth <= 0f))
                 Break("health-out-of-range", frame);
-            if (f._iamGrabbed) grabbed = true;
-            if (f._grabbed) grabbing = true;
+            // Held is the state a player sees; the grabbed flag also stays up a while after a release, as a guard
+            // against grabbing the same fighter again before it is up, so it says nothing about a partner.
+            if (f._state == AnimStates.GRABBED && f.gameObject.activeInHierarchy) grabbed = true;
+            if (f._grabbed && f.gameObject.activeInHierarchy) grabbing = true;
             if (director != null && f.gameObject.activeInHierarchy && f._state != AnimStates.DEATH && OutOfLevel(f.transform.position, director))
                 Break("fighter-outside-level", frame);
         }
