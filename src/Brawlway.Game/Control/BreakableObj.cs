@@ -266,23 +266,9 @@ public sealed class BreakableObj : Component
     }
 
     /// <summary>An impulse along the street (x forward along <paramref name="direction"/>, y up) with a tumble.</summary>
-    public void AddForce(Vector2 force, float direction)
-    {
-        var body = _myRigidBody;
-        if (body == null) return;
-        body.velocity = Vector3.Zero;
-        body.angularVelocity = Vector3.Zero;
-        float f = Time.fixedDeltaTime * Config.FORCE_MULTIPLYER;
-        body.AddForce(new Vector3(0f, force.Y * f, force.X * direction * f));
-        body.angularVelocity = new Vector3(direction * Tumble, 0f, 0f);
-    }
+    public void AddForce(Vector2 force, float direction) => ThrownFlight.Launch(_myRigidBody, force, direction, Tumble);
 
-    public ReadOnlySpan<Collider> DrawHitBox(Vector2 size)
-    {
-        var half = new Vector3(1.5f, MathF.Abs(size.Y), MathF.Abs(size.X) * 0.5f);
-        int n = Physics.OverlapBoxNonAlloc(transform.position, half, _hitBuffer, Quaternion.Identity, HitLayerMask);
-        return new ReadOnlySpan<Collider>(_hitBuffer, 0, Math.Min(n, _hitBuffer.Length));
-    }
+    public ReadOnlySpan<Collider> DrawHitBox(Vector2 size) => ThrownFlight.HitBox(transform.position, size, _hitBuffer, HitLayerMask);
 
     /// <summary>One flight test: other props break, fighters that can react take the blow once; any hit breaks it.</summary>
     public void Check4Hit()

@@ -231,25 +231,10 @@ public sealed class Weapons : Component
     }
 
     /// <summary>An impulse along the street (x forward along <paramref name="direction"/>, y up) with a tumble.</summary>
-    public void AddForce(Vector2 force, float direction)
-    {
-        var body = _myRigidBody;
-        if (body == null) return;
-        body.velocity = Vector3.Zero;
-        body.angularVelocity = Vector3.Zero;
-        float f = Time.fixedDeltaTime * Config.FORCE_MULTIPLYER;
-        body.AddForce(new Vector3(0f, force.Y * f, force.X * direction * f));
-        // End over end along the street, the way a thrown stick turns as seen from the side.
-        body.angularVelocity = new Vector3(direction * WeaponSpin, 0f, 0f);
-    }
+    public void AddForce(Vector2 force, float direction) => ThrownFlight.Launch(_myRigidBody, force, direction, WeaponSpin);
 
     /// <summary>The colliders on <see cref="HitLayerMask"/> in the unrotated box round the weapon.</summary>
-    public ReadOnlySpan<Collider> DrawHitBox(Vector2 size)
-    {
-        var half = new Vector3(1.5f, MathF.Abs(size.Y), MathF.Abs(size.X) * 0.5f);
-        int n = Physics.OverlapBoxNonAlloc(_myTransform.position, half, _hitBuffer, Quaternion.Identity, HitLayerMask);
-        return new ReadOnlySpan<Collider>(_hitBuffer, 0, Math.Min(n, _hitBuffer.Length));
-    }
+    public ReadOnlySpan<Collider> DrawHitBox(Vector2 size) => ThrownFlight.HitBox(_myTransform.position, size, _hitBuffer, HitLayerMask);
 
     /// <summary>One flight test: each collider is met once; a hit ends the tests and bounces the weapon off.</summary>
     public void Check4Hit()
