@@ -293,7 +293,7 @@ public static class FighterCatalogue
     };
 
     // The first special boss still trusts his hands more than his guard: he blocks and slips less than the others.
-    public static readonly FighterDefinition Iron = SpecialBoss("Iron", SpecialBossMoves.Iron, "champion boxer: spinning backfist, leaping punch", 0, cinsiyet.Male,
+    public static readonly FighterDefinition Iron = SpecialBoss("Iron", ArenaBossMoves.Iron, "champion boxer: spinning backfist, leaping punch", 0, cinsiyet.Male,
         FigureLook.Default with
         {
             height = 2.05f, shoulderWidth = 0.5f, hairStyle = HairStyle.Mohawk, skin = Color.FromHex("#8A5A3A"), hair = Color.FromHex("#101010"),
@@ -302,7 +302,7 @@ public static class FighterCatalogue
         }, temper: new EnemyTemper { defence = -25, eskiv = -25, avoidGrab = -25, comboAttack = -5 });
 
     // Viper slips blows less than the later special bosses: her arena comes halfway through the campaign.
-    public static readonly FighterDefinition Viper = SpecialBoss("Viper", SpecialBossMoves.Viper, "blade and heel: slashes and spinning kicks", 10, cinsiyet.Female,
+    public static readonly FighterDefinition Viper = SpecialBoss("Viper", ArenaBossMoves.Viper, "blade and heel: slashes and spinning kicks", 10, cinsiyet.Female,
         FigureLook.Default with
         {
             height = 1.85f, build = FigureBuild.Slim, shoulderWidth = 0.37f, hairStyle = HairStyle.Long, skin = Color.FromHex("#F0C8A8"),
@@ -311,7 +311,7 @@ public static class FighterCatalogue
             gloves = Color.FromHex("#00E676"), shoes = Color.FromHex("#00E676"),
         }, speed: 2.8f, mass: 4f, temper: new EnemyTemper { defence = -15, eskiv = -15 });
 
-    public static readonly FighterDefinition Titan = SpecialBoss("Titan", SpecialBossMoves.Titan, "giant: hammers, ear claps and a charge", 15, cinsiyet.Male,
+    public static readonly FighterDefinition Titan = SpecialBoss("Titan", ArenaBossMoves.Titan, "giant: hammers, ear claps and a charge", 15, cinsiyet.Male,
         FigureLook.Default with
         {
             height = 2.35f, build = FigureBuild.Heavy, shoulderWidth = 0.6f, limbThickness = 1.25f, hairStyle = HairStyle.Bald,
@@ -320,7 +320,7 @@ public static class FighterCatalogue
             gloves = Color.FromHex("#3A3A3A"),
         }, speed: 1.9f, mass: 7f);
 
-    public static readonly FighterDefinition Kingpin = SpecialBoss("Kingpin", SpecialBossMoves.Kingpin, "owner of the city: every move, and fast", 20, cinsiyet.Male,
+    public static readonly FighterDefinition Kingpin = SpecialBoss("Kingpin", ArenaBossMoves.Kingpin, "owner of the city: every move, and fast", 20, cinsiyet.Male,
         FigureLook.Default with
         {
             height = 2.1f, shoulderWidth = 0.5f, hairStyle = HairStyle.Long, skin = Color.FromHex("#D8A880"), hair = Color.FromHex("#F4F4F4"),

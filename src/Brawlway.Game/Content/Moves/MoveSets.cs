@@ -2,7 +2,7 @@ namespace Brawlway.Game.Content.Moves;
 
 /// <summary>
 /// Rookie's move list, and the stock lists of the first enemy kinds. Every other fighter's list lives in its own file
-/// (StrikerMoves, SlasherMoves, SpecialBossMoves, ...) and the catalogue names it.
+/// (StrikerMoves, SlasherMoves, ArenaBossMoves, ...) and the catalogue names it.
 /// </summary>
 public static class MoveSets
 {

@@ -10,7 +10,7 @@ namespace Brawlway.Game.Content.Moves;
 /// The four special bosses, one for each walled arena: Iron, a champion boxer with a spinning backfist; Viper, who
 /// slashes and kicks; Titan, a giant of hammers and charges; and Kingpin, who owns the city and every move in it.
 /// </summary>
-public static class SpecialBossMoves
+public static class ArenaBossMoves
 {
     public static MoveSet Iron()
     {
