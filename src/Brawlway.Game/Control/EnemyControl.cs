@@ -287,7 +287,9 @@ public sealed class EnemyControl : Component
         fighter._direction = target.Z > position.Z ? 1 : -1;
 
         var weapon = _gonnaPickWeapon;
-        if (weapon != null && IsFree(weapon))
+        // A weapon in reach when it was chosen can end up past the edge as the screen follows the player; the enemy
+        // would then stand pinned to the edge walking at it, and the level would wait for it for ever.
+        if (weapon != null && IsFree(weapon) && StillReachable(fighter, weapon))
         {
             var weaponPosition = weapon.transform.position;
             float de = Vector3.Distance(position, weaponPosition);
@@ -464,6 +466,9 @@ public sealed class EnemyControl : Component
 
     private static bool Reachable(CharacterControl fighter, Level.GamePlayManager level, float z)
         => !fighter._stayInStage || !level._clampCharacterPositions || (z >= level._left + 1f && z <= level._right - 1f);
+
+    private static bool StillReachable(CharacterControl fighter, Weapons weapon)
+        => fighter._gamePlayManager is not { } level || Reachable(fighter, level, weapon.transform.position.Z);
 
     private static bool IsFree(Weapons weapon) => !weapon._picked && !weapon.gameObject.destroyed;
 

@@ -137,6 +137,28 @@ public sealed class EnemyControlWeaponTests : EnemyControlFixture
     }
 
     [Fact]
+    public void A_weapon_the_screen_leaves_beyond_its_edge_is_given_up_for_the_player()
+    {
+        // The enemy is held a unit inside the screen's edges; the screen follows the player.
+        enemy._stayInStage = true;
+        level._left = -10f;
+        level._right = 10f;
+        level._clampCharacterPositions = true;
+        var w = Weapon(7f);
+        Frames(2);
+        Assert.Same(w, ai._gonnaPickWeapon);
+
+        // The screen moves on and the weapon now lies past the edge: walking at it would pin the enemy to the edge
+        // for good, out of the player's sight.
+        level._right = 7.5f;
+        Frames(1);
+
+        Assert.Null(ai._gonnaPickWeapon);
+        Assert.False(w._enemyWantsToPick);
+        Assert.Equal(new Vector3(0f, 0f, StopDistance), ai.destinationPos);
+    }
+
+    [Fact]
     public void A_weapon_taken_by_someone_else_sends_the_enemy_back_to_the_player()
     {
         var w = Weapon(7f);
