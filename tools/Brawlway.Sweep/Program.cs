@@ -7,11 +7,12 @@ var seeds = new Option<int>("--seeds") { Description = "Seeds per level and diff
 var jobs = new Option<int>("--jobs") { Description = "Runs at once (default: one per core).", DefaultValueFactory = _ => Environment.ProcessorCount };
 var levels = new Option<int>("--levels") { Description = "Levels 1 to N.", DefaultValueFactory = _ => 48 };
 var difficulties = new Option<int>("--difficulties") { Description = "Difficulties 0 to N-1.", DefaultValueFactory = _ => 4 };
+var from = new Option<string?>("--from") { Description = "Sum up this sweep.csv again (table, outliers, picture into DIR) instead of playing." };
 var game = new Option<string?>("--game") { Description = "The game to run (Brawlway.dll or its executable); default: the one built beside this tool." };
 
-var root = new RootCommand("Plays the bot over every level, difficulty and seed, and writes sweep.csv and sweep.png.")
+var root = new RootCommand("Plays the bot over every level, difficulty and seed, and writes sweep.csv, sweep.png and outliers.txt.")
 {
-    output, seeds, jobs, levels, difficulties, game,
+    output, seeds, jobs, levels, difficulties, game, from,
 };
 foreach (var option in new[] { seeds, jobs, levels, difficulties })
     option.Validators.Add(r =>
@@ -30,6 +31,12 @@ difficulties.Validators.Add(r =>
 root.SetAction(async (parsed, cancel) =>
 {
     string dir = Path.GetFullPath(parsed.GetValue(output)!);
+    if (parsed.GetValue(from) is { } csv)
+    {
+        Directory.CreateDirectory(dir);
+        var old = SweepCsv.Parse(File.ReadAllText(csv));
+        return Summarise(old, dir, TimeSpan.FromMilliseconds(0));
+    }
     string app = parsed.GetValue(game) ?? Path.Combine(AppContext.BaseDirectory, "Brawlway.dll");
     if (!File.Exists(app))
     {
@@ -58,10 +65,20 @@ root.SetAction(async (parsed, cancel) =>
     }
 
     File.WriteAllText(Path.Combine(dir, "sweep.csv"), SweepCsv.Format(results));
+    return Summarise(results, dir, clock.Elapsed);
+});
+return await root.Parse(args).InvokeAsync();
+
+static int Summarise(List<SweepResult> results, string dir, TimeSpan took)
+{
     var summary = new SweepSummary(results);
     SweepChart.Save(summary, Path.Combine(dir, "sweep.png"));
     Console.WriteLine(SweepReport.Table(summary));
-    Console.WriteLine($"{results.Count} runs in {clock.Elapsed:mm\\:ss}; {summary.errors} errors; wrote {Path.Combine(dir, "sweep.csv")} and {Path.Combine(dir, "sweep.png")}.");
+    string outliers = SweepOutliers.Summary(SweepOutliers.Find(results));
+    File.WriteAllText(Path.Combine(dir, "outliers.txt"), outliers + Environment.NewLine);
+    Console.WriteLine(outliers);
+    foreach (var broken in results.Where(r => r.errors > 0))
+        Console.WriteLine($"Not clean: level {broken.run.level} difficulty {broken.run.difficulty} seed {broken.run.seed}: {broken.problem ?? "errors logged"}, {broken.frames} frames, {broken.errors} errors.");
+    Console.WriteLine($"{results.Count} runs in {took:mm\\:ss}; {summary.errors} errors; wrote {Path.Combine(dir, "sweep.png")} and {Path.Combine(dir, "outliers.txt")}.");
     return summary.errors == 0 ? 0 : 1;
-});
-return await root.Parse(args).InvokeAsync();
+}

@@ -56,4 +56,61 @@ public sealed class SweepTests
         Assert.Contains("\"no report (exit 1): \"", lines[4]);
         Assert.Contains("Easy", SweepReport.Table(summary));
     }
+
+    /// <summary>
+    /// A smooth grid of levels 1 to 36 on one difficulty, four seeds each: a street's beaten share falls a point a
+    /// level and the arenas sit ten below their streets; every second seed loses, so the spread is real.
+    /// </summary>
+    private static List<SweepResult> Smooth(Func<int, double> change)
+    {
+        var results = new List<SweepResult>();
+        for (int level = 1; level <= 36; level++)
+            for (int seed = 1; seed <= 4; seed++)
+            {
+                double beaten = 90 - level - (level % 12 == 0 ? 10 : 0) + change(level) + (seed % 2 == 0 ? 4 : -4);
+                results.Add(new SweepResult(new SweepCase(level, 0, seed), false, 1000, 0, beaten, 10, 10, 0, 10));
+            }
+        return results;
+    }
+
+    public static TheoryData<string, int, double, string?> Grids => new()
+    {
+        { "a smooth curve", 0, 0, null },
+        { "a street far harder than its neighbours", 7, -30, "beaten" },
+        { "a street far easier than its neighbours", 16, 25, "beaten" },
+        { "an arena that is no step up at all", 24, 25, "beaten step" },
+        // The first level has neighbours on one side only; on a falling curve it always looks easy.
+        { "the first level, easier than what follows", 1, 25, null },
+        { "a street a little off, within the floor", 9, -10, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grids))]
+    public void A_level_far_out_of_line_with_its_neighbours_is_named_and_a_smooth_curve_has_none(string what, int level, double change, string? measure)
+    {
+        var outliers = SweepOutliers.Find(Smooth(l => l == level ? change : 0));
+
+        if (measure == null)
+        {
+            Assert.True(outliers.Count == 0, $"{what}: {SweepOutliers.Summary(outliers)}");
+            Assert.EndsWith("none.", SweepOutliers.Summary(outliers));
+            return;
+        }
+        var o = Assert.Single(outliers);
+        Assert.Equal((level, measure), (o.level, o.measure));
+        Assert.Equal(change > 0 ? "too easy" : "too hard", o.verdict);
+        Assert.Contains($"level {level,2} Easy", SweepOutliers.Summary(outliers));
+    }
+
+    [Fact]
+    public void A_sweep_csv_reads_back_as_the_runs_it_was_written_from()
+    {
+        var results = new List<SweepResult>
+        {
+            SweepRunner.Parse(new SweepCase(1, 0, 1), Won, "", 0, 10),
+            SweepRunner.Parse(new SweepCase(2, 3, 2), "", "boom, with a comma", 1, 10),
+        };
+        Assert.Equal(SweepCsv.Format(results), SweepCsv.Format(SweepCsv.Parse(SweepCsv.Format(results))));
+        Assert.Throws<FormatException>(() => SweepCsv.Parse("level,seed\n1,2"));
+    }
 }
