@@ -46,7 +46,9 @@ public static class StreetRamp
         bool early = CampaignLevels.ChapterOf(n) == 1;
         return (n % CampaignLevels.ChapterLength) switch
         {
-            4 => [boss, Heavy],
+            // The fourth street is the first with two enemies standing in each wave; in the first chapter its boss
+            // comes alone, and the heavy joins the crew on the eighth.
+            4 => early ? [boss] : [boss, Heavy],
             8 => [boss, Heavy, Kicker],
             // In the first chapter a second boss would be a wall before the arena; its crew is a heavy and a kicker.
             11 => early ? [boss, Heavy, Kicker] : [boss, other, Heavy],
