@@ -28,7 +28,7 @@ public static class WindowBench
         Debug.consoleEnabled = false;
         LevelBench.Prepare(8);
         var options = new LaunchOptions { Scene = "Level", Frames = Frames, Autoplay = true, Seed = 3 };
-        int code = WindowRunner.Run(options, Brawlway.App.Replay.RunSession.Plain(options));
+        int code = WindowRunner.Run(options, Brawlway.App.Replay.RunSession.Plain(options), ContentCheck.Start(background: false));
         var stats = WindowRunner.lastRun;
         if (code != ExitCodes.Success || stats == null || stats.frames == 0) return code == 0 ? 1 : code;
         ChildRun.Print(stats.frameTimes.mean, stats.frameTimes.Percentile(0.99), stats.frameTimes.worst, stats.presentTimes.mean, stats.bytesPerFrame, stats.steadyBytesPerFrame);
