@@ -74,6 +74,7 @@ internal static class WindowRunner
         var controls = new ReplayControls();
 
         var stats = new FrameStats();
+        var pacer = new FramePacer();
         lastRun = stats;
         int frames = 0;
         int appliedDisplay = -1;
@@ -88,6 +89,7 @@ internal static class WindowRunner
             {
                 appliedDisplay = DisplayOptions.version;
                 ApplyDisplay();
+                pacer.cap = DisplayOptions.frameCap;
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) DisplayOptions.SetFullScreen(!Screen.fullScreen);
             ApplyFullScreen();
@@ -137,6 +139,7 @@ internal static class WindowRunner
             stats.EndDraw(renderer.shapesDrawn, renderer.verticesDrawn);
             Raylib.EndDrawing();
             stats.EndFrame();
+            pacer.Wait();
             if (firstScenes < 2 && SceneManager.activeScene.name is var shown && !ReferenceEquals(shown, lastShown))
             {
                 // The start-up scene and the one it hands over to: how long a player waits for the title, then the menu.
@@ -181,7 +184,8 @@ internal static class WindowRunner
     {
         if (DisplayOptions.vSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(DisplayOptions.frameCap);
+        // The pacer holds the cap after the present call, where the frame figures can see the wait apart from the work.
+        Raylib.SetTargetFPS(0);
         if (DisplayOptions.sizeRequested)
         {
             DisplayOptions.sizeRequested = false;
