@@ -316,7 +316,10 @@ public sealed partial class CharacterControl
 
     // ---- Guard, knock-down and stand-up ---------------------------------------------------------
 
-    /// <summary>Raises or lowers the guard. Lowering never changes the state: the animator's idle hook does.</summary>
+    /// <summary>
+    /// Raises or lowers the guard. Lowering leaves the state to the animator's idle hook, which runs as the guard
+    /// animation gives way to the stance, unless the guard never played.
+    /// </summary>
     public void Defence(bool tf)
     {
         if (CantDefence())
@@ -326,6 +329,18 @@ public sealed partial class CharacterControl
         }
         _animator?.SetBool("Defence", tf);
         if (tf) _state = AnimStates.DEFENCE;
+        // A guard raised and lowered while the animator was still cross-fading into the stance never plays: the
+        // stance takes no new transition mid-fade, and its idle hook has already run. Nothing would end the guard,
+        // and the fighter would stand in it for good, unable to walk or strike.
+        else if (_state == AnimStates.DEFENCE && !GuardPlays()) ToIDLE();
+    }
+
+    /// <summary>The animator plays the guard or is fading into it; without an animator nothing plays it.</summary>
+    private bool GuardPlays()
+    {
+        if (_animator == null) return false;
+        return _animator.GetCurrentAnimatorStateInfo(0).IsName("Defence")
+            || (_animator.IsInTransition(0) && _animator.GetNextAnimatorStateInfo(0).IsName("Defence"));
     }
 
     /// <summary>The animator entered the lying animation: lie down and schedule the stand-up.</summary>

@@ -128,8 +128,10 @@ public sealed class LevelContentTests : LevelFixture
         var last = levels[^1];
         Assert.True(last.enemyCount > 2 * first.enemyCount);
         Assert.True(last.waves.Max(w => w._maxSpawnEnemyCount) > first.waves.Max(w => w._maxSpawnEnemyCount));
-        foreach (int milestone in new[] { 4, 8, 11, 16, 20, 23, 47 })
+        foreach (int milestone in new[] { 8, 11, 16, 20, 23, 47 })
             Assert.True(CampaignLevels.Level(milestone).waves[^1].bossEnemies.Length > 1, $"level {milestone} should end with the boss and its crew");
+        // The fourth street already stands two enemies in every wave: in the first chapter its boss comes alone.
+        Assert.Equal([EnemyRefs.Boss], CampaignLevels.Level(4).waves[^1].bossEnemies);
 
         // New kinds join as the streets go on, and by the last chapter every kind is on the street.
         var early = CampaignLevels.Level(2);
