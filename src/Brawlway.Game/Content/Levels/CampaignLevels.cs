@@ -41,6 +41,8 @@ public static class CampaignLevels
         .Prop(PropKinds.Barrel, 21f, 1.5f, weaponChance: 100, weapons: [1])
         .Prop(PropKinds.Crate, 33f, -1.2f, bananaChance: 50)
         .Prop(PropKinds.Crate, 33.8f, -1.4f)
+        // Health waits where the boss is fought, so a first street that went badly can still be won.
+        .Prop(PropKinds.Crate, 47f, 1.3f, bananaChance: 100)
         .LyingWeapon(4, 42f, 1f)
         .Wave(18f, 2, w => w.Still(Brawler, 10f, 0.6f).Still(Brawler, 15f, -1f))
         .Wave(38f, 2, w => w.Still(Brawler, 30f, 0.4f).Spawn(Brawler, 2))

@@ -149,6 +149,8 @@ public static class StreetRamp
     {
         int up = Math.Min(n, 20);
         var list = new List<GiveWeapon>();
+        // The second street hands out the odd stick already, so the third is no cliff from it.
+        if (n == 2) list.AddRange([new(1, 6), new(2, 6)]);
         if (n >= 3) list.AddRange([new(1, 8 + 2 * up), new(2, 8 + 2 * up)]);
         if (n >= 5) list.AddRange([new(3, 4 + 2 * up), new(4, 4 + 2 * up)]);
         if (n >= 7) list.Add(new(6, 5 + up));
