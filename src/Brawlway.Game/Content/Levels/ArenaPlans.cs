@@ -34,8 +34,7 @@ public static class ArenaPlans
         return (CampaignLevels.ChapterOf(n) switch
         {
             1 => b.Wave(0.5f, 3, w => w.Still(boss, 3.5f, 0.4f).Still(Brawler, 1.5f, -1.4f).Still(Kicker, 4.8f, 1.5f)),
-            // Viper's crew is two: with a third it was the one arena far harder than its streets.
-            2 => b.Wave(0.5f, 3, w => w.Still(boss, 3.5f, 0.4f).Still(Slasher, 1.5f, -1.4f).Still(Acrobat, 4.8f, 1.5f)),
+            2 => b.Wave(0.5f, 3, w => w.Still(boss, 3.5f, 0.4f).Still(Slasher, 1.5f, -1.4f).Still(Acrobat, 4.8f, 1.5f).Still(Kicker, 0f, 1.2f)),
             3 => b.Wave(0.5f, 3, w => w.Still(boss, 3.8f, 0f).Still(Wrestler, 1.5f, -1.4f).Still(Heavy, 4.8f, 1.5f).Still(Boxer, 5.2f, -1f)),
             _ => b.Wave(0.5f, 3, w => w.Still(Boxer, 3f, -1.2f).Still(Slasher, 4.5f, 1.2f).Still(Acrobat, 5.2f, 0f).Still(Wrestler, 2f, 1.5f))
                   .Wave(1f, 3, w => w.Still(boss, 4f, 0.3f).Still(Enforcer, 2f, -1.5f)),
