@@ -309,7 +309,7 @@ public static class FighterCatalogue
             hair = Color.FromHex("#00E676"), shirt = Color.FromHex("#00A050"), jacket = Color.FromHex("#0B0B0B"), coatLength = 0.55f,
             trousers = Color.FromHex("#0B0B0B"), longSleeves = true, boots = true, scowl = 14f,
             gloves = Color.FromHex("#00E676"), shoes = Color.FromHex("#00E676"),
-        }, speed: 2.8f, mass: 4f, temper: new EnemyTemper { defence = -15, eskiv = -15 });
+        }, speed: 2.8f, mass: 4f, temper: new EnemyTemper { defence = -35, eskiv = -35 });
 
     public static readonly FighterDefinition Titan = SpecialBoss("Titan", ArenaBossMoves.Titan, "giant: hammers, ear claps and a charge", 15, cinsiyet.Male,
         FigureLook.Default with
