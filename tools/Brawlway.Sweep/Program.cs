@@ -74,7 +74,7 @@ static int Summarise(List<SweepResult> results, string dir, TimeSpan took)
     var summary = new SweepSummary(results);
     SweepChart.Save(summary, Path.Combine(dir, "sweep.png"));
     Console.WriteLine(SweepReport.Table(summary));
-    string outliers = SweepOutliers.Summary(SweepOutliers.Find(results));
+    string outliers = SweepOutliers.Summary(SweepOutliers.Check(results));
     File.WriteAllText(Path.Combine(dir, "outliers.txt"), outliers + Environment.NewLine);
     Console.WriteLine(outliers);
     foreach (var broken in results.Where(r => r.errors > 0))

@@ -88,12 +88,16 @@ public sealed class SweepTests
     [MemberData(nameof(Grids))]
     public void A_level_far_out_of_line_with_its_neighbours_is_named_and_a_smooth_curve_has_none(string what, int level, double change, string? measure)
     {
-        var outliers = SweepOutliers.Find(Smooth(l => l == level ? change : 0));
+        var check = SweepOutliers.Check(Smooth(l => l == level ? change : 0));
+        var outliers = check.outliers;
+        // Every street but the first and last on each measure, and each of the three arenas.
+        Assert.Equal(3 * (33 - 2 + 3), check.comparisons);
+        Assert.InRange(check.byChance, 0, 1);
 
         if (measure == null)
         {
-            Assert.True(outliers.Count == 0, $"{what}: {SweepOutliers.Summary(outliers)}");
-            Assert.EndsWith("none.", SweepOutliers.Summary(outliers));
+            Assert.True(outliers.Count == 0, $"{what}: {SweepOutliers.Summary(check)}");
+            Assert.Contains("none of 102 comparisons", SweepOutliers.Summary(check));
             return;
         }
         var o = Assert.Single(outliers);
