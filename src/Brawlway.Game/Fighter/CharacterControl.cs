@@ -490,7 +490,7 @@ public sealed partial class CharacterControl : Component
     // ---- Shared helpers -------------------------------------------------------------------------
 
     /// <summary>A uniformly chosen element, or null for an empty or missing table (which then plays nothing).</summary>
-    private static T? RandomElement<T>(T[]? items) where T : class
+    internal static T? RandomElement<T>(T[]? items) where T : class
         => items == null || items.Length == 0 ? null : items[Engine.Random.Range(0, items.Length)];
 
     private void PlaySound(string soundName) => _gamePlayManager?._makeNoise?.PlaySFX(soundName);
@@ -514,7 +514,7 @@ public sealed partial class CharacterControl : Component
 
     private void SlowMotion(float duration) => _gamePlayManager?._camSlowMotionDelay?.StartSlowMotionDelay(duration);
 
-    private void CameraEffect(float value) => _gamePlayManager?._camFollow?.TemproraryEffect(value);
+    internal void CameraEffect(float value) => _gamePlayManager?._camFollow?.TemproraryEffect(value);
 
     private HUDScript? Hud => _gamePlayManager?._hUDScript;
 }
