@@ -7,7 +7,10 @@ namespace Brawlway.Engine;
 /// </summary>
 public sealed class AnimatorOverrideController : RuntimeAnimatorController
 {
-    private readonly Dictionary<string, AnimationClip?> _clips = new(StringComparer.Ordinal);
+    // Room for the states a graph has, so that placing a clip in a state for the first time mid-fight does not grow it.
+    private const int ExpectedStates = 32;
+
+    private readonly Dictionary<string, AnimationClip?> _clips = new(ExpectedStates, StringComparer.Ordinal);
 
     public AnimatorOverrideController(RuntimeAnimatorController controller)
         => runtimeAnimatorController = controller ?? throw new ArgumentNullException(nameof(controller));

@@ -22,6 +22,13 @@ public sealed class Coroutine : YieldInstruction
         _routine = routine;
     }
 
+    /// <summary>A reusable routine's record, owned by whichever component starts it.</summary>
+    internal Coroutine(Routine routine)
+    {
+        owner = null!;
+        _routine = routine;
+    }
+
     internal Component owner { get; private set; }
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>

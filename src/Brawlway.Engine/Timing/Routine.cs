@@ -15,8 +15,8 @@ namespace Brawlway.Engine;
 /// </summary>
 public abstract class Routine : IEnumerator
 {
-    /// <summary>The record of this routine's latest run, reused by its next.</summary>
-    internal Coroutine? run;
+    /// <summary>The record of this routine's runs, made with it and reused by each.</summary>
+    internal readonly Coroutine run;
 
     /// <summary>Which step comes next: 0 at every start. Kept here so that a restart always begins at the top.</summary>
     protected int step;
@@ -25,7 +25,9 @@ public abstract class Routine : IEnumerator
     public object? Current { get; protected set; }
 
     /// <summary>True from a start until its run is over and the runner has dropped it.</summary>
-    public bool busy => run is { held: true };
+    public bool busy => run.held;
+
+    protected Routine() => run = new Coroutine(this);
 
     internal void Rewind()
     {

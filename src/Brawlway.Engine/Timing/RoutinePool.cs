@@ -9,7 +9,12 @@ public sealed class RoutinePool<T> where T : Routine
     private readonly List<T> _routines = new(2);
     private readonly Func<T> _make;
 
-    public RoutinePool(Func<T> make) => _make = make;
+    /// <param name="ready">How many to make now, at set-up, rather than at a first start mid-fight.</param>
+    public RoutinePool(Func<T> make, int ready = 1)
+    {
+        _make = make;
+        for (int i = 0; i < ready; i++) _routines.Add(make());
+    }
 
     /// <summary>A routine free to start: one whose last run is over, or a new one when all are running.</summary>
     public T Take()

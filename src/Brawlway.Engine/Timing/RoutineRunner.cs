@@ -35,8 +35,7 @@ internal sealed class RoutineRunner
         if (reusable.busy)
             throw new InvalidOperationException($"This {routine.GetType().Name} is still running; take another from its pool to run two at once.");
         reusable.Rewind();
-        if (reusable.run == null) reusable.run = new Coroutine(owner, routine);
-        else reusable.run.Reuse(owner);
+        reusable.run.Reuse(owner);
         return reusable.run;
     }
 

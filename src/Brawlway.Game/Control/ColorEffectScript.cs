@@ -31,7 +31,7 @@ public sealed class ColorEffectScript : Component
 
     private Coroutine? _fade;
     // Fades run per power-up; pooled so that one costs no garbage.
-    private RoutinePool<FadeRoutine>? _fades;
+    private readonly RoutinePool<FadeRoutine> _fades;
 
     /// <summary>The colour effect the screen painter draws, if any.</summary>
     public static ColorEffectScript? current { get; private set; }
@@ -60,6 +60,8 @@ public sealed class ColorEffectScript : Component
             return c.WithAlpha(c.a * alpha);
         }
     }
+
+    public ColorEffectScript() => _fades = new RoutinePool<FadeRoutine>(() => new FadeRoutine(this));
 
     protected override void OnEnable() => current = this;
 
@@ -122,7 +124,6 @@ public sealed class ColorEffectScript : Component
     private void StartFade(float from, float to, float duration)
     {
         StopFade();
-        _fades ??= new RoutinePool<FadeRoutine>(() => new FadeRoutine(this));
         _fade = StartCoroutine(_fades.Take().For(from, to, duration));
     }
 

@@ -15,7 +15,10 @@ public sealed class Flicker : Component
 
     private float _beginAt = -1f;
     private float _progress;
-    private RoutinePool<FlickerRoutine>? _routines;
+    private readonly RoutinePool<FlickerRoutine> _routines;
+
+    // Made with the component: a fighter's blink-out comes once, at its death, and should cost nothing then.
+    public Flicker() => _routines = new RoutinePool<FlickerRoutine>(() => new FlickerRoutine(this));
 
     /// <summary>
     /// As <see cref="StartFlicker"/>, run by this component's own update instead of a routine: props and weapons
@@ -45,7 +48,6 @@ public sealed class Flicker : Component
     /// </summary>
     public Coroutine StartFlicker(float delay)
     {
-        _routines ??= new RoutinePool<FlickerRoutine>(() => new FlickerRoutine(this));
         return StartCoroutine(_routines.Take().After(delay));
     }
 

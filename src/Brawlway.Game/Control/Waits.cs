@@ -10,7 +10,7 @@ public static class Waits
 {
     // Authored delays are few; a stray computed one beyond this many is made afresh rather than kept forever.
     private const int MostKept = 64;
-    private static readonly Dictionary<float, WaitForSeconds> Scaled = new();
+    private static readonly Dictionary<float, WaitForSeconds> Scaled = new(MostKept);
 
     /// <summary>A wait of <paramref name="seconds"/> scaled seconds, the same instance for the same value.</summary>
     public static WaitForSeconds Seconds(float seconds)

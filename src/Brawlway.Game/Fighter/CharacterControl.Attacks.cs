@@ -13,8 +13,8 @@ public sealed partial class CharacterControl
     // Enough for every fighter and prop a blow can reach at once; extra overlaps are ignored for that blow.
     private readonly Collider[] _hitBuffer = new Collider[32];
     // Routines of input combos and jump attacks, reused so that an attack makes no garbage.
-    private RoutinePool<ComboRoutine>? _comboRoutines;
-    private RoutinePool<JumpAttackRoutine>? _attackRoutines;
+    private readonly RoutinePool<ComboRoutine> _comboRoutines;
+    private readonly RoutinePool<JumpAttackRoutine> _attackRoutines;
 
     // ---- Attack requests ------------------------------------------------------------------------
 
@@ -229,7 +229,6 @@ public sealed partial class CharacterControl
         _comboStarts = true;
         _currentDamage = (_punchDamage + _kickDamage) * 0.5f;
         _animator?.SetFloat("Speed", 0f);
-        _comboRoutines ??= new RoutinePool<ComboRoutine>(() => new ComboRoutine(this));
         StartCoroutine(_comboRoutines.Take().For(combo));
         return true;
     }
@@ -244,10 +243,7 @@ public sealed partial class CharacterControl
     {
         // An inactive fighter takes the routine path, which refuses to start there, as it always has.
         if (attackObject._attackType == AttackType.JumpAttack || !gameObject.activeInHierarchy)
-        {
-            _attackRoutines ??= new RoutinePool<JumpAttackRoutine>(() => new JumpAttackRoutine(this));
             return StartCoroutine(_attackRoutines.Take().For(attackObject));
-        }
         BeginAttack(attackObject);
         return null;
     }

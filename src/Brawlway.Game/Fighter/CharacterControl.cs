@@ -60,8 +60,9 @@ public sealed partial class CharacterControl : Component
     public int _bothtHandWeapon;
     public int _leftHandWeapon;
     public int _rightHandWeapon;
-    public List<Weapons> _holdedWeaopons = new();
-    public List<Weapons> _weaponsInRange = new();
+    // Sized for every weapon a level lays out, so that walking past them never grows the lists mid-fight.
+    public List<Weapons> _holdedWeaopons = new(8);
+    public List<Weapons> _weaponsInRange = new(16);
     public Weapons? _pickedWeapon;
     public Weapons? _usedWeapon;
     public Weapons? _throwedWeapon;
@@ -177,6 +178,13 @@ public sealed partial class CharacterControl : Component
 
     // ---- Set-up ---------------------------------------------------------------------------------
 
+    // Made with the fighter, so that even its first combo or jump attack in a fight costs nothing.
+    public CharacterControl()
+    {
+        _comboRoutines = new RoutinePool<ComboRoutine>(() => new ComboRoutine(this));
+        _attackRoutines = new RoutinePool<JumpAttackRoutine>(() => new JumpAttackRoutine(this));
+    }
+
     /// <summary>Set-up, called by the controller's own set-up when the level spawns the fighter.</summary>
     public void AwakeProc()
     {
@@ -201,6 +209,10 @@ public sealed partial class CharacterControl : Component
         DustEffectLand = SpawnDetached("DustEffectLand", deactivate: true);
         _customHitEffect?.SetActive(false);
         SetUpImpact();
+        // The shared waits of the combos' pauses are made now rather than at a first combo mid-fight.
+        foreach (var combo in _combo._combos)
+            foreach (var set in combo._movementSets)
+                foreach (var movement in set._movements) Waits.Seconds(movement._delay);
 
         _femalePrefix = _cinsiyet == cinsiyet.Female ? "F" : "";
         _voiceNames.Clear();

@@ -24,10 +24,18 @@ internal sealed class TextLayout : ITextLayoutHandle
     private float[] _lineWidth = new float[4];
     private int _lineCount;
 
-    public int[] glyphs = new int[16];
-    public float[] xs = new float[16];
-    public float[] ys = new float[16];
+    public int[] glyphs;
+    public float[] xs;
+    public float[] ys;
     public int count;
+
+    /// <param name="glyphCapacity">Room for this many glyphs before the arrays have to grow.</param>
+    public TextLayout(int glyphCapacity = 16)
+    {
+        glyphs = new int[glyphCapacity];
+        xs = new float[glyphCapacity];
+        ys = new float[glyphCapacity];
+    }
 
     /// <summary>Whether this layout still fits the text in a rect of this size.</summary>
     public bool Matches(Text text, float width, float height)
