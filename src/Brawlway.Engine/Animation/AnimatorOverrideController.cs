@@ -7,8 +7,9 @@ namespace Brawlway.Engine;
 /// </summary>
 public sealed class AnimatorOverrideController : RuntimeAnimatorController
 {
-    // Room for the states a graph has, so that placing a clip in a state for the first time mid-fight does not grow it.
-    private const int ExpectedStates = 32;
+    // Room for the states a fighter puts clips in (about ten), so that the first clip placed in one mid-fight does
+    // not grow the table.
+    private const int ExpectedStates = 12;
 
     private readonly Dictionary<string, AnimationClip?> _clips = new(ExpectedStates, StringComparer.Ordinal);
 

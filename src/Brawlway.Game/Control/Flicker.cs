@@ -15,10 +15,7 @@ public sealed class Flicker : Component
 
     private float _beginAt = -1f;
     private float _progress;
-    private readonly RoutinePool<FlickerRoutine> _routines;
-
-    // Made with the component: a fighter's blink-out comes once, at its death, and should cost nothing then.
-    public Flicker() => _routines = new RoutinePool<FlickerRoutine>(() => new FlickerRoutine(this));
+    private RoutinePool<FlickerRoutine>? _routines;
 
     /// <summary>
     /// As <see cref="StartFlicker"/>, run by this component's own update instead of a routine: props and weapons
@@ -46,10 +43,13 @@ public sealed class Flicker : Component
     /// Waits <paramref name="delay"/> seconds of game time, blinks for <see cref="Duration"/>, then hides the object:
     /// a routine of this component, stopped with it, from a pool so that a death costs no garbage.
     /// </summary>
-    public Coroutine StartFlicker(float delay)
-    {
-        return StartCoroutine(_routines.Take().After(delay));
-    }
+    public Coroutine StartFlicker(float delay) => StartCoroutine(ReadyRoutine().Take().After(delay));
+
+    /// <summary>
+    /// Makes the routine <see cref="StartFlicker"/> runs, for a fighter to call at set-up: its blink-out comes once, at
+    /// its death, and should cost nothing then. Props, which blink out through <see cref="Begin"/>, never need it.
+    /// </summary>
+    internal RoutinePool<FlickerRoutine> ReadyRoutine() => _routines ??= new RoutinePool<FlickerRoutine>(() => new FlickerRoutine(this));
 
     /// <summary>One frame of blinking at <paramref name="progress"/> (0 to 1 over the duration); returns the next progress.</summary>
     internal float Blink(float progress)

@@ -166,8 +166,8 @@ public sealed partial class CharacterControl : Component
     public float _rot;
     /// <summary>What this fighter's blows and throws can hit: opponents and breakable objects.</summary>
     public LayerMask HitLayerMask;
-    /// <summary>Colliders already hit by the current attack.</summary>
-    public List<Collider> _hitBefore = new();
+    /// <summary>Colliders already hit by the current attack, with room for all one blow can reach, so it never grows mid-fight.</summary>
+    public List<Collider> _hitBefore = new(32);
 
     private bool _setUp;
     private bool _warnedNotSetUp;
@@ -201,6 +201,7 @@ public sealed partial class CharacterControl : Component
         }
         _animationEvents = GetComponentInChildren<AnimationEvents>();
         _flicker = GetComponent<Flicker>();
+        _flicker?.ReadyRoutine();
 
         _ShadowTransform = SpawnDetached("Shadow", deactivate: false)?.transform;
         HitEffect = SpawnDetached("HitEffect", deactivate: true);
