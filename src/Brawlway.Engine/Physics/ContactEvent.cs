@@ -13,4 +13,6 @@ internal struct ContactEvent
     /// <summary>Velocity of b relative to a at the contact point.</summary>
     public Vector3 relativeVelocity;
     public bool enter;
+    /// <summary>A trigger overlap rather than a contact: overlap tests, not the library's arbiter, keep the pair.</summary>
+    public bool trigger;
 }

@@ -9,6 +9,9 @@ internal static partial class PhysicsSystem
     private static readonly List<ContactPair> Pairs = new();
     private static readonly Dictionary<long, int> PairSlots = new();
     private static readonly List<ContactEvent> Events = new();
+    /// <summary>Contacts that began during the step, in the library's order, until they are put in order after it.</summary>
+    private static readonly List<ContactEvent> Begun = new();
+    private static readonly Comparison<ContactEvent> ByPair = ComparePairs;
     private static readonly Stack<Collision> CollisionPool = new();
     private static readonly Action<Arbiter> BeginCollideHandler = OnBeginCollide;
 
@@ -18,7 +21,7 @@ internal static partial class PhysicsSystem
     /// <summary>
     /// Raised by the library inside the step for a new contact. Only records: the world must not change here. The
     /// velocities are read now because the solver is about to resolve them; afterwards the impact speed is gone.
-    /// Both bodies of a pair raise it; the pair list keeps the second call from counting twice.
+    /// Both bodies of a pair raise it; <see cref="AdmitBegunPairs"/> keeps the second call from counting twice.
     /// </summary>
     private static void OnBeginCollide(Arbiter arbiter)
     {
@@ -81,25 +84,54 @@ internal static partial class PhysicsSystem
     {
         // Pairs are kept with the older collider first, whatever order the library gave them in.
         bool swap = ca.id > cb.id;
-        var pair = new ContactPair
+        Begun.Add(new ContactEvent
         {
             a = swap ? cb : ca,
             b = swap ? ca : cb,
             point = point,
             normal = swap ? -normalToA : normalToA,
-            triggerStep = trigger ? _stepCount : -1,
-        };
-        PairSlots.Add(ContactPair.Key(ca, cb), Pairs.Count);
-        Pairs.Add(pair);
-        Events.Add(new ContactEvent
-        {
-            a = pair.a,
-            b = pair.b,
-            point = point,
-            normal = pair.normal,
             relativeVelocity = swap ? -velocityOfB : velocityOfB,
             enter = true,
+            trigger = trigger,
         });
+    }
+
+    /// <summary>
+    /// After a step: the contacts that began in it join the pairs and the reports, ordered by the colliders' creation
+    /// ids. The library finds them in the order of its pair hash set, which is seeded afresh in every process, so in
+    /// its order the same seeded fight would report the same contacts in another order in another run, and callbacks
+    /// that draw from the game's random sequence or race for a pickup would go another way.
+    /// </summary>
+    private static void AdmitBegunPairs()
+    {
+        if (Begun.Count == 0) return;
+        Begun.Sort(ByPair);
+        for (int i = 0; i < Begun.Count; i++)
+        {
+            var e = Begun[i];
+            long key = ContactPair.Key(e.a, e.b);
+            // Both bodies of a pair report it; the pair may also have been touching since an earlier step.
+            if (PairSlots.ContainsKey(key)) continue;
+            PairSlots.Add(key, Pairs.Count);
+            Pairs.Add(new ContactPair
+            {
+                a = e.a,
+                b = e.b,
+                point = e.point,
+                normal = e.normal,
+                triggerStep = e.trigger ? _stepCount : -1,
+            });
+            Events.Add(e);
+        }
+        Begun.Clear();
+    }
+
+    /// <summary>By pair (a is the older collider of each), a trigger overlap before a contact of the same pair.</summary>
+    private static int ComparePairs(ContactEvent x, ContactEvent y)
+    {
+        if (x.a.id != y.a.id) return x.a.id < y.a.id ? -1 : 1;
+        if (x.b.id != y.b.id) return x.b.id < y.b.id ? -1 : 1;
+        return y.trigger.CompareTo(x.trigger);
     }
 
     /// <summary>After a step: pairs with no contact left and no trigger overlap this step have parted.</summary>
@@ -164,8 +196,9 @@ internal static partial class PhysicsSystem
     }
 
     /// <summary>
-    /// Reports the contacts of the last step to both sides, in the order they happened. Callbacks may change the world
-    /// (disable, destroy, query): that only flags work for the next flush, and exits it queues are reported here too.
+    /// Reports the contacts of the last step to both sides: exits queued before it, then the contacts that began, by
+    /// pair, then the ones that ended, by place in the pair list. Callbacks may change the world (disable, destroy,
+    /// query): that only flags work for the next flush, and exits it queues are reported here too.
     /// </summary>
     private static void DispatchContacts()
     {
@@ -224,5 +257,6 @@ internal static partial class PhysicsSystem
         Pairs.Clear();
         PairSlots.Clear();
         Events.Clear();
+        Begun.Clear();
     }
 }

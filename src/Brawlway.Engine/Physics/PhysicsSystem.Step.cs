@@ -41,6 +41,7 @@ internal static partial class PhysicsSystem
             rb.drawToRotation = t.localRotation;
             rb.hasDrawPoses = true;
         }
+        AdmitBegunPairs();
         EndSeparatedPairs();
         DispatchContacts();
     }

@@ -118,6 +118,30 @@ public sealed class ContactTests : PhysicsFixture
         Assert.Equal(-9.81f * steps * Time.fixedDeltaTime, ball.velocity.Y, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Contacts_that_begin_in_one_step_are_reported_in_the_order_the_colliders_were_made(bool trigger)
+    {
+        // The library finds new contacts in the order of a hash set seeded afresh in each process; a seeded replay
+        // needs them in an order of our own. Made in an order unlike their places, so that no spatial order passes.
+        var floor = trigger ? StaticBox("zone", new Vector3(0f, 0.5f, 0f), new Vector3(20f, 1f, 4f), "Item") : Ground();
+        floor.isTrigger = trigger;
+        var floorLog = floor.gameObject.AddComponent<ContactRecorder>();
+        int[] places = [7, 2, 10, 0, 5, 11, 3, 8, 1, 6, 9, 4];
+        var names = new List<string>();
+        foreach (int x in places)
+        {
+            names.Add($"ball {x}");
+            DynamicSphere($"ball {x}", new Vector3(x * 1.5f - 8f, 2f, 0f), radius: 0.4f);
+        }
+        Steps(40);
+
+        var enters = floorLog.entries.Where(e => e.enter).ToList();
+        Assert.Equal(names, enters.Select(e => e.other));
+        Assert.Single(enters.Select(e => e.step).Distinct());
+    }
+
     public enum Removal { DeactivateObject, DisableCollider, DestroyObject, DisableBody }
 
     [Theory]

@@ -57,6 +57,26 @@ public sealed class ReplayProcessTests : IDisposable
         Assert.False(File.Exists(Path.Combine(playDir, "prefs.json")));
     }
 
+    /// <summary>
+    /// A whole crowded fight, thrown weapons and showers of pickups included, played back in several fresh processes
+    /// at once: each process seeds its hash codes anew, so anything in the fight that follows hash or memory order
+    /// shows up as a playback that goes another way in some of them.
+    /// </summary>
+    [Fact]
+    public void A_long_crowded_fight_plays_back_exactly_in_each_of_several_processes()
+    {
+        string replay = Path.Combine(NewDir(), "long" + ReplayFile.Extension);
+        var recorded = AppProcess.Run(Timeout, "--headless", "--scene", "Level", "--level", "2", "--difficulty", "3", "--autoplay",
+            "--seed", "4", "--data-dir", NewDir(), "--record", replay);
+        Assert.True(recorded.exitCode == 0, $"exit {recorded.exitCode}: {recorded.error}");
+        Assert.True((int?)Report(recorded)["frames"] > 6000, "the fight should run long enough to crowd the street");
+
+        var dirs = Enumerable.Range(0, 4).Select(_ => NewDir()).ToList();
+        var runs = dirs.AsParallel().Select(dir => AppProcess.Run(Timeout, "--headless", "--replay", replay, "--data-dir", dir)).ToList();
+        foreach (var played in runs)
+            Assert.True(played.exitCode == 0, $"exit {played.exitCode}: {played.error}");
+    }
+
     [Fact]
     public void A_replay_whose_fight_went_another_way_stops_at_the_first_differing_frame()
     {
