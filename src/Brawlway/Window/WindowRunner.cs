@@ -24,11 +24,12 @@ internal static class WindowRunner
 
     private const string NoDisplayFix = "Start a desktop session, set DISPLAY to a running X server, run under xvfb-run -a, or pass --headless.";
 
-    public static int Run(LaunchOptions options, RunSession session)
+    public static int Run(LaunchOptions options, RunSession session, ContentCheck contentCheck)
     {
         // The window layer crashes the process instead of failing when X has no display to offer, so look first.
         if (DisplayProbe.Problem() is string problem)
         {
+            contentCheck.Finish();
             Debug.LogError($"Could not open the game window: {problem}. {NoDisplayFix}");
             return ExitCodes.Failure;
         }
@@ -38,13 +39,14 @@ internal static class WindowRunner
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
+            contentCheck.Finish();
             Debug.LogError($"Could not open the game window: the window layer found no usable display. {NoDisplayFix}");
             return ExitCodes.Failure;
         }
         try
         {
             RestorePlace();
-            return Loop(options, session);
+            return Loop(options, session, contentCheck);
         }
         finally
         {
@@ -53,7 +55,7 @@ internal static class WindowRunner
         }
     }
 
-    private static int Loop(LaunchOptions options, RunSession session)
+    private static int Loop(LaunchOptions options, RunSession session, ContentCheck contentCheck)
     {
         // Escape belongs to the game (pause, back), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -64,17 +66,22 @@ internal static class WindowRunner
         Haptics.device = new GamepadRumble();
         // The move list's figures come from a bench run beside the game, never inside the level being played.
         MoveDamages.measurer = MoveMeasureRun.InChildProcess;
+        // The sound bank and the scenes read the content the lint may still be reading.
+        contentCheck.Finish();
         AppAudio.Start(silent: false);
         SceneManager.LoadSceneImmediate(options.Scene);
         session.Start();
         var controls = new ReplayControls();
 
         var stats = new FrameStats();
+        var pacer = new FramePacer();
         lastRun = stats;
         int frames = 0;
         int appliedDisplay = -1;
         bool screenshotPending = options.Screenshot != null;
         bool screenshotFailed = false;
+        string? lastShown = null;
+        int firstScenes = 0;
         while (!Raylib.WindowShouldClose() && !Application.isQuitRequested && !Reached(options, frames))
         {
             stats.BeginFrame();
@@ -82,6 +89,7 @@ internal static class WindowRunner
             {
                 appliedDisplay = DisplayOptions.version;
                 ApplyDisplay();
+                pacer.cap = DisplayOptions.frameCap;
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) DisplayOptions.SetFullScreen(!Screen.fullScreen);
             ApplyFullScreen();
@@ -131,9 +139,16 @@ internal static class WindowRunner
             stats.EndDraw(renderer.shapesDrawn, renderer.verticesDrawn);
             Raylib.EndDrawing();
             stats.EndFrame();
+            pacer.Wait();
+            if (firstScenes < 2 && SceneManager.activeScene.name is var shown && !ReferenceEquals(shown, lastShown))
+            {
+                // The start-up scene and the one it hands over to: how long a player waits for the title, then the menu.
+                LogFirstFrame(shown);
+                lastShown = shown;
+                firstScenes++;
+            }
             if (frames == 1)
             {
-                LogFirstFrame(options.Scene);
                 // Only once the player has a picture: the warmer competes for the same cores as the start-up.
                 CodeWarmer.Start(typeof(GameLoop).Assembly, typeof(Game.Content.GameContent).Assembly, typeof(WindowRunner).Assembly, typeof(Jitter2.World).Assembly);
             }
@@ -169,7 +184,8 @@ internal static class WindowRunner
     {
         if (DisplayOptions.vSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(DisplayOptions.frameCap);
+        // The pacer holds the cap after the present call, where the frame figures can see the wait apart from the work.
+        Raylib.SetTargetFPS(0);
         if (DisplayOptions.sizeRequested)
         {
             DisplayOptions.sizeRequested = false;
