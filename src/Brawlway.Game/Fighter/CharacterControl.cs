@@ -172,7 +172,8 @@ public sealed partial class CharacterControl : Component
     private bool _setUp;
     private bool _warnedNotSetUp;
     // Voice names with the female prefix, built once per name instead of on every hit.
-    private readonly Dictionary<string, string> _voiceNames = new(StringComparer.Ordinal);
+    // Room for all the fighter's voices, so a first death cry mid-fight does not grow it.
+    private readonly Dictionary<string, string> _voiceNames = new(16, StringComparer.Ordinal);
 
     private bool IsPlayer => _playerControl != null;
 

@@ -11,7 +11,8 @@ namespace Brawlway.App.Rendering;
 internal sealed class FrameBuilder
 {
     private readonly ShapeBatch _batch = new();
-    private readonly List<DrawRun> _runs = new(16);
+    // A crowded street with pickups and pieces about needs a few dozen runs; room for them from the start.
+    private readonly List<DrawRun> _runs = new(64);
     private DepthEntry[] _opaque = new DepthEntry[512];
     private DepthEntry[] _transparent = new DepthEntry[128];
     /// <summary>Each shape's matrix by its index in the list, worked out once for culling and reused for its vertices.</summary>
