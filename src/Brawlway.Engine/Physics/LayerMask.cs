@@ -23,8 +23,8 @@ public struct LayerMask
 
     public static string LayerToName(int layer) => (uint)layer < (uint)Names.Length ? Names[layer] : "";
 
-    /// <summary>A mask with the bits of the named layers; unknown names add nothing.</summary>
-    public static int GetMask(params string[] names)
+    /// <summary>A mask with the bits of the named layers; unknown names add nothing. The names go on the stack, so a call in the frame costs nothing.</summary>
+    public static int GetMask(params ReadOnlySpan<string> names)
     {
         int mask = 0;
         foreach (var n in names)
