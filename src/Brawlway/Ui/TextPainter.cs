@@ -17,12 +17,6 @@ internal sealed class TextPainter
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    /// <summary>
-    /// Room a layout made ahead of time leaves for glyphs: labels are short, and one set later to a longer string
-    /// than it held at load (a counter, a name) should still fit without growing mid-fight.
-    /// </summary>
-    private const int WarmGlyphs = 48;
-
     private readonly UiFont _font;
     private readonly OutlineShader? _outline;
     private readonly List<Text> _found = new(256);
@@ -34,22 +28,13 @@ internal sealed class TextPainter
         _outline = outline is { valid: true } ? outline : null;
     }
 
-    /// <summary>
-    /// Once per newly active scene, every text in it, shown or hidden, gets its layout object: a panel or a pop-up
-    /// that first appears mid-fight then makes no garbage.
-    /// </summary>
+    /// <summary>Once per newly active scene, every text in it gets its layout (see <see cref="TextLayout.GiveLayouts"/>).</summary>
     public void WarmScene()
     {
         var scene = SceneManager.activeScene;
         if (ReferenceEquals(scene, _warmed)) return;
         _warmed = scene;
-        foreach (var root in scene.rootObjects)
-        {
-            _found.Clear();
-            root.GetComponentsInChildren(_found, includeInactive: true);
-            foreach (var text in _found) text.paintCache ??= new TextLayout(Math.Max(WarmGlyphs, text.text.Length));
-        }
-        _found.Clear();
+        TextLayout.GiveLayouts(scene, _found);
     }
 
     public void Draw(Text text, Rect local)
