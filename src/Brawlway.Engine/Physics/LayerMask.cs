@@ -23,7 +23,8 @@ public struct LayerMask
 
     public static string LayerToName(int layer) => (uint)layer < (uint)Names.Length ? Names[layer] : "";
 
-    /// <summary>A mask with the bits of the named layers; unknown names add nothing. The names go on the stack, so a call in the frame costs nothing.</summary>
+    /// <summary>A mask with the bits of the named layers; unknown names add nothing.</summary>
+    /// <remarks>A span, so that a call in the frame puts its names on the stack rather than in a new array.</remarks>
     public static int GetMask(params ReadOnlySpan<string> names)
     {
         int mask = 0;

@@ -80,7 +80,7 @@ internal static class WindowRunner
         int appliedDisplay = -1;
         bool screenshotPending = options.Screenshot != null;
         bool screenshotFailed = false;
-        string? lastShown = null;
+        Scene? shownScene = null;
         int firstScenes = 0;
         while (!Raylib.WindowShouldClose() && !Application.isQuitRequested && !Reached(options, frames))
         {
@@ -116,6 +116,12 @@ internal static class WindowRunner
                 ended = !session.AfterTick(frames);
             }
             if (ended) break;
+            bool newScene = !ReferenceEquals(SceneManager.activeScene, shownScene);
+            if (newScene)
+            {
+                shownScene = SceneManager.activeScene;
+                ReleaseBuildGarbage();
+            }
 
             stats.BeginDraw();
             Raylib.BeginDrawing();
@@ -139,14 +145,9 @@ internal static class WindowRunner
             stats.EndDraw(renderer.shapesDrawn, renderer.verticesDrawn);
             Raylib.EndDrawing();
             stats.EndFrame();
+            // The start-up scene and the one it hands over to: how long a player waits for the title, then the menu.
+            if (newScene && firstScenes++ < 2) LogFirstFrame(shownScene!.name);
             pacer.Wait();
-            if (firstScenes < 2 && SceneManager.activeScene.name is var shown && !ReferenceEquals(shown, lastShown))
-            {
-                // The start-up scene and the one it hands over to: how long a player waits for the title, then the menu.
-                LogFirstFrame(shown);
-                lastShown = shown;
-                firstScenes++;
-            }
             if (frames == 1)
             {
                 // Only once the player has a picture: the warmer competes for the same cores as the start-up.
@@ -166,6 +167,14 @@ internal static class WindowRunner
         double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
         Debug.Log(FormattableString.Invariant($"The first frame of '{scene}' was shown {ms:0} ms after launch."));
     }
+
+    /// <summary>
+    /// Before a scene's first frame is drawn, hands the garbage of building it, and of the scene before, back to the
+    /// system. An ordinary collection would keep that memory committed for allocations a running scene no longer
+    /// makes, and the first draw's own memory would come on top of it: about 15 MB of the process's peak. It costs
+    /// about 15 ms, once a scene, behind the fade that brings the scene in.
+    /// </summary>
+    private static void ReleaseBuildGarbage() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private static bool Reached(LaunchOptions options, int frames) => options.Frames is int limit && frames >= limit;
 
