@@ -171,8 +171,10 @@ public sealed partial class CharacterControl : Component
 
     private bool _setUp;
     private bool _warnedNotSetUp;
-    // Voice names with the female prefix, built once per name instead of on every hit.
-    // Room for all the fighter's voices, so a first death cry mid-fight does not grow it.
+    /// <summary>Seconds a defeated enemy lies still before it blinks out.</summary>
+    private const float DeathBlinkDelay = 1.5f;
+    // Voice names with the female prefix, built once per name instead of on every hit; room for all the fighter's
+    // voices, so a first death cry mid-fight does not grow it.
     private readonly Dictionary<string, string> _voiceNames = new(16, StringComparer.Ordinal);
 
     private bool IsPlayer => _playerControl != null;
@@ -203,6 +205,7 @@ public sealed partial class CharacterControl : Component
         _animationEvents = GetComponentInChildren<AnimationEvents>();
         _flicker = GetComponent<Flicker>();
         _flicker?.ReadyRoutine();
+        Waits.Seconds(DeathBlinkDelay);
 
         _ShadowTransform = SpawnDetached("Shadow", deactivate: false)?.transform;
         HitEffect = SpawnDetached("HitEffect", deactivate: true);
