@@ -77,7 +77,7 @@ public sealed class AppAudioTests : EngineFixture
         music.Play();
         var sfx = new GameObject("sfx").AddComponent<AudioSource>();
         var hit = Tone("hit", 0.1f);
-        for (int i = 0; i < RaylibClip.Aliases + 2; i++) sfx.PlayOneShot(hit);
+        for (int i = 0; i < RaylibClip.MaxOverlaps + 2; i++) sfx.PlayOneShot(hit);
         Frames(3);
         music.time = 0.2f;
         music.volume = 0.5f;

@@ -16,6 +16,12 @@ public sealed class SoundBank
     public const int EffectRate = Rate;
     public const int MusicRate = Rate;
 
+    /// <summary>
+    /// Clips this long (the music, never an effect) play straight from the cache file once it holds them, read a
+    /// block at a time, instead of taking their tens of megabytes of memory for the whole run.
+    /// </summary>
+    public const int StoredFrames = 5 * Rate;
+
     private static readonly Lazy<SoundBank> Shared = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly Dictionary<string, AudioClip[]> _effects = new(StringComparer.Ordinal);
@@ -143,7 +149,7 @@ public sealed class SoundBank
         try
         {
             var cache = cacheFolder == null ? null : new SoundCache(Path.Combine(cacheFolder, SoundCache.FileName), CacheKey());
-            if (cache != null && cache.TryLoad(_jobs.Select(j => j.clip).ToList()))
+            if (cache != null && cache.TryLoad(_jobs.Select(j => j.clip).ToList(), StoredFrames))
             {
                 Finish(clock.Elapsed, "cache");
                 return;
@@ -157,7 +163,8 @@ public sealed class SoundBank
                 if (_music.ContainsValue(clip)) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             }
             Finish(clock.Elapsed, "rendered");
-            cache?.Save(_jobs.Select(j => j.clip).ToList());
+            var clips = _jobs.Select(j => j.clip).ToList();
+            if (cache != null && cache.Save(clips)) cache.MoveToFile(clips, StoredFrames);
             // Rendering leaves large buffers behind: give their memory back now rather than at some later collection.
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -189,7 +196,10 @@ public sealed class SoundBank
         var text = new System.Text.StringBuilder();
         text.Append(SoundCache.FormatVersion).Append('|').Append(Rate).Append('|').Append(typeof(SoundBank).Assembly.ManifestModule.ModuleVersionId);
         foreach (var (clip, _) in _jobs) text.Append('|').Append(clip.name).Append(':').Append(clip.sampleFrames).Append(':').Append(clip.loopStart);
-        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text.ToString())));
+        // Not a cryptographic hash: its library alone would cost the game megabytes of memory, and nothing here is a secret.
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text.ToString());
+        ulong a = SoundCache.Hash(bytes), b = SoundCache.Hash([.. bytes, .. "|second"u8]);
+        return $"{a:X16}{b:X16}";
     }
 
     /// <summary>The clip name of a take: the sound's name and its number counted from 1.</summary>
