@@ -1,4 +1,3 @@
-using System.Runtime;
 using Brawlway.Engine;
 
 namespace Brawlway.Game.Content.Sound;
@@ -152,6 +151,7 @@ public sealed class SoundBank
             if (cache != null && cache.TryLoad(_jobs.Select(j => j.clip).ToList(), StoredFrames))
             {
                 Finish(clock.Elapsed, "cache");
+                GiveBackMemory();
                 return;
             }
             foreach (var (clip, render) in _jobs)
@@ -165,9 +165,7 @@ public sealed class SoundBank
             Finish(clock.Elapsed, "rendered");
             var clips = _jobs.Select(j => j.clip).ToList();
             if (cache != null && cache.Save(clips)) cache.MoveToFile(clips, StoredFrames);
-            // Rendering leaves large buffers behind: give their memory back now rather than at some later collection.
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GiveBackMemory();
         }
         catch (Exception e)
         {
@@ -176,6 +174,14 @@ public sealed class SoundBank
             _done.Set();
         }
     }
+
+    /// <summary>
+    /// Filling leaves garbage behind (rendering, a hundred megabytes and more; loading, a few): one collection gives
+    /// its memory back to the system at once. A plain full collection would free it but keep it committed for
+    /// allocations that never come, since a running level hardly allocates. It stops the game for a few
+    /// milliseconds (8 after a load from the cache, 17 after rendering), once, in the first seconds.
+    /// </summary>
+    private static void GiveBackMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>What stopped the bank from filling, if anything; the clips it did not reach stay silent.</summary>
     public Exception? failure { get; private set; }
