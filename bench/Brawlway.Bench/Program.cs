@@ -18,6 +18,7 @@ public static class Program
         ("window", WindowBench.Run),
         ("stages", StagesBench.Run),
         ("menustartup", MenuStartupBench.Run),
+        ("allocs", AllocsBench.Run),
     ];
 
     public static int Main(string[] args)
@@ -25,8 +26,8 @@ public static class Program
         if (args is [FirstFrameBench.ChildFlag]) return FirstFrameBench.Child();
         if (args is [WindowBench.ChildFlag]) return WindowBench.Child();
         if (args is [MenuStartupBench.ChildFlag]) return MenuStartupBench.Child();
-        // The window needs a display, so it runs only when asked for.
-        var chosen = args.Length == 0 ? Benches.Where(b => b.name != "window").ToArray() : Benches.Where(b => args.Contains(b.name)).ToArray();
+        // The window needs a display and the allocation census takes minutes, so they run only when asked for.
+        var chosen = args.Length == 0 ? Benches.Where(b => b.name is not ("window" or "allocs")).ToArray() : Benches.Where(b => args.Contains(b.name)).ToArray();
         if (chosen.Length == 0)
         {
             Console.Error.WriteLine($"Unknown benchmark. Choose from: {string.Join(", ", Benches.Select(b => b.name))}.");

@@ -36,7 +36,8 @@ public static class StagesBench
         }
         double frameUs = Stopwatch.GetElapsedTime(start).TotalMicroseconds / Frames;
         steps = PhysicsSystem.stepCount - steps;
-        Console.WriteLine($"physics stages, wave of 8: {PhysicsSystem.bodyCount} bodies, {PhysicsSystem.staticCount} statics, {steps} steps in {Frames} frames, {frameUs:F1} µs a frame");
+        int parked = world.RigidBodies.Count - 1 - PhysicsSystem.bodyCount - PhysicsSystem.staticCount; // 1: the library's null body
+        Console.WriteLine($"physics stages, wave of 8: {PhysicsSystem.bodyCount} bodies, {PhysicsSystem.staticCount} statics, {parked} parked, {steps} steps in {Frames} frames, {frameUs:F1} µs a frame");
         double total = stages.Sum();
         for (int i = 0; i < stages.Length; i++)
             Console.WriteLine($"  {(World.Timings)i,-18} {stages[i] * 1000 / steps,7:F1} µs  {100 * stages[i] / total,5:F1}%");

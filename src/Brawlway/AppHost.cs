@@ -20,6 +20,8 @@ internal static class AppHost
     {
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, output, error);
         if (options.MeasureMoves != null) return MoveMeasureRun.Run(options.MeasureMoves, output);
+        // Nothing of the font needs the window until its upload: it is made while the content loads and the window opens.
+        if (!options.Headless) Ui.UiPainter.PrepareFont();
 
         // Headless runs keep stdout for their one JSON line; the log still goes to the file.
         if (options.Headless) Debug.consoleEnabled = false;
@@ -54,7 +56,8 @@ internal static class AppHost
             AppAudio.cacheFolder = folder;
             options.Publish();
             GameContent.Register();
-            foreach (var fault in GameContent.Lint()) Debug.LogError("Content: " + fault);
+            var contentCheck = ContentCheck.Start(background: !options.Headless);
+            if (options.Headless) contentCheck.Finish();
             if (MissingLevel(options.Level) is string missing)
             {
                 error.WriteLine(missing);
@@ -69,7 +72,7 @@ internal static class AppHost
             }
             Engine.Random.InitState(options.Seed);
             Debug.Log($"Brawlway starting in scene '{options.Scene}' with seed {options.Seed}{(options.Headless ? ", headless" : "")}; data folder {folder}.");
-            int code = options.Headless ? HeadlessRunner.Run(options, session, output) : WindowRunner.Run(options, session);
+            int code = options.Headless ? HeadlessRunner.Run(options, session, output) : WindowRunner.Run(options, session, contentCheck);
             if (session.End(folder) is string written && options.Fuzz != null && (session.failure != null || session.brokenRules.Count > 0))
                 error.WriteLine($"The fuzz run broke the game's rules; watch it with --replay {written}");
             if (session.failure != null) error.WriteLine(session.failure);

@@ -112,14 +112,17 @@ internal static class Lifecycle
     private static void MarkAndDisable(GameObject go)
     {
         go.destroyed = true;
-        foreach (var c in go.components)
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.wasActiveAndEnabled) continue;
             c.wasActiveAndEnabled = false;
             GameLoop.components.Unregister(c);
             Call(c, static x => x.OnDisable(), "OnDisable");
         }
-        foreach (var child in go.transform.children) MarkAndDisable(child.gameObject);
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) MarkAndDisable(t.GetChild(i).gameObject);
     }
 
     private static void DestroyComponents(GameObject go)

@@ -18,7 +18,7 @@ public sealed class BoxCollider : Collider
             CheckLength(value.Z, "size");
             if (_size == value) return;
             _size = value;
-            MarkDirty();
+            MarkReshaped();
         }
     }
 

@@ -39,6 +39,18 @@ public abstract class Collider : Component
     /// <summary>Slot in the list of static colliders, -1 when not static.</summary>
     internal int staticSlot = -1;
 
+    /// <summary>The last shape built, kept while the collider is out of the world so that it comes back without a new one.</summary>
+    internal ColliderShape? spareShape;
+
+    /// <summary>The world scale <see cref="spareShape"/> was built at.</summary>
+    internal Vector3 spareScale;
+
+    /// <summary>A size, radius, height or centre changed since <see cref="spareShape"/> was built.</summary>
+    internal bool reshaped;
+
+    /// <summary>A static collider's own body, kept (without its shape) while the collider is out of the world.</summary>
+    internal RigidBody? staticBody;
+
     /// <summary>World pose of a static collider's object when it was last put into the world.</summary>
     internal Vector3 staticPosition;
     internal Quaternion staticRotation;
@@ -58,7 +70,7 @@ public abstract class Collider : Component
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A collider centre needs finite coordinates.");
             if (_center == value) return;
             _center = value;
-            MarkDirty();
+            MarkReshaped();
         }
     }
 
@@ -102,8 +114,15 @@ public abstract class Collider : Component
     /// <summary>Whether a query on <paramref name="layerMask"/> may report this collider.</summary>
     internal bool IsQueryable(int layerMask) => shape != null && (layerMask & (1 << gameObject.layer)) != 0;
 
-    /// <summary>Size changes rebuild the shape before the next step or query.</summary>
+    /// <summary>Puts the shape back into the world before the next step or query, as it is.</summary>
     protected void MarkDirty() => PhysicsSystem.MarkDirty(this);
+
+    /// <summary>Size changes build a new shape before the next step or query.</summary>
+    protected void MarkReshaped()
+    {
+        reshaped = true;
+        PhysicsSystem.MarkDirty(this);
+    }
 
     protected internal override void OnEnable()
     {
@@ -119,6 +138,9 @@ public abstract class Collider : Component
         PhysicsSystem.MarkDirty(this);
     }
 
+    /// <summary>What was kept for coming back is given up at the next flush.</summary>
+    protected internal override void OnDestroy() => PhysicsSystem.MarkDirty(this);
+
     protected static float CheckLength(float value, string what)
     {
         if (!(value >= 0f) || !float.IsFinite(value))
@@ -132,7 +154,7 @@ public abstract class Collider : Component
         CheckLength(value, what);
         if (field == value) return;
         field = value;
-        MarkDirty();
+        MarkReshaped();
     }
 
     /// <summary>The physics library rejects empty shapes; a collider sized to nothing keeps a speck instead.</summary>

@@ -24,7 +24,8 @@ public struct LayerMask
     public static string LayerToName(int layer) => (uint)layer < (uint)Names.Length ? Names[layer] : "";
 
     /// <summary>A mask with the bits of the named layers; unknown names add nothing.</summary>
-    public static int GetMask(params string[] names)
+    /// <remarks>A span, so that a call in the frame puts its names on the stack rather than in a new array.</remarks>
+    public static int GetMask(params ReadOnlySpan<string> names)
     {
         int mask = 0;
         foreach (var n in names)

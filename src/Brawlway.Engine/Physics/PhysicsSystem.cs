@@ -135,16 +135,25 @@ internal static partial class PhysicsSystem
         bool want = rb.wanted && !rb.destroyed;
         if (want && rb.body == null) AddBody(rb);
         else if (!want && rb.body != null) RemoveBody(rb);
+        if (rb.destroyed && rb.parkedBody != null) ReleaseParked(rb);
     }
 
+    /// <summary>
+    /// Puts the body into the world: the one it had before it was last taken out, else a new one. Hidden and shown
+    /// again (a weapon picked up, a piece flickering), a body costs no allocation and keeps its identity.
+    /// </summary>
     private static void AddBody(Rigidbody rb)
     {
-        var b = world.CreateRigidBody();
-        b.Tag = rb;
+        var b = TakeParked(rb);
+        if (b == null)
+        {
+            b = world.CreateRigidBody();
+            b.Tag = rb;
+            b.BeginCollide += BeginCollideHandler;
+        }
         rb.ApplySettings(b);
         TakePose(rb, b);
         rb.transform.Watch();
-        b.BeginCollide += BeginCollideHandler;
         rb.body = b;
         rb.massDirty = true;
         Bodies.Add(rb);
@@ -157,6 +166,19 @@ internal static partial class PhysicsSystem
         Scratch.Clear();
     }
 
+    /// <summary>The body this component parked in the current world, if any; one from a world since dropped is let go.</summary>
+    private static RigidBody? TakeParked(Rigidbody rb)
+    {
+        var b = rb.parkedBody;
+        rb.parkedBody = null;
+        return b != null && b.World == _world && b.IsValid ? b : null;
+    }
+
+    /// <summary>
+    /// Takes the body out of the world. Unless the component is gone for good the library's body is parked rather
+    /// than removed: stripped of its shapes (so nothing meets it and no contact is left behind) and made static,
+    /// ready to come back as it was.
+    /// </summary>
     private static void RemoveBody(Rigidbody rb)
     {
         var b = rb.body!;
@@ -165,15 +187,33 @@ internal static partial class PhysicsSystem
         {
             var c = rb.colliders[i];
             EndPairsOf(c);
+            b.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
             ForgetShape(c);
             // It may stay active (only the body was disabled): it then waits for the body to come back.
             MarkDirty(c);
         }
         rb.colliders.Clear();
-        b.BeginCollide -= BeginCollideHandler;
-        world.Remove(b);
         rb.body = null;
         Bodies.Remove(rb);
+        if (rb.destroyed)
+        {
+            b.BeginCollide -= BeginCollideHandler;
+            world.Remove(b);
+            return;
+        }
+        // Static and without shapes, it touches nothing and the solver passes it over. Not put to sleep: a woken body
+        // would only count as awake after the next step's narrow phase, and pieces shown together inside each other
+        // would miss their first contact.
+        b.MotionType = MotionType.Static;
+        rb.parkedBody = b;
+    }
+
+    private static void ReleaseParked(Rigidbody rb)
+    {
+        var b = TakeParked(rb);
+        if (b == null) return;
+        b.BeginCollide -= BeginCollideHandler;
+        world.Remove(b);
     }
 
     private static void Reconcile(Collider c)
@@ -195,13 +235,13 @@ internal static partial class PhysicsSystem
             DetachShape(c);
         }
         if (want) AttachShape(c, target);
+        else if (c.destroyed) ReleaseSpare(c);
     }
 
     private static void AttachShape(Collider c, Rigidbody? target)
     {
         var ct = c.transform;
         var scale = ct.lossyScale;
-        var primitive = c.CreatePrimitive(scale);
         var centre = c.center * scale;
         if (target != null)
         {
@@ -222,7 +262,9 @@ internal static partial class PhysicsSystem
                 translation = offset.ToJitter();
                 rotation = JMatrix.CreateFromQuaternion(relative.ToJitter());
             }
-            var shape = new ColliderShape(c, primitive, translation, rotation);
+            // A collider that was static until now leaves its own body behind.
+            if (c.staticBody != null) ReleaseStaticBody(c);
+            var shape = ShapeFor(c, scale, translation, rotation);
             target.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.shape = shape;
             c.body = target.body;
@@ -232,10 +274,15 @@ internal static partial class PhysicsSystem
         }
         else
         {
-            var shape = new ColliderShape(c, primitive, centre.ToJitter(), JMatrix.Identity);
-            var b = world.CreateRigidBody();
-            b.Tag = c;
-            b.MotionType = MotionType.Static;
+            var shape = ShapeFor(c, scale, centre.ToJitter(), JMatrix.Identity);
+            var b = c.staticBody;
+            if (b == null || b.World != _world || !b.IsValid)
+            {
+                b = world.CreateRigidBody();
+                b.Tag = c;
+                b.MotionType = MotionType.Static;
+                c.staticBody = b;
+            }
             c.staticPosition = ct.position;
             c.staticRotation = ct.rotation;
             ct.Watch();
@@ -251,17 +298,41 @@ internal static partial class PhysicsSystem
         }
     }
 
+    /// <summary>
+    /// The collider's shape placed at <paramref name="translation"/> and <paramref name="rotation"/> within its body:
+    /// the one it had last time when its size and scale are unchanged, else a new one. A kept shape keeps its id, and
+    /// the library orders the contacts it solves by shape ids, so a shape shown again is solved where it was before.
+    /// </summary>
+    private static ColliderShape ShapeFor(Collider c, Vector3 scale, JVector translation, JMatrix rotation)
+    {
+        var shape = c.spareShape;
+        if (shape != null && !c.reshaped && c.spareScale == scale && shape.RigidBody == null)
+        {
+            if (!shape.Translation.Equals(translation)) shape.Translation = translation;
+            if (!shape.Transformation.Equals(rotation)) shape.Transformation = rotation;
+            return shape;
+        }
+        shape = new ColliderShape(c, c.CreatePrimitive(scale), translation, rotation);
+        c.spareShape = shape;
+        c.spareScale = scale;
+        c.reshaped = false;
+        return shape;
+    }
+
+    /// <summary>
+    /// Takes the collider's shape out of its body. A static collider's own body stays in the world without it, to
+    /// take it back when the collider returns.
+    /// </summary>
     private static void DetachShape(Collider c)
     {
+        c.body!.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
         if (c.owner != null)
         {
-            c.owner.body!.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
             c.owner.colliders.Remove(c);
             c.owner.massDirty = true;
         }
         else
         {
-            world.Remove(c.body!);
             Statics.Remove(c);
         }
         ForgetShape(c);
@@ -272,6 +343,20 @@ internal static partial class PhysicsSystem
         c.shape = null;
         c.body = null;
         c.owner = null;
+    }
+
+    /// <summary>A destroyed collider gives up what it kept for coming back.</summary>
+    private static void ReleaseSpare(Collider c)
+    {
+        c.spareShape = null;
+        if (c.staticBody != null) ReleaseStaticBody(c);
+    }
+
+    private static void ReleaseStaticBody(Collider c)
+    {
+        var b = c.staticBody!;
+        c.staticBody = null;
+        if (b.World == _world && b.IsValid) world.Remove(b);
     }
 
     /// <summary>Game code placed the body (through the component): the world takes the transform's pose now.</summary>
@@ -294,10 +379,22 @@ internal static partial class PhysicsSystem
     /// <summary>Drops the world and every registration: the next scene or test starts from nothing.</summary>
     internal static void Reset()
     {
+        // What is in the world goes with it; shapes and bodies parked out of it are let go when next wanted.
         foreach (var rb in Bodies)
         {
+            foreach (var c in rb.colliders)
+            {
+                ForgetShape(c);
+                c.spareShape = null;
+            }
             rb.body = null;
             rb.colliders.Clear();
+        }
+        foreach (var c in Statics)
+        {
+            ForgetShape(c);
+            c.spareShape = null;
+            c.staticBody = null;
         }
         Bodies.Clear();
         Statics.Clear();

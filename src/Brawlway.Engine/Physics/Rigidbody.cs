@@ -40,6 +40,9 @@ public sealed class Rigidbody : Component
     /// <summary>The body in the physics world while the component is active and enabled.</summary>
     internal RigidBody? body;
 
+    /// <summary>The physics body kept, asleep and without shapes, while the component is disabled or inactive.</summary>
+    internal RigidBody? parkedBody;
+
     /// <summary>Active and enabled: the body should be in the world.</summary>
     internal bool wanted;
 
@@ -261,6 +264,9 @@ public sealed class Rigidbody : Component
         wanted = false;
         PhysicsSystem.MarkDirty(this);
     }
+
+    /// <summary>A parked body leaves the world at the next flush.</summary>
+    protected internal override void OnDestroy() => PhysicsSystem.MarkDirty(this);
 
     /// <summary>One NaN would spread through the solver to every body it touches: refuse it at the door.</summary>
     private static Vector3 Finite(Vector3 v, string what)

@@ -47,9 +47,10 @@ public sealed class Scene
     {
         if (!go.activeInHierarchy) return null;
         if (go.name == objectName) return go;
-        foreach (var child in go.transform.children)
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
         {
-            var found = FindActive(child.gameObject, objectName);
+            var found = FindActive(t.GetChild(i).gameObject, objectName);
             if (found != null) return found;
         }
         return null;

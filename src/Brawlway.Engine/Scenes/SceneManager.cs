@@ -79,7 +79,9 @@ public static class SceneManager
     internal static void MoveTree(GameObject go, Scene scene)
     {
         go.scene = scene;
-        foreach (var child in go.transform.children) MoveTree(child.gameObject, scene);
+        // Indexed: reparenting (a weapon into a hand) runs this in play, and a foreach would box an enumerator per object.
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) MoveTree(t.GetChild(i).gameObject, scene);
     }
 
     internal static GameObject? FindActiveObject(string name) => _active.FindActive(name) ?? _persistent.FindActive(name);

@@ -24,16 +24,17 @@ public sealed partial class CharacterControl
     /// <summary>The hold the last blow this fighter took asked for, for the attacker to share; 0 when none landed.</summary>
     public float _hitStopTaken;
 
-    private bool _hitStopOn = true;
     private float _speedBeforeHitStop = 1f;
     private HitFlash? _hitFlash;
 
-    /// <summary>Reads the setting and finds the flash; part of the set-up.</summary>
-    private void SetUpImpact()
-    {
-        _hitStopOn = PlayerPrefs.GetInt(HitStopKey, 1) != 0;
-        _hitFlash = GetComponentInChildren<HitFlash>();
-    }
+    /// <summary>
+    /// The setting, read at each blow so that switching it in the pause menu counts from the next blow. A replay
+    /// plays the same menu presses on the same frames, so it still holds where the run held.
+    /// </summary>
+    public static bool hitStopEnabled => PlayerPrefs.GetInt(HitStopKey, 1) != 0;
+
+    /// <summary>Finds the flash; part of the set-up.</summary>
+    private void SetUpImpact() => _hitFlash = GetComponentInChildren<HitFlash>();
 
     /// <summary>Counts the hold down; the animation plays on when it runs out.</summary>
     private void UpdateHitStop()
@@ -48,7 +49,7 @@ public sealed partial class CharacterControl
     /// <summary>Holds the animation for <paramref name="seconds"/> of game time, or for the rest of a longer hold already running.</summary>
     public void HitStop(float seconds)
     {
-        if (!_hitStopOn || seconds <= 0f || _animator == null) return;
+        if (seconds <= 0f || _animator == null || !hitStopEnabled) return;
         if (_hitStopLeft <= 0f) _speedBeforeHitStop = _animator.speed;
         _hitStopLeft = MathF.Max(_hitStopLeft, seconds);
         _animator.speed = 0f;

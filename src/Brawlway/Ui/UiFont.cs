@@ -49,31 +49,46 @@ internal sealed unsafe class UiFont : IGlyphMetrics
     /// </summary>
     public float rimReach => _owned ? AtlasPadding - DrawPadding / 2f - 1f : 0f;
 
+    /// <summary>
+    /// Finds the desktop's font and makes its atlas on a worker thread: none of it needs the window, and the font
+    /// lookup and the mipmaps took longer than opening the window does.
+    /// </summary>
+    public static Task<FontAtlasImage?> PrepareInBackground() => Task.Run(Prepare);
+
     /// <summary>Loads the desktop's font, or takes the built-in one when there is none. Needs the window to exist.</summary>
-    public static UiFont Load()
+    public static UiFont Load(Task<FontAtlasImage?>? prepared = null)
     {
-        var path = FontLocator.Find();
-        if (path != null)
+        var image = prepared != null ? prepared.GetAwaiter().GetResult() : Prepare();
+        if (image != null)
         {
-            var loaded = LoadPadded(path);
+            var loaded = Upload(image);
             if (Raylib.IsFontValid(loaded) && loaded.Texture.Id != 0)
             {
                 var font = new UiFont(loaded, owned: true);
-                Raylib.GenTextureMipmaps(ref font._font.Texture);
                 Raylib.SetTextureFilter(font._font.Texture, TextureFilter.Trilinear);
                 return font;
             }
-            Debug.LogWarning($"The font '{path}' could not be loaded; the UI uses the built-in font. Install a TrueType font such as DejaVu Sans.");
-        }
-        else
-        {
-            Debug.LogWarning("No font found through fc-match; the UI uses the built-in font. Install fontconfig and a TrueType font such as DejaVu Sans.");
+            Debug.LogWarning($"The font '{image.path}' could not be loaded; the UI uses the built-in font. Install a TrueType font such as DejaVu Sans.");
         }
         return new UiFont(Raylib.GetFontDefault(), owned: false);
     }
 
-    /// <summary>As <c>LoadFontEx</c> does, with the atlas's padding ours to choose.</summary>
-    private static Font LoadPadded(string path)
+    /// <summary>The atlas of the desktop's font with its mipmaps, or null (said in the log) when there is none.</summary>
+    private static FontAtlasImage? Prepare()
+    {
+        var path = FontLocator.Find();
+        if (path == null)
+        {
+            Debug.LogWarning("No font found through fc-match; the UI uses the built-in font. Install fontconfig and a TrueType font such as DejaVu Sans.");
+            return null;
+        }
+        var image = Rasterise(path);
+        if (image == null) Debug.LogWarning($"The font '{path}' could not be read; the UI uses the built-in font. Install a TrueType font such as DejaVu Sans.");
+        return image;
+    }
+
+    /// <summary>As <c>LoadFontEx</c> does up to the upload, with the atlas's padding ours to choose.</summary>
+    private static FontAtlasImage? Rasterise(string path)
     {
         byte[] data;
         try
@@ -82,7 +97,7 @@ internal sealed unsafe class UiFont : IGlyphMetrics
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return default;
+            return null;
         }
         var codepoints = new int[CodepointCount];
         for (int i = 0; i < codepoints.Length; i++) codepoints[i] = FirstCodepoint + i;
@@ -90,23 +105,30 @@ internal sealed unsafe class UiFont : IGlyphMetrics
         fixed (int* wanted = codepoints)
         {
             var glyphs = Raylib.LoadFontData(file, data.Length, AtlasSize, wanted, codepoints.Length, FontType.Default);
-            if (glyphs == null) return default;
+            if (glyphs == null) return null;
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, AtlasPadding, 0);
-            var texture = Raylib.LoadTextureFromImage(atlas);
-            Raylib.UnloadImage(atlas);
-            // Reads past the atlas's edge find empty padding rather than the glyphs on the far side.
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return new Font
-            {
-                BaseSize = AtlasSize,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = AtlasPadding,
-                Texture = texture,
-                Recs = recs,
-                Glyphs = glyphs,
-            };
+            // Small labels are the atlas drawn far smaller than it was made; mipmaps keep them smooth.
+            Raylib.ImageMipmaps(&atlas);
+            return new FontAtlasImage(path, glyphs, recs, atlas);
         }
+    }
+
+    private static Font Upload(FontAtlasImage image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image.atlas);
+        Raylib.UnloadImage(image.atlas);
+        // Reads past the atlas's edge find empty padding rather than the glyphs on the far side.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = CodepointCount,
+            GlyphPadding = AtlasPadding,
+            Texture = texture,
+            Recs = image.recs,
+            Glyphs = image.glyphs,
+        };
     }
 
     public int GlyphIndex(char c) => c < _glyphOf.Length ? _glyphOf[c] : _fallbackGlyph;

@@ -15,6 +15,7 @@ internal static class UiPainter
     private static ImagePainter? _images;
     private static TextPainter? _texts;
     private static OutlineShader? _outline;
+    private static Task<FontAtlasImage?>? _preparedFont;
 
     /// <summary>Called once a frame after the 3D pass, with the window's size in pixels.</summary>
     public static void Draw(int screenWidth, int screenHeight)
@@ -57,6 +58,9 @@ internal static class UiPainter
         Rlgl.PopMatrix();
     }
 
+    /// <summary>Starts making the font on a worker thread, before the window exists, to be taken up by the first draw.</summary>
+    public static void PrepareFont() => _preparedFont ??= UiFont.PrepareInBackground();
+
     /// <summary>Frees the font; call before closing the window.</summary>
     public static void Unload()
     {
@@ -70,7 +74,8 @@ internal static class UiPainter
 
     private static void Load()
     {
-        _font = UiFont.Load();
+        _font = UiFont.Load(_preparedFont);
+        _preparedFont = null;
         _images = new ImagePainter();
         _outline = new OutlineShader();
         _texts = new TextPainter(_font, _outline);

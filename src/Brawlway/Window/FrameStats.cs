@@ -19,8 +19,10 @@ internal sealed class FrameStats
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly TimeHistogram _frameTimes = new();
+    private readonly TimeHistogram _intervals = new();
     private readonly TimeHistogram _presentTimes = new();
     private long _frameStart;
+    private long _lastFrameStart = -1;
     private long _drawStart;
     private long _presentStart;
     private double _tickTotal;
@@ -38,6 +40,9 @@ internal sealed class FrameStats
     public void BeginFrame()
     {
         _frameStart = _clock.ElapsedTicks;
+        // From one frame's start to the next, waits included: the rate the player sees.
+        if (_lastFrameStart >= 0 && _seen > WarmUpFrames) _intervals.Add(Ms(_frameStart - _lastFrameStart));
+        _lastFrameStart = _frameStart;
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -57,8 +62,8 @@ internal sealed class FrameStats
     }
 
     /// <summary>
-    /// After the present call returns. Under a software renderer that call is where the rasterising happens, and it
-    /// also holds the wait for the frame rate, so it is timed on its own.
+    /// After the present call returns, before the wait for the frame rate. Under a software renderer that call is
+    /// where the rasterising happens, so it is timed on its own.
     /// </summary>
     public void EndFrame()
     {
@@ -76,8 +81,11 @@ internal sealed class FrameStats
 
     public int frames => _frames;
 
-    /// <summary>Whole frames, from the start of the simulation to the return of the present call.</summary>
+    /// <summary>The work of whole frames, from the start of the simulation to the return of the present call, without the wait for the frame rate.</summary>
     public TimeHistogram frameTimes => _frameTimes;
+
+    /// <summary>From each frame's start to the next one's, the wait for the frame rate included.</summary>
+    public TimeHistogram intervals => _intervals;
 
     public TimeHistogram presentTimes => _presentTimes;
 
@@ -90,7 +98,7 @@ internal sealed class FrameStats
     {
         if (_frames == 0) return "Too few frames were drawn to time them.";
         return FormattableString.Invariant(
-            $"{_frames} frames, {_shapes / (double)_frames:0} shapes and {_vertices / (double)_frames:0} vertices a frame: simulation {_tickTotal / _frames:0.00} ms, drawing {_drawTotal / _frames:0.00} ms (worst {_drawWorst:0.00} ms), present {_presentTimes.mean:0.00} ms (p99 {_presentTimes.Percentile(0.99):0.00} ms, worst {_presentTimes.worst:0.00} ms, with the wait for the frame rate), whole frame {_frameTimes.mean:0.00} ms on average, p99 {_frameTimes.Percentile(0.99):0.00} ms, worst {_frameTimes.worst:0.00} ms; {bytesPerFrame:0.0} bytes allocated a frame{(_steadyFrames > 0 ? FormattableString.Invariant($", {steadyBytesPerFrame:0.0} after the first {SteadyFrom} frames") : "")}.");
+            $"{_frames} frames, {_shapes / (double)_frames:0} shapes and {_vertices / (double)_frames:0} vertices a frame: simulation {_tickTotal / _frames:0.00} ms, drawing {_drawTotal / _frames:0.00} ms (worst {_drawWorst:0.00} ms), present {_presentTimes.mean:0.00} ms (p99 {_presentTimes.Percentile(0.99):0.00} ms, worst {_presentTimes.worst:0.00} ms), whole frame {_frameTimes.mean:0.00} ms on average, p99 {_frameTimes.Percentile(0.99):0.00} ms, worst {_frameTimes.worst:0.00} ms without the wait for the frame rate; one frame every {_intervals.mean:0.00} ms (p99 {_intervals.Percentile(0.99):0.00} ms, worst {_intervals.worst:0.00} ms); {bytesPerFrame:0.0} bytes allocated a frame{(_steadyFrames > 0 ? FormattableString.Invariant($", {steadyBytesPerFrame:0.0} after the first {SteadyFrom} frames") : "")}.");
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -24,11 +24,12 @@ internal static class WindowRunner
 
     private const string NoDisplayFix = "Start a desktop session, set DISPLAY to a running X server, run under xvfb-run -a, or pass --headless.";
 
-    public static int Run(LaunchOptions options, RunSession session)
+    public static int Run(LaunchOptions options, RunSession session, ContentCheck contentCheck)
     {
         // The window layer crashes the process instead of failing when X has no display to offer, so look first.
         if (DisplayProbe.Problem() is string problem)
         {
+            contentCheck.Finish();
             Debug.LogError($"Could not open the game window: {problem}. {NoDisplayFix}");
             return ExitCodes.Failure;
         }
@@ -38,13 +39,14 @@ internal static class WindowRunner
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
+            contentCheck.Finish();
             Debug.LogError($"Could not open the game window: the window layer found no usable display. {NoDisplayFix}");
             return ExitCodes.Failure;
         }
         try
         {
             RestorePlace();
-            return Loop(options, session);
+            return Loop(options, session, contentCheck);
         }
         finally
         {
@@ -53,7 +55,7 @@ internal static class WindowRunner
         }
     }
 
-    private static int Loop(LaunchOptions options, RunSession session)
+    private static int Loop(LaunchOptions options, RunSession session, ContentCheck contentCheck)
     {
         // Escape belongs to the game (pause, back), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -64,17 +66,22 @@ internal static class WindowRunner
         Haptics.device = new GamepadRumble();
         // The move list's figures come from a bench run beside the game, never inside the level being played.
         MoveDamages.measurer = MoveMeasureRun.InChildProcess;
+        // The sound bank and the scenes read the content the lint may still be reading.
+        contentCheck.Finish();
         AppAudio.Start(silent: false);
         SceneManager.LoadSceneImmediate(options.Scene);
         session.Start();
         var controls = new ReplayControls();
 
         var stats = new FrameStats();
+        var pacer = new FramePacer();
         lastRun = stats;
         int frames = 0;
         int appliedDisplay = -1;
         bool screenshotPending = options.Screenshot != null;
         bool screenshotFailed = false;
+        Scene? shownScene = null;
+        int firstScenes = 0;
         while (!Raylib.WindowShouldClose() && !Application.isQuitRequested && !Reached(options, frames))
         {
             stats.BeginFrame();
@@ -82,6 +89,7 @@ internal static class WindowRunner
             {
                 appliedDisplay = DisplayOptions.version;
                 ApplyDisplay();
+                pacer.cap = DisplayOptions.frameCap;
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) DisplayOptions.SetFullScreen(!Screen.fullScreen);
             ApplyFullScreen();
@@ -108,6 +116,12 @@ internal static class WindowRunner
                 ended = !session.AfterTick(frames);
             }
             if (ended) break;
+            bool newScene = !ReferenceEquals(SceneManager.activeScene, shownScene);
+            if (newScene)
+            {
+                shownScene = SceneManager.activeScene;
+                ReleaseBuildGarbage();
+            }
 
             stats.BeginDraw();
             Raylib.BeginDrawing();
@@ -131,9 +145,11 @@ internal static class WindowRunner
             stats.EndDraw(renderer.shapesDrawn, renderer.verticesDrawn);
             Raylib.EndDrawing();
             stats.EndFrame();
+            // The start-up scene and the one it hands over to: how long a player waits for the title, then the menu.
+            if (newScene && firstScenes++ < 2) LogFirstFrame(shownScene!.name);
+            pacer.Wait();
             if (frames == 1)
             {
-                LogFirstFrame(options.Scene);
                 // Only once the player has a picture: the warmer competes for the same cores as the start-up.
                 CodeWarmer.Start(typeof(GameLoop).Assembly, typeof(Game.Content.GameContent).Assembly, typeof(WindowRunner).Assembly, typeof(Jitter2.World).Assembly);
             }
@@ -152,6 +168,14 @@ internal static class WindowRunner
         Debug.Log(FormattableString.Invariant($"The first frame of '{scene}' was shown {ms:0} ms after launch."));
     }
 
+    /// <summary>
+    /// Before a scene's first frame is drawn, hands the garbage of building it, and of the scene before, back to the
+    /// system. An ordinary collection would keep that memory committed for allocations a running scene no longer
+    /// makes, and the first draw's own memory would come on top of it: about 15 MB of the process's peak. It costs
+    /// about 15 ms, once a scene, behind the fade that brings the scene in.
+    /// </summary>
+    private static void ReleaseBuildGarbage() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
     private static bool Reached(LaunchOptions options, int frames) => options.Frames is int limit && frames >= limit;
 
     /// <summary>The game may set <see cref="Screen.fullScreen"/> too (a settings toggle); the window follows it.</summary>
@@ -169,7 +193,8 @@ internal static class WindowRunner
     {
         if (DisplayOptions.vSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(DisplayOptions.frameCap);
+        // The pacer holds the cap after the present call, where the frame figures can see the wait apart from the work.
+        Raylib.SetTargetFPS(0);
         if (DisplayOptions.sizeRequested)
         {
             DisplayOptions.sizeRequested = false;

@@ -70,14 +70,18 @@ public sealed class ImpactTests : EngineFixture
         Assert.Equal(CharacterControl.HitStopPower, _player._hitStopLeft, 4);
     }
 
-    [Fact]
-    public void With_the_setting_off_blows_land_without_a_hold()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_the_setting_off_blows_land_without_a_hold(bool switchedOffMidFight)
     {
-        PlayerPrefs.SetInt(CharacterControl.HitStopKey, 0);
+        if (!switchedOffMidFight) PlayerPrefs.SetInt(CharacterControl.HitStopKey, 0);
         var player = Player();
         var enemy = Enemy();
         Level(player, enemy);
         Frames(1);
+        // The pause menu's switch counts from the next blow, not from the next level.
+        if (switchedOffMidFight) PlayerPrefs.SetInt(CharacterControl.HitStopKey, 0);
         player.MakeAttack(Attack("blow", heavy: true));
         player._currentDamage = 1f;
 

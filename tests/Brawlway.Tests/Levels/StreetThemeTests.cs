@@ -56,4 +56,36 @@ public sealed class StreetThemeTests : EngineFixture
         Seconds(0.5f);
         Assert.All(shapes, s => Assert.False(s.isTransparent && !s.additive));
     }
+
+    // The piece stands a few metres in front of the camera and the fight thirteen metres out, so from a camera off to
+    // one side a fighter level with the piece shows well beside it, and the one it covers stands far along the street.
+    [Theory]
+    [InlineData(0f, false, true)]
+    [InlineData(-4f, false, false)]
+    [InlineData(-4f, true, true)]
+    [InlineData(4f, true, true)]
+    public void A_foreground_piece_fades_only_for_a_fighter_it_covers_from_where_the_camera_stands(
+        float cameraAlongStreet, bool onLineOfSight, bool fades)
+    {
+        var block = StreetBuilder.BuildBlock(startZ: -20f, seed: 4);
+        var pieces = new List<ForegroundFade>();
+        block.GetComponentsInChildren(pieces);
+        var piece = pieces[0];
+        var shapes = new List<ShapeRenderer>();
+        piece.gameObject.GetComponentsInChildren(shapes);
+        var at = piece.transform.position;
+        var eye = new Vector3(-13f, 3f, at.Z + cameraAlongStreet);
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        cam.transform.position = eye;
+        const float fightX = 0f;
+        float z = onLineOfSight ? eye.Z + (at.Z - eye.Z) * (fightX - eye.X) / (at.X - eye.X) : at.Z;
+        var enemy = FighterRig.Enemy();
+        enemy.transform.position = new Vector3(fightX, 0f, z);
+
+        Seconds(0.5f);
+
+        float expected = fades ? piece._fadedAlpha : 1f;
+        Assert.All(shapes, s => Assert.Equal(expected, s.color.a, 2));
+    }
 }

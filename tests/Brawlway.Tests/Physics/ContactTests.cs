@@ -165,18 +165,171 @@ public sealed class ContactTests : PhysicsFixture
         Assert.Equal(0, PhysicsSystem.touchingPairs);
     }
 
-    [Fact]
-    public void Reactivated_body_meets_the_ground_afresh()
+    public enum Hiding { DeactivateObject, DisableCollider, DisableBody }
+
+    private static void SetShown(Rigidbody box, Hiding how, bool shown)
+    {
+        switch (how)
+        {
+            case Hiding.DeactivateObject: box.gameObject.SetActive(shown); break;
+            case Hiding.DisableCollider: box.GetComponent<BoxCollider>()!.enabled = shown; break;
+            case Hiding.DisableBody: box.enabled = shown; break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Hiding.DeactivateObject)]
+    [InlineData(Hiding.DisableCollider)]
+    [InlineData(Hiding.DisableBody)]
+    public void Hidden_and_shown_body_meets_the_ground_afresh_as_the_same_body(Hiding how)
     {
         var (box, _, groundLog) = DropBoxOnGround();
-        box.gameObject.SetActive(false);
+        var collider = box.GetComponent<BoxCollider>()!;
+        var body = box.body;
+        var shape = collider.shape;
+        int bodiesInWorld = PhysicsSystem.world.RigidBodies.Count;
+
+        SetShown(box, how, false);
         Steps(3);
+        Assert.Equal(0, PhysicsSystem.touchingPairs);
+        Assert.False(Physics.Raycast(new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 5f, LayerMask.GetMask("Default")), $"the hidden box still stops rays, at {hit.point}");
+
         box.transform.position = new Vector3(3f, 1.5f, 0f);
-        box.gameObject.SetActive(true);
+        SetShown(box, how, true);
         Steps(60);
         Assert.Equal([true, false, true], groundLog.entries.Select(e => e.enter));
+        Assert.Equal(1, PhysicsSystem.touchingPairs);
         Assert.InRange(box.transform.position.Y, 0.45f, 0.55f);
-        Assert.Equal(3f, box.transform.position.X, 3);
+        // With only its collider off, the body fell on meanwhile and lands a little harder.
+        Assert.Equal(3f, box.transform.position.X, 2);
+        // Back as it was, not rebuilt: the same body and shape, and nothing left behind in the world.
+        Assert.Same(body, box.body);
+        Assert.Same(shape, collider.shape);
+        Assert.Equal(bodiesInWorld, PhysicsSystem.world.RigidBodies.Count);
+    }
+
+    [Fact]
+    public void Hidden_and_shown_static_collider_lets_a_box_fall_then_holds_it_again()
+    {
+        var platform = StaticBox("platform", new Vector3(0f, -0.5f, 0f), new Vector3(2f, 1f, 2f));
+        var platformLog = platform.gameObject.AddComponent<ContactRecorder>();
+        var box = DynamicBox("box", new Vector3(0f, 1f, 0f));
+        Steps(30);
+        var body = platform.body;
+        var shape = platform.shape;
+
+        platform.enabled = false;
+        Steps(20);
+        Assert.True(box.transform.position.Y < 0f, "with the platform hidden the box falls");
+        Assert.Equal(0, PhysicsSystem.touchingPairs);
+
+        box.transform.position = new Vector3(0f, 1f, 0f);
+        box.velocity = Vector3.Zero;
+        platform.enabled = true;
+        Steps(40);
+        Assert.InRange(box.transform.position.Y, 0.45f, 0.55f);
+        Assert.Equal([true, false, true], platformLog.entries.Select(e => e.enter));
+        Assert.Same(body, platform.body);
+        Assert.Same(shape, platform.shape);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Overlapping_bodies_shown_together_meet_at_their_first_step_as_new_ones_do(bool shownAgain)
+    {
+        // Pieces of a broken prop appear at once, inside each other, and must push apart from the first step.
+        var a = DynamicBox("a", new Vector3(0f, 5f, 0f));
+        var b = DynamicBox("b", new Vector3(0.8f, 5f, 0f));
+        a.useGravity = b.useGravity = false;
+        var log = a.gameObject.AddComponent<ContactRecorder>();
+        if (shownAgain)
+        {
+            a.transform.position = new Vector3(0f, 10f, 0f);
+            b.transform.position = new Vector3(0f, 20f, 0f);
+            Steps(2);
+            a.gameObject.SetActive(false);
+            b.gameObject.SetActive(false);
+            Steps(2);
+            a.transform.position = new Vector3(0f, 5f, 0f);
+            b.transform.position = new Vector3(0.8f, 5f, 0f);
+            a.gameObject.SetActive(true);
+            b.gameObject.SetActive(true);
+        }
+        int shownAt = PhysicsSystem.stepCount;
+        Steps(1);
+        var met = Assert.Single(log.entries);
+        Assert.Equal(shownAt + 1, met.step);
+        Steps(10);
+        Assert.True(b.transform.position.X - a.transform.position.X > 0.95f, "the overlap pushes them apart");
+    }
+
+    [Fact]
+    public void Resized_collider_shown_again_takes_its_new_size()
+    {
+        Ground();
+        var box = DynamicBox("box", new Vector3(0f, 0.5f, 0f));
+        var collider = box.GetComponent<BoxCollider>()!;
+        Steps(30);
+        box.gameObject.SetActive(false);
+        collider.size = new Vector3(1f, 3f, 1f);
+        box.gameObject.SetActive(true);
+        Steps(60);
+        Assert.InRange(box.transform.position.Y, 1.45f, 1.55f);
+    }
+
+    [Fact]
+    public void Destroying_hidden_objects_takes_their_parked_bodies_out_of_the_world()
+    {
+        Ground();
+        Steps(1);
+        int before = PhysicsSystem.world.RigidBodies.Count;
+        var box = DynamicBox("box", new Vector3(0f, 1f, 0f));
+        var platform = StaticBox("platform", new Vector3(5f, 0f, 0f), Vector3.One);
+        Steps(2);
+        Assert.Equal(before + 2, PhysicsSystem.world.RigidBodies.Count);
+
+        box.enabled = false;
+        platform.gameObject.SetActive(false);
+        Steps(2);
+        GameObject.Destroy(box.gameObject);
+        GameObject.Destroy(platform.gameObject);
+        Steps(2);
+        Assert.Equal(before, PhysicsSystem.world.RigidBodies.Count);
+    }
+
+    [Theory]
+    [InlineData(Hiding.DeactivateObject)]
+    [InlineData(Hiding.DisableCollider)]
+    [InlineData(Hiding.DisableBody)]
+    public void A_hide_and_show_cycle_allocates_nothing_once_warm(Hiding how)
+    {
+        var (box, _, _) = DropBoxOnGround();
+        var platform = StaticBox("platform", new Vector3(5f, 0f, 0f), Vector3.One);
+        void Cycle()
+        {
+            SetShown(box, how, false);
+            platform.enabled = false;
+            PhysicsSystem.Flush();
+            SetShown(box, how, true);
+            platform.enabled = true;
+            PhysicsSystem.Flush();
+        }
+        // The library's own step is left out: it may allocate a few bytes now and then on its own account.
+        for (int i = 0; i < 5; i++)
+        {
+            Cycle();
+            Steps(1);
+        }
+        long allocated = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Cycle();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Steps(1);
+        }
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -45,6 +45,15 @@ public sealed class OptionsPagesTests : EngineFixture
         Assert.Equal("110%", PanelStyle.LabelOf(page.uiScale!).text);
         Assert.False(page.destroyed);
 
+        Press(KeyCode.DownArrow);
+        Press(KeyCode.DownArrow);
+        Assert.Same(page.hitStop, UiSystem.focused);
+        Press(KeyCode.Return);
+        Assert.False(Brawlway.Game.Fighter.CharacterControl.hitStopEnabled);
+        Assert.Equal("Off", PanelStyle.LabelOf(page.hitStop!).text);
+        Press(KeyCode.Return);
+        Assert.True(Brawlway.Game.Fighter.CharacterControl.hitStopEnabled);
+
         Press(KeyCode.Escape);
         Frames(1);
         Assert.True(page.destroyed);

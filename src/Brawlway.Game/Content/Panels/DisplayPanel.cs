@@ -15,6 +15,7 @@ public sealed class DisplayPanel : Component
     public Button? frameCap;
     public Button? uiScale;
     public Button? touch;
+    public Button? hitStop;
 
     private int _shownVersion = -1;
     private bool _shownFull;
@@ -49,6 +50,12 @@ public sealed class DisplayPanel : Component
 
     public void StepTouch() => DisplayOptions.SetOnScreenControls(DisplayOptions.Next(Enum.GetValues<OnScreenControlsMode>(), DisplayOptions.onScreenControls));
 
+    public void StepHitStop()
+    {
+        PlayerPrefs.SetInt(Fighter.CharacterControl.HitStopKey, Fighter.CharacterControl.hitStopEnabled ? 0 : 1);
+        Refresh();
+    }
+
     public static string TouchLabel(OnScreenControlsMode m) => m switch
     {
         OnScreenControlsMode.Always => "Always",
@@ -71,6 +78,7 @@ public sealed class DisplayPanel : Component
         Set(frameCap, DisplayOptions.frameCap == 0 ? "No cap" : DisplayOptions.frameCap + " fps");
         Set(uiScale, DisplayOptions.uiScalePercent + "%");
         Set(touch, TouchLabel(DisplayOptions.onScreenControls));
+        Set(hitStop, Fighter.CharacterControl.hitStopEnabled ? "On" : "Off");
     }
 
     private static void Set(Button? button, string content)

@@ -3,7 +3,10 @@ using Brawlway.Engine;
 
 namespace Brawlway.Game.Content.Panels;
 
-/// <summary>Builds the display page: window or full screen, window size, vertical sync, frame cap, UI scale and the on-screen controls.</summary>
+/// <summary>
+/// Builds the display page: window or full screen, window size, vertical sync, frame cap, UI scale, the on-screen
+/// controls, and the hit-stop, the one choice of how the fight looks rather than the screen.
+/// </summary>
 public static class DisplayPanelBuilder
 {
     public const string PanelName = "DisplayPage";
@@ -17,7 +20,7 @@ public static class DisplayPanelBuilder
         int row = 0;
         Button Row(string name, string label, Action onClick, string? note = null)
         {
-            float y = -104f - row++ * 66f;
+            float y = -104f - row++ * 62f;
             OptionsPage.RowLabel(t, name + "Label", label, -190f, y, 320f);
             var button = OptionsPage.RowButton(t, name + "Btn", "", 170f, y, onClick, 300f);
             if (note != null)
@@ -30,6 +33,7 @@ public static class DisplayPanelBuilder
         page.frameCap = Row("FrameCap", "Frame cap", page.StepFrameCap);
         page.uiScale = Row("UiScale", "UI scale", page.StepUiScale);
         page.touch = Row("Touch", "On-screen controls", page.StepTouch);
+        page.hitStop = Row("HitStop", "Hit-stop on blows", page.StepHitStop);
         page.mode.defaultFocus = true;
         PanelStyle.Label(t, "Hint", "Changes apply at once and are kept for the next start.", UiAnchor.Bottom, new Vector2(-110f, 48f),
             new Vector2(520f, 40f), 20f, PanelStyle.QuietColor, TextAnchor.MiddleLeft);

@@ -92,13 +92,15 @@ public static class LabScene
     /// <summary>A two-line caption at the bottom of the screen, under the world position z (at x = 0, the figures' line).</summary>
     private static void Label(Canvas canvas, Camera cam, float z, string text)
     {
-        var label = UiFactory.CreateText(canvas.transform, "Label", text, 17);
-        label.outline = true;
         float depth = -cam.transform.position.X;
         float halfWidth = depth * MathF.Tan(cam.fieldOfView * 0.5f * MathEx.Deg2Rad) * 16f / 9f;
-        float x = 640f + (z - cam.transform.position.Z) / halfWidth * 640f;
-        // Just below the figures' feet, kept on the screen at both ends.
-        x = Math.Clamp(x - 100f, 6f, 1280f - 206f);
+        float x = 640f + (z - cam.transform.position.Z) / halfWidth * 640f - 100f;
+        // Just below the figures' feet, kept on the screen at both ends. A caption pushed in from an edge hugs that
+        // edge, so it stays near its figure instead of crowding its neighbour's.
+        var align = x < 6f ? TextAnchor.MiddleLeft : x > 1280f - 206f ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter;
+        x = Math.Clamp(x, 6f, 1280f - 206f);
+        var label = UiFactory.CreateText(canvas.transform, "Label", text, 17, align);
+        label.outline = true;
         label.rectTransform.PlaceAt(UiAnchor.BottomLeft, new Vector2(x, 150f), new Vector2(200f, 50f));
     }
 
