@@ -18,7 +18,6 @@ internal sealed unsafe class RaylibVoice : IDisposable
     /// </summary>
     public const int Block = 8192;
 
-    private readonly short[] _block;
     private AudioStream _stream;
     private int _frame;
     private bool _looping;
@@ -27,7 +26,6 @@ internal sealed unsafe class RaylibVoice : IDisposable
     {
         this.rate = rate;
         this.channels = channels;
-        _block = new short[Block * channels];
         Raylib.SetAudioStreamBufferSizeDefault(Block);
         _stream = Raylib.LoadAudioStream((uint)rate, 16, (uint)channels);
         usable = Raylib.IsAudioStreamValid(_stream);
@@ -97,9 +95,11 @@ internal sealed unsafe class RaylibVoice : IDisposable
     public void Feed()
     {
         var c = clip;
-        if (!usable || c == null) return;
+        if (!usable || c == null || !Raylib.IsAudioStreamProcessed(_stream)) return;
         int frames = c.sampleFrames, loopStart = c.loopStart;
-        while (Raylib.IsAudioStreamProcessed(_stream))
+        // On the stack: a block held by each of the device's streams would add up to half a megabyte.
+        Span<short> block = stackalloc short[Block * channels];
+        do
         {
             int filled = 0;
             while (filled < Block)
@@ -110,13 +110,13 @@ internal sealed unsafe class RaylibVoice : IDisposable
                     _frame = loopStart;
                 }
                 int take = Math.Min(Block - filled, frames - _frame);
-                if (!c.Read(_frame, _block.AsSpan(filled * channels, take * channels))) break;
+                if (!c.Read(_frame, block.Slice(filled * channels, take * channels))) break;
                 filled += take;
                 _frame += take;
             }
-            _block.AsSpan(filled * channels).Clear();
-            fixed (short* data = _block) Raylib.UpdateAudioStream(_stream, data, Block);
-        }
+            block[(filled * channels)..].Clear();
+            fixed (short* data = block) Raylib.UpdateAudioStream(_stream, data, Block);
+        } while (Raylib.IsAudioStreamProcessed(_stream));
     }
 
     private int FrameAt(float seconds)

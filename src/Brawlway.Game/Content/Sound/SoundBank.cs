@@ -16,10 +16,12 @@ public sealed class SoundBank
     public const int MusicRate = Rate;
 
     /// <summary>
-    /// Clips this long (the music, never an effect) play straight from the cache file once it holds them, read a
-    /// block at a time, instead of taking their tens of megabytes of memory for the whole run.
+    /// Clips this long play straight from the cache file once it holds them, read a block at a time (from the
+    /// system's file cache, which the load has just filled by checking them), instead of taking memory for the
+    /// whole run: the music and the long cries, as games stream music and speech. The short sounds played most
+    /// often (hits, steps, clicks) stay in memory.
     /// </summary>
-    public const int StoredFrames = 5 * Rate;
+    public const int StoredFrames = Rate / 2;
 
     private static readonly Lazy<SoundBank> Shared = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
 
