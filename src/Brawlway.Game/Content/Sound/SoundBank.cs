@@ -156,9 +156,16 @@ public sealed class SoundBank
                 GiveBackMemory();
                 return;
             }
+            bool firstTrack = true;
             foreach (var (clip, render) in _jobs)
             {
                 if (clip.isReady) continue;
+                if (firstTrack && _music.ContainsValue(clip))
+                {
+                    // The effects' garbage goes first, so that the longest track's buffers do not come on top of it.
+                    firstTrack = false;
+                    GiveBackMemory();
+                }
                 clip.SetSamples(render());
                 // A track leaves its working buffers (over a hundred megabytes for the longest) behind: collect them
                 // in the background before the next track asks for as much again, instead of letting them pile up.
