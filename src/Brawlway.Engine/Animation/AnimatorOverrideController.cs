@@ -7,7 +7,11 @@ namespace Brawlway.Engine;
 /// </summary>
 public sealed class AnimatorOverrideController : RuntimeAnimatorController
 {
-    private readonly Dictionary<string, AnimationClip?> _clips = new(StringComparer.Ordinal);
+    // Room for the states a fighter puts clips in (about ten), so that the first clip placed in one mid-fight does
+    // not grow the table.
+    private const int ExpectedStates = 12;
+
+    private readonly Dictionary<string, AnimationClip?> _clips = new(ExpectedStates, StringComparer.Ordinal);
 
     public AnimatorOverrideController(RuntimeAnimatorController controller)
         => runtimeAnimatorController = controller ?? throw new ArgumentNullException(nameof(controller));

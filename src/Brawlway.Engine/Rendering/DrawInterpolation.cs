@@ -11,7 +11,8 @@ namespace Brawlway.Engine;
 /// </summary>
 public static class DrawInterpolation
 {
-    private static readonly List<(Transform transform, Vector3 position, Quaternion rotation)> Saved = new();
+    // Room for every moving body of a crowded fight, so a wave of drops does not grow it mid-level.
+    private static readonly List<(Transform transform, Vector3 position, Quaternion rotation)> Saved = new(256);
 
     /// <summary>Off in runs whose pictures must match the simulation frame for frame (screenshots of fixed steps).</summary>
     public static bool enabled { get; set; } = true;

@@ -22,10 +22,34 @@ public sealed class Coroutine : YieldInstruction
         _routine = routine;
     }
 
-    internal Component owner { get; }
+    /// <summary>A reusable routine's record, owned by whichever component starts it.</summary>
+    internal Coroutine(Routine routine)
+    {
+        owner = null!;
+        _routine = routine;
+    }
+
+    internal Component owner { get; private set; }
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool finished { get; private set; }
+
+    /// <summary>
+    /// True while the runner holds this record, from its start until it is dropped after finishing; a reusable
+    /// routine's record is not started again before then, or it would be advanced twice a frame.
+    /// </summary>
+    internal bool held { get; set; }
+
+    /// <summary>The record made ready for another run of the same reusable routine.</summary>
+    internal void Reuse(Component by)
+    {
+        owner = by;
+        finished = false;
+        _wait = Wait.Frame;
+        _wakeAt = 0f;
+        _waitingOn = null;
+        _beganFrame = -1;
+    }
 
     internal void Stop() => finished = true;
 

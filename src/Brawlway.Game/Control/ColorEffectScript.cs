@@ -1,4 +1,3 @@
-using System.Collections;
 using Brawlway.Engine;
 
 namespace Brawlway.Game.Control;
@@ -31,6 +30,8 @@ public sealed class ColorEffectScript : Component
     private const float SpecialBossSpeed = 1f;
 
     private Coroutine? _fade;
+    // Fades run per power-up; pooled so that one costs no garbage.
+    private readonly RoutinePool<FadeRoutine> _fades;
 
     /// <summary>The colour effect the screen painter draws, if any.</summary>
     public static ColorEffectScript? current { get; private set; }
@@ -59,6 +60,8 @@ public sealed class ColorEffectScript : Component
             return c.WithAlpha(c.a * alpha);
         }
     }
+
+    public ColorEffectScript() => _fades = new RoutinePool<FadeRoutine>(() => new FadeRoutine(this));
 
     protected override void OnEnable() => current = this;
 
@@ -103,18 +106,16 @@ public sealed class ColorEffectScript : Component
         StartFade(1f, 0f, FadeTime);
     }
 
-    public IEnumerator FadeCoroutine(float From, float To, float Duration)
+    /// <summary>The vignette shown, for a fade's first step.</summary>
+    internal void BeginFade() => _effectVignette?.SetActive(true);
+
+    internal void ShowFade(float value) => alpha = value;
+
+    /// <summary>A fade's last step: the final opacity, and the vignette hidden when it faded out.</summary>
+    internal void EndFade(float to)
     {
-        _effectVignette?.SetActive(true);
-        float p = 0f;
-        while (p < 1f)
-        {
-            alpha = MathEx.Lerp(From, To, p);
-            p += Time.deltaTime / Duration;
-            yield return null;
-        }
-        alpha = To;
-        if (To == 0f) _effectVignette?.SetActive(false);
+        alpha = to;
+        if (to == 0f) _effectVignette?.SetActive(false);
         _fade = null;
     }
 
@@ -123,7 +124,7 @@ public sealed class ColorEffectScript : Component
     private void StartFade(float from, float to, float duration)
     {
         StopFade();
-        _fade = StartCoroutine(FadeCoroutine(from, to, duration));
+        _fade = StartCoroutine(_fades.Take().For(from, to, duration));
     }
 
     private void StopFade()

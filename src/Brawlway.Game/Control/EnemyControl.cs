@@ -99,7 +99,7 @@ public sealed class EnemyControl : Component
     /// <summary>The player's fighter, set by the level set-up.</summary>
     public CharacterControl? _playerCharacterControl;
     /// <summary>Scratch list of the weapons the enemy could fetch.</summary>
-    public List<Weapons> _canPickableWeapons = new();
+    public List<Weapons> _canPickableWeapons = new(16);
 
     // Combo codes as the fighter reads them, written once per code rather than on every combo.
     private readonly Dictionary<int, string> _comboCodes = new();

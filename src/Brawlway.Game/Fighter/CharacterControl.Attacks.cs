@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Brawlway.Engine;
@@ -9,10 +8,13 @@ namespace Brawlway.Game.Fighter;
 /// <summary>Attacks and combos: the punch and kick chains, the special families, input combos, the attack routine and the hit test.</summary>
 public sealed partial class CharacterControl
 {
-    private static readonly WaitForSeconds JumpAttackArming = new(0.1f);
+    internal static readonly WaitForSeconds JumpAttackArming = new(0.1f);
     private static readonly Vector2 GroundFightBox = new(1.0f, 1.7f);
     // Enough for every fighter and prop a blow can reach at once; extra overlaps are ignored for that blow.
     private readonly Collider[] _hitBuffer = new Collider[32];
+    // Routines of input combos and jump attacks, reused so that an attack makes no garbage.
+    private readonly RoutinePool<ComboRoutine> _comboRoutines;
+    private readonly RoutinePool<JumpAttackRoutine> _attackRoutines;
 
     // ---- Attack requests ------------------------------------------------------------------------
 
@@ -227,46 +229,26 @@ public sealed partial class CharacterControl
         _comboStarts = true;
         _currentDamage = (_punchDamage + _kickDamage) * 0.5f;
         _animator?.SetFloat("Speed", 0f);
-        StartCoroutine(ComboStarting(combo));
+        StartCoroutine(_comboRoutines.Take().For(combo));
         return true;
-    }
-
-    private IEnumerator ComboStarting(ComboO combo)
-    {
-        // The attack in progress finishes its committed phase first.
-        while (_attackLock) yield return null;
-        CameraEffect(0.5f);
-
-        var movements = RandomElement(combo._movementSets);
-        if (movements != null)
-        {
-            foreach (var step in movements._movements)
-            {
-                // A hit, a grab or a knock-down breaks the combo.
-                if (_state is not (AnimStates.IDLE or AnimStates.ATTACK)) break;
-                MakeAttack(step._attack);
-                yield return Waits.Seconds(step._delay);
-            }
-        }
-        _comboStarts = false;
     }
 
     // ---- The attack routine ---------------------------------------------------------------------
 
     /// <summary>
     /// Starts an attack: its first step (state, lock, animation) runs at once. Only a jump attack goes on over the
-    /// following frames, so only it needs a routine; the others end in that first step and make no routine object.
+    /// following frames, so only it needs a routine, a pooled one; the others end in that first step and take none.
     /// </summary>
     public Coroutine? MakeAttack(AttackO attackObject)
     {
         // An inactive fighter takes the routine path, which refuses to start there, as it always has.
         if (attackObject._attackType == AttackType.JumpAttack || !gameObject.activeInHierarchy)
-            return StartCoroutine(AttackSteps(attackObject));
+            return StartCoroutine(_attackRoutines.Take().For(attackObject));
         BeginAttack(attackObject);
         return null;
     }
 
-    private void BeginAttack(AttackO a)
+    internal void BeginAttack(AttackO a)
     {
         _hitBefore.Clear();
         _state = AnimStates.ATTACK;
@@ -290,23 +272,6 @@ public sealed partial class CharacterControl
         }
 
         SetAnimationState("Attack", a.Attack);
-    }
-
-    private IEnumerator AttackSteps(AttackO a)
-    {
-        BeginAttack(a);
-
-        if (a._attackType != AttackType.JumpAttack) yield break;
-
-        _animator?.SetBool("JumpAttacking", true);
-        _state = AnimStates.JUMPATTACK;
-        yield return JumpAttackArming;
-        // Airborne, the blow lands on whatever the body passes through until it lands or is hit.
-        while (_state == AnimStates.JUMPATTACK)
-        {
-            Check4Hit();
-            yield return null;
-        }
     }
 
     // ---- Hit box and hit test -------------------------------------------------------------------

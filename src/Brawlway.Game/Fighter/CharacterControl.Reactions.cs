@@ -302,7 +302,7 @@ public sealed partial class CharacterControl
             Hud?.InfoTextEffect("Defeated", _direction);
             PlaySound(_enemyControl != null && _enemyControl._boss ? "BossDeath" : Voice("EnemyDeath"));
             // The body stays visible a moment before it blinks out.
-            if (_flicker != null) _flicker.StartCoroutine(_flicker.FlickerCoroutine(1.5f));
+            _flicker?.StartFlicker(DeathBlinkDelay);
             SlowMotion(0.1f);
             if (_enemyControl != null) _gamePlayManager?.EnemyDie(_enemyControl);
         }

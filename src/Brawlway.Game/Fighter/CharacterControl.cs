@@ -60,8 +60,9 @@ public sealed partial class CharacterControl : Component
     public int _bothtHandWeapon;
     public int _leftHandWeapon;
     public int _rightHandWeapon;
-    public List<Weapons> _holdedWeaopons = new();
-    public List<Weapons> _weaponsInRange = new();
+    // Sized for every weapon a level lays out, so that walking past them never grows the lists mid-fight.
+    public List<Weapons> _holdedWeaopons = new(8);
+    public List<Weapons> _weaponsInRange = new(16);
     public Weapons? _pickedWeapon;
     public Weapons? _usedWeapon;
     public Weapons? _throwedWeapon;
@@ -165,17 +166,27 @@ public sealed partial class CharacterControl : Component
     public float _rot;
     /// <summary>What this fighter's blows and throws can hit: opponents and breakable objects.</summary>
     public LayerMask HitLayerMask;
-    /// <summary>Colliders already hit by the current attack.</summary>
-    public List<Collider> _hitBefore = new();
+    /// <summary>Colliders already hit by the current attack, with room for all one blow can reach, so it never grows mid-fight.</summary>
+    public List<Collider> _hitBefore = new(32);
 
     private bool _setUp;
     private bool _warnedNotSetUp;
-    // Voice names with the female prefix, built once per name instead of on every hit.
-    private readonly Dictionary<string, string> _voiceNames = new(StringComparer.Ordinal);
+    /// <summary>Seconds a defeated enemy lies still before it blinks out.</summary>
+    private const float DeathBlinkDelay = 1.5f;
+    // Voice names with the female prefix, built once per name instead of on every hit; room for all the fighter's
+    // voices, so a first death cry mid-fight does not grow it.
+    private readonly Dictionary<string, string> _voiceNames = new(16, StringComparer.Ordinal);
 
     private bool IsPlayer => _playerControl != null;
 
     // ---- Set-up ---------------------------------------------------------------------------------
+
+    // Made with the fighter, so that even its first combo or jump attack in a fight costs nothing.
+    public CharacterControl()
+    {
+        _comboRoutines = new RoutinePool<ComboRoutine>(() => new ComboRoutine(this));
+        _attackRoutines = new RoutinePool<JumpAttackRoutine>(() => new JumpAttackRoutine(this));
+    }
 
     /// <summary>Set-up, called by the controller's own set-up when the level spawns the fighter.</summary>
     public void AwakeProc()
@@ -193,6 +204,8 @@ public sealed partial class CharacterControl : Component
         }
         _animationEvents = GetComponentInChildren<AnimationEvents>();
         _flicker = GetComponent<Flicker>();
+        _flicker?.ReadyRoutine();
+        Waits.Seconds(DeathBlinkDelay);
 
         _ShadowTransform = SpawnDetached("Shadow", deactivate: false)?.transform;
         HitEffect = SpawnDetached("HitEffect", deactivate: true);
@@ -201,6 +214,10 @@ public sealed partial class CharacterControl : Component
         DustEffectLand = SpawnDetached("DustEffectLand", deactivate: true);
         _customHitEffect?.SetActive(false);
         SetUpImpact();
+        // The shared waits of the combos' pauses are made now rather than at a first combo mid-fight.
+        foreach (var combo in _combo._combos)
+            foreach (var set in combo._movementSets)
+                foreach (var movement in set._movements) Waits.Seconds(movement._delay);
 
         _femalePrefix = _cinsiyet == cinsiyet.Female ? "F" : "";
         _voiceNames.Clear();
@@ -490,7 +507,7 @@ public sealed partial class CharacterControl : Component
     // ---- Shared helpers -------------------------------------------------------------------------
 
     /// <summary>A uniformly chosen element, or null for an empty or missing table (which then plays nothing).</summary>
-    private static T? RandomElement<T>(T[]? items) where T : class
+    internal static T? RandomElement<T>(T[]? items) where T : class
         => items == null || items.Length == 0 ? null : items[Engine.Random.Range(0, items.Length)];
 
     private void PlaySound(string soundName) => _gamePlayManager?._makeNoise?.PlaySFX(soundName);
@@ -514,7 +531,7 @@ public sealed partial class CharacterControl : Component
 
     private void SlowMotion(float duration) => _gamePlayManager?._camSlowMotionDelay?.StartSlowMotionDelay(duration);
 
-    private void CameraEffect(float value) => _gamePlayManager?._camFollow?.TemproraryEffect(value);
+    internal void CameraEffect(float value) => _gamePlayManager?._camFollow?.TemproraryEffect(value);
 
     private HUDScript? Hud => _gamePlayManager?._hUDScript;
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Brawlway.Engine;
 
 namespace Brawlway.Game.Level;
@@ -14,6 +13,10 @@ public sealed class ButtonFlicker : Component
     public float flickerDuration = 1f;
 
     private Coroutine? _flicker;
+    private readonly RoutinePool<ButtonFlickerRoutine> _flickers;
+
+    // Made with the button: a press should cost nothing.
+    public ButtonFlicker() => _flickers = new RoutinePool<ButtonFlickerRoutine>(() => new ButtonFlickerRoutine(this));
 
     protected override void OnDisable()
     {
@@ -26,16 +29,12 @@ public sealed class ButtonFlicker : Component
     {
         if (buttonText == null || !isActiveAndEnabled) return;
         StopCoroutine(_flicker);
-        _flicker = StartCoroutine(Flicker(buttonText));
+        _flicker = StartCoroutine(_flickers.Take().For(buttonText));
     }
 
-    private IEnumerator Flicker(Text label)
+    /// <summary>A blink's last step: the label shown for good.</summary>
+    internal void EndFlicker(Text label)
     {
-        for (float t = 0f; t < flickerDuration; t += Time.unscaledDeltaTime)
-        {
-            label.enabled = MathF.Sin(Time.unscaledTime * flickerSpeed) > 0f;
-            yield return null;
-        }
         label.enabled = true;
         _flicker = null;
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Brawlway.Engine;
 
 namespace Brawlway.Game.Level;
@@ -12,40 +11,32 @@ public sealed class UIFader : Component
     public Image? img;
 
     private Coroutine? _fade;
+    private readonly RoutinePool<UIFadeRoutine> _fades;
+
+    // Made with the fader: a fade comes at every scene change and should cost nothing then.
+    public UIFader() => _fades = new RoutinePool<UIFadeRoutine>(() => new UIFadeRoutine(this));
 
     /// <summary>Starts a fade after <paramref name="StartDelay"/> seconds, replacing one still running.</summary>
     public void Fade(FADE fadeDir, float fadeDuration, float StartDelay)
     {
         if (img == null) return;
-        IEnumerator routine;
+        bool fadeIn;
         switch (fadeDir)
         {
-            case FADE.FadeIn: routine = FadeCoroutine(1f, 0f, fadeDuration, StartDelay, true); break;
-            case FADE.FadeOut: routine = FadeCoroutine(0f, 1f, fadeDuration, StartDelay, false); break;
+            case FADE.FadeIn: fadeIn = true; break;
+            case FADE.FadeOut: fadeIn = false; break;
             default: return;
         }
         StopCoroutine(_fade);
-        _fade = StartCoroutine(routine);
+        var routine = _fades.Take();
+        _fade = StartCoroutine(fadeIn ? routine.For(1f, 0f, fadeDuration, StartDelay, true) : routine.For(0f, 1f, fadeDuration, StartDelay, false));
     }
 
-    public IEnumerator FadeCoroutine(float From, float To, float Duration, float StartDelay, bool DisableOnFinish)
+    /// <summary>A fade's last step: the final opacity, then the fader hidden or kept as asked.</summary>
+    internal void EndFade(Image image, Color colour, float to, bool disableOnFinish)
     {
-        if (StartDelay > 0f) yield return new WaitForSecondsRealtime(StartDelay);
-        var image = img;
-        if (image == null) yield break;
-        var colour = image.color;
-        image.enabled = true;
-        image.color = colour with { a = From };
-        if (Duration > 0f)
-        {
-            for (float t = 0f; t < 1f; t += Time.unscaledDeltaTime / Duration)
-            {
-                image.color = colour with { a = From + (To - From) * t };
-                yield return null;
-            }
-        }
-        image.color = colour with { a = To };
+        image.color = colour with { a = to };
         _fade = null;
-        gameObject.SetActive(!DisableOnFinish);
+        gameObject.SetActive(!disableOnFinish);
     }
 }

@@ -11,9 +11,12 @@ namespace Brawlway.App.Rendering;
 internal sealed class FrameBuilder
 {
     private readonly ShapeBatch _batch = new();
-    private readonly List<DrawRun> _runs = new(16);
-    private DepthEntry[] _opaque = new DepthEntry[512];
-    private DepthEntry[] _transparent = new DepthEntry[128];
+    // A crowded street with pickups and pieces about needs a few dozen runs; room for them from the start.
+    private readonly List<DrawRun> _runs = new(64);
+    // Room for a full wave with pieces and pickups about (the see-through list passed 128 in one), so the depth lists
+    // do not grow mid-fight.
+    private DepthEntry[] _opaque = new DepthEntry[1024];
+    private DepthEntry[] _transparent = new DepthEntry[512];
     /// <summary>Each shape's matrix by its index in the list, worked out once for culling and reused for its vertices.</summary>
     private Matrix4x4[] _worlds = new Matrix4x4[1024];
 

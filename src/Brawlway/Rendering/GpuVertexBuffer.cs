@@ -10,7 +10,7 @@ internal sealed unsafe class GpuVertexBuffer : IDisposable
     private uint _vbo;
     private int _capacity;
 
-    public GpuVertexBuffer(LitShader shader, int initialVertices = 64 * 1024)
+    public GpuVertexBuffer(LitShader shader, int initialVertices = ShapeBatch.InitialVertices)
     {
         _shader = shader;
         Create(initialVertices);

@@ -9,7 +9,13 @@ namespace Brawlway.App.Rendering;
 /// </summary>
 internal sealed class ShapeBatch
 {
-    private ShapeVertex[] _vertices = new ShapeVertex[64 * 1024];
+    /// <summary>
+    /// Room for the busiest frames of a full wave with its props bursting into pieces, which pass 64 K vertices: a
+    /// batch that grows mid-fight makes a 3.7 MB array and a new GPU buffer in that frame.
+    /// </summary>
+    public const int InitialVertices = 128 * 1024;
+
+    private ShapeVertex[] _vertices = new ShapeVertex[InitialVertices];
     private int _count;
 
     public ShapeVertex[] vertices => _vertices;

@@ -24,10 +24,39 @@ internal sealed class TextLayout : ITextLayoutHandle
     private float[] _lineWidth = new float[4];
     private int _lineCount;
 
-    public int[] glyphs = new int[16];
-    public float[] xs = new float[16];
-    public float[] ys = new float[16];
+    public int[] glyphs;
+    public float[] xs;
+    public float[] ys;
     public int count;
+
+    /// <summary>
+    /// Room a layout made ahead of time leaves for glyphs: labels are short, and one set later to a longer string
+    /// than it held at load (a counter, a name) should still fit without growing mid-fight.
+    /// </summary>
+    public const int WarmGlyphs = 48;
+
+    /// <summary>
+    /// Every text of <paramref name="scene"/>, shown or hidden, gets its layout object now, so that a panel or a
+    /// pop-up that first appears mid-fight makes no garbage. <paramref name="found"/> is a buffer to reuse.
+    /// </summary>
+    public static void GiveLayouts(Scene scene, List<Text> found)
+    {
+        foreach (var root in scene.rootObjects)
+        {
+            found.Clear();
+            root.GetComponentsInChildren(found, includeInactive: true);
+            foreach (var text in found) text.paintCache ??= new TextLayout(Math.Max(WarmGlyphs, text.text.Length));
+        }
+        found.Clear();
+    }
+
+    /// <param name="glyphCapacity">Room for this many glyphs before the arrays have to grow.</param>
+    public TextLayout(int glyphCapacity = 16)
+    {
+        glyphs = new int[glyphCapacity];
+        xs = new float[glyphCapacity];
+        ys = new float[glyphCapacity];
+    }
 
     /// <summary>Whether this layout still fits the text in a rect of this size.</summary>
     public bool Matches(Text text, float width, float height)

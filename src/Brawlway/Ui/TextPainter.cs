@@ -19,11 +19,22 @@ internal sealed class TextPainter
 
     private readonly UiFont _font;
     private readonly OutlineShader? _outline;
+    private readonly List<Text> _found = new(256);
+    private Scene? _warmed;
 
     public TextPainter(UiFont font, OutlineShader? outline)
     {
         _font = font;
         _outline = outline is { valid: true } ? outline : null;
+    }
+
+    /// <summary>Once per newly active scene, every text in it gets its layout (see <see cref="TextLayout.GiveLayouts"/>).</summary>
+    public void WarmScene()
+    {
+        var scene = SceneManager.activeScene;
+        if (ReferenceEquals(scene, _warmed)) return;
+        _warmed = scene;
+        TextLayout.GiveLayouts(scene, _found);
     }
 
     public void Draw(Text text, Rect local)

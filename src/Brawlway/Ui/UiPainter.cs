@@ -21,6 +21,7 @@ internal static class UiPainter
     public static void Draw(int screenWidth, int screenHeight)
     {
         if (_font == null) Load();
+        _texts!.WarmScene();
         UiSystem.UpdateLayout(screenWidth, screenHeight);
         var graphics = Backend.uiGraphics;
         for (int i = 0; i < graphics.Length; i++)

@@ -19,7 +19,7 @@ public sealed class FlickerTests : EngineFixture
         flicker.GFX.Add(pieceB);
         Frames(1);
 
-        flicker.StartCoroutine(flicker.FlickerCoroutine(0.5f));
+        flicker.StartFlicker(0.5f);
         for (int i = 0; i < 29; i++)
         {
             Frames(1);

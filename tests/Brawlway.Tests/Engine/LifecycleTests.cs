@@ -184,4 +184,72 @@ public sealed class LifecycleTests : EngineFixture
         Frames(1);
         Assert.Equal(2, c.steps);
     }
+
+    /// <summary>Three steps: two single-frame waits, then the end. Logs each step with the frame it ran in.</summary>
+    private sealed class Counted(List<string> log, string name) : Routine
+    {
+        protected override bool Step()
+        {
+            log.Add($"{name}{step}@{Time.frameCount}");
+            if (step == 2) return false;
+            step++;
+            Current = null;
+            return true;
+        }
+    }
+
+    private sealed class StartsPooledInUpdate : Component
+    {
+        public readonly List<string> log = new();
+        private RoutinePool<Counted>? _pool;
+
+        protected internal override void Update()
+        {
+            if (_pool != null) return;
+            _pool = new RoutinePool<Counted>(() => new Counted(log, "u"));
+            StartCoroutine(_pool.Take());
+        }
+    }
+
+    [Fact]
+    public void A_reusable_routine_keeps_the_routine_rules_and_runs_again_only_once_its_run_is_over()
+    {
+        var log = new List<string>();
+        var owner = new GameObject("o").AddComponent<Routines>();
+        var pool = new RoutinePool<Counted>(() => new Counted(log, "r" + log.Count));
+        var first = pool.Take();
+
+        var run = owner.StartCoroutine(first);
+        Assert.Equal(["r00@0"], log); // its first step runs at once
+        Assert.True(first.busy);
+        Assert.Throws<InvalidOperationException>(() => owner.StartCoroutine(first));
+        var second = pool.Take();
+        Assert.NotSame(first, second);
+        Frames(3);
+        Assert.Equal(["r00@0", "r01@0", "r02@1"], log);
+        Assert.True(run.finished);
+        Assert.False(first.busy);
+        Assert.Same(first, pool.Take());
+
+        // Started again, it begins at its top; stopped, it takes no further step and is free once the runner let go.
+        log.Clear();
+        owner.StartCoroutine(first);
+        owner.StopCoroutine(run);
+        Frames(2);
+        Assert.Equal(["r00@3"], log);
+        Assert.False(first.busy);
+
+        // Its object switched off stops it too.
+        log.Clear();
+        owner.StartCoroutine(first);
+        owner.gameObject.SetActive(false);
+        owner.gameObject.SetActive(true);
+        Frames(2);
+        Assert.Equal(["r00@5"], log);
+        Assert.Same(first, pool.Take());
+
+        var updating = new GameObject("u").AddComponent<StartsPooledInUpdate>();
+        Frames(3);
+        Assert.Equal(["u0@7", "u1@8", "u2@9"], updating.log); // started during the updates: next step next frame
+    }
 }

@@ -48,4 +48,61 @@ public sealed class FighterFrameCostTests : EngineFixture
         Assert.Equal(AnimStates.JUMPATTACK, player._state);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Combos_jump_attacks_blink_outs_and_vignette_fades_allocate_nothing_once_each_has_run()
+    {
+        var player = Player();
+        var enemy = Enemy();
+        Level(player, enemy);
+        player._myRigidbody!.isKinematic = true;
+        player._combo = new ComboSet
+        {
+            _combos = [new ComboO { _comboIndex = 11, _movementSets = [new ComboMovementSet { _movements = [new ComboMovement { _attack = Attack("first"), _delay = 0.2f }, new ComboMovement { _attack = Attack("second"), _delay = 0.3f }] }] }],
+        };
+        var jump = Attack("jumpKick", AttackType.JumpAttack);
+        var body = new GameObject("Body");
+        var part = new GameObject("Part");
+        part.transform.SetParent(body.transform);
+        var flicker = body.AddComponent<Flicker>();
+        flicker.GFX.Add(part);
+        var vignette = new GameObject("Vignette");
+        var effect = new GameObject("Effect").AddComponent<ColorEffectScript>();
+        effect._effectVignette = vignette;
+        effect.AwakeProc();
+        Frames(1);
+
+        // Asserting allocates, so only the unmeasured cycles check what happened.
+        void Cycle(bool check)
+        {
+            bool started = player.CheckCombo("11");
+            Seconds(0.6f);
+            bool comboOver = !player._comboStarts;
+            player.MakeAttack(jump);
+            bool jumping = player._state == AnimStates.JUMPATTACK;
+            Seconds(0.2f);
+            player._state = AnimStates.IDLE; // landed: the jump attack ends
+            player._attackLock = false;
+            body.SetActive(true);
+            flicker.StartFlicker(0.1f);
+            effect.PowerUpEffect();
+            Seconds(0.6f);
+            bool faded = effect.alpha == 1f && vignette.activeSelf;
+            effect.DisableEffect();
+            Seconds(1.8f);
+            if (!check) return;
+            Assert.True(started && comboOver && jumping && faded, $"combo started {started}, over {comboOver}; jumping {jumping}; faded in {faded}");
+            Assert.False(body.activeSelf);
+            Assert.False(vignette.activeSelf);
+            Assert.Equal(0, GameLoop.runningRoutines);
+        }
+
+        Cycle(check: true); // every path once: the shared waits and the pools' first runs
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) Cycle(check: false);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Cycle(check: true);
+
+        Assert.Equal(0, allocated);
+    }
 }

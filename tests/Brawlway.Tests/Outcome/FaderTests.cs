@@ -58,4 +58,34 @@ public sealed class FaderTests : EngineFixture
         flicker.enabled = false;
         Assert.True(label.enabled);
     }
+
+    [Fact]
+    public void Fades_and_button_blinks_allocate_nothing_once_each_has_run()
+    {
+        var fader = FadeBuilder.Build();
+        var canvas = UiFactory.CreateCanvas();
+        var button = PanelStyle.Button(canvas.transform, "Go", "GO", PanelStyle.GoColor, UiAnchor.Center,
+            System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 60));
+        var flicker = PanelStyle.Flicker(button);
+        var label = PanelStyle.LabelOf(button);
+
+        void Cycle()
+        {
+            fader.gameObject.SetActive(true);
+            fader.Fade(FADE.FadeOut, 0.3f, 0.2f);
+            flicker.StartButtonFlicker();
+            Seconds(0.6f);
+            fader.Fade(FADE.FadeIn, 0.3f, 0.2f);
+            Seconds(1.2f);
+        }
+
+        Cycle(); // the shared waits and the pools' first runs
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) Cycle();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.False(fader.gameObject.activeSelf);
+        Assert.True(label.enabled);
+    }
 }

@@ -155,7 +155,6 @@ public sealed class QueryTests : PhysicsFixture
         BuildScene();
         Ground();
         var results = new Collider[8];
-        int mask = LayerMask.GetMask("Enemy", "Environment");
         Steps(2);
         for (int i = 0; i < 3; i++) RunQueries();
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -164,6 +163,8 @@ public sealed class QueryTests : PhysicsFixture
 
         void RunQueries()
         {
+            // Built at the call, as game code builds its masks in the frame.
+            int mask = LayerMask.GetMask("Enemy", "Environment");
             Physics.OverlapBoxNonAlloc(new Vector3(0f, 1f, 0f), new Vector3(1f), results, Quaternion.Identity, mask);
             Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f, mask);
         }

@@ -77,4 +77,30 @@ public sealed class TextLayoutTests : EngineFixture
         text.text = "13 HIT!";
         Assert.False(layout.Matches(text, 200f, 100f));
     }
+
+    [Fact]
+    public void Every_text_of_a_scene_shown_or_hidden_gets_a_layout_that_fits_a_longer_label_without_growing()
+    {
+        var panel = new GameObject("panel");
+        var shown = new GameObject("shown").AddComponent<Text>();
+        shown.transform.SetParent(panel.transform);
+        var hidden = new GameObject("hidden");
+        hidden.transform.SetParent(panel.transform);
+        hidden.SetActive(false);
+        var label = hidden.AddComponent<Text>();
+        label.text = "x";
+
+        TextLayout.GiveLayouts(SceneManager.activeScene, new List<Text>());
+
+        Assert.NotNull(shown.paintCache);
+        var layout = Assert.IsType<TextLayout>(label.paintCache);
+        var font = new MonoFont();
+        layout.Build(label, 5000f, 100f, font); // every path once
+        label.text = new string('a', TextLayout.WarmGlyphs);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        layout.Build(label, 5000f, 100f, font);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(TextLayout.WarmGlyphs, layout.count);
+    }
 }

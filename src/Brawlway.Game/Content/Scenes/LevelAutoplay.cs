@@ -20,7 +20,8 @@ public sealed class LevelAutoplay : Component
     private bool _ending;
 
     // For the run's figures: the health each fighter had last frame, so a drop counts as a hit taken.
-    private readonly Dictionary<CharacterControl, float> _lastHealth = new();
+    // Room for a level's every fighter, so that a new wave does not grow it mid-fight.
+    private readonly Dictionary<CharacterControl, float> _lastHealth = new(64);
     private float _playerHealth = -1f;
     private int _hitsLanded;
     private int _hitsTaken;
