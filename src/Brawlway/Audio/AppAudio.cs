@@ -41,7 +41,8 @@ internal static class AppAudio
         _device = new RaylibAudioDevice();
         _device.AttachLimiter();
         _device.Fill(bank, cacheFolder);
-        _device.Preload(bank.effectNames.SelectMany(bank.GetEffect));
+        // Enough streams for a busy fight, made now rather than on the first plays.
+        _device.Prepare(bank.allClips, 32);
         Backend.audioDevice = _device;
     }
 

@@ -7,25 +7,22 @@ using Raylib_cs;
 namespace Brawlway.App.Audio;
 
 /// <summary>
-/// Mirrors the engine's voices onto raylib's audio device: one-shots and plain plays on aliased sounds, loops on
-/// streams it feeds itself. The engine keeps all timing; this only starts, stops and adjusts what it is told to.
-/// Everything the device mixes then passes the output limiter, so a pile-up of loud sounds never clips.
+/// Mirrors the engine's voices onto raylib's audio device, each on a stream of its own fed from its clip's samples
+/// (see <see cref="RaylibVoice"/>). The engine keeps all timing; this only starts, stops and adjusts what it is told
+/// to. Everything the device mixes then passes the output limiter, so a pile-up of loud sounds never clips.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    private const int OnStream = -1;
-
-    /// <summary>Uploads per frame of clips whose samples have just arrived, so that none of them stalls a frame.</summary>
-    private const int UploadsPerFrame = 3;
-
     /// <summary>raylib mixes in 32-bit float stereo; the device's rate is not reported, 48 kHz is the common one.</summary>
     private const int OutputRate = 48000, OutputChannels = 2;
 
     private static OutputLimiter? _limiter;
 
-    private readonly List<RaylibClip> _clips = new();
-    private readonly List<RaylibClip> _waitingUpload = new();
-    private (RaylibClip? clip, int alias)[] _voices = new (RaylibClip?, int)[64];
+    /// <summary>The stream of each engine voice that sounds, by voice number.</summary>
+    private RaylibVoice?[] _voices = new RaylibVoice?[64];
+    /// <summary>Streams made and not in use, kept for the next plays: making one takes the device's lock.</summary>
+    private readonly List<RaylibVoice> _free = new();
+    private readonly List<RaylibVoice> _all = new();
     private long _plays;
     private bool _limiting;
     private SoundBank? _bank;
@@ -59,22 +56,47 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _cacheFolder = cacheFolder;
     }
 
-    /// <summary>Uploads clips ahead of time, as their samples arrive, so that the first play of each does not stall a frame.</summary>
-    public void Preload(IEnumerable<AudioClip> clips)
+    /// <summary>
+    /// Makes the clips' handles, and <paramref name="streams"/> streams in their format, ahead of the first plays:
+    /// so that no play in the game allocates, or waits for the device's lock to make a stream.
+    /// </summary>
+    public void Prepare(IEnumerable<AudioClip> clips, int streams)
     {
+        AudioClip? first = null;
         foreach (var clip in clips)
         {
-            // A few a frame from the first one on, so that no frame pays for all of them.
-            _waitingUpload.Add(ClipOf(clip));
+            ClipOf(clip);
+            first ??= clip;
+        }
+        if (first == null) return;
+        for (int i = 0; i < streams; i++)
+        {
+            var voice = new RaylibVoice(first.frequency, first.channels);
+            _all.Add(voice);
+            _free.Add(voice);
         }
     }
 
     private RaylibClip ClipOf(AudioClip clip)
     {
         if (clip.deviceHandle is RaylibClip known && known.owner == this) return known;
-        var made = new RaylibClip(clip, this);
+        var made = new RaylibClip(this);
         clip.deviceHandle = made;
-        _clips.Add(made);
+        return made;
+    }
+
+    private RaylibVoice Rent(AudioClip clip)
+    {
+        for (int i = _free.Count - 1; i >= 0; i--)
+        {
+            var free = _free[i];
+            if (!free.Fits(clip)) continue;
+            _free[i] = _free[^1];
+            _free.RemoveAt(_free.Count - 1);
+            return free;
+        }
+        var made = new RaylibVoice(clip.frequency, clip.channels);
+        _all.Add(made);
         return made;
     }
 
@@ -82,81 +104,43 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         Stop(voice);
         if (voice >= _voices.Length) Array.Resize(ref _voices, Math.Max(voice + 1, _voices.Length * 2));
-        // A clip whose samples have not arrived stays silent; the engine plays a looping one again once they have.
+        // A clip whose samples have not arrived stays silent; the engine plays it again once they have.
         if (!clip.isReady) return;
-        var device = ClipOf(clip);
-        if (loop && device.streamUsable)
+        var handle = ClipOf(clip);
+        if (loop)
         {
-            // One stream per clip: a second loop of the same clip takes it over.
-            if (device.musicOwner >= 0) Stop(device.musicOwner);
-            device.musicOwner = voice;
-            Raylib.SetAudioStreamVolume(device.stream, volume);
-            Raylib.SetAudioStreamPitch(device.stream, PitchOf(pitch));
-            device.StartStream(offset, loop: true);
-            _voices[voice] = (device, OnStream);
-            return;
+            if (handle.musicOwner >= 0) Stop(handle.musicOwner);
+            handle.musicOwner = voice;
         }
-        int alias = device.TakeAlias(voice, ++_plays, out int stolenFrom);
-        if (alias < 0) return;
-        if (stolenFrom >= 0 && stolenFrom != voice) _voices[stolenFrom] = default;
-        var sound = device.SoundAt(alias);
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.SetSoundPitch(sound, PitchOf(pitch));
-        Raylib.PlaySound(sound);
-        _voices[voice] = (device, alias);
+        else
+        {
+            int oldest = handle.OldestIfFull();
+            if (oldest >= 0) Stop(oldest);
+            handle.Take(voice, ++_plays);
+        }
+        var stream = Rent(clip);
+        stream.Start(clip, handle, offset, volume, PitchOf(pitch), loop);
+        _voices[voice] = stream;
     }
 
     public void Stop(int voice)
     {
-        if ((uint)voice >= (uint)_voices.Length) return;
-        var (clip, alias) = _voices[voice];
-        if (clip == null) return;
-        _voices[voice] = default;
-        if (alias == OnStream)
-        {
-            Raylib.StopAudioStream(clip.stream);
-            clip.musicOwner = -1;
-        }
-        else if (clip.OwnerOf(alias) == voice)
-        {
-            Raylib.StopSound(clip.SoundAt(alias));
-            clip.Release(alias);
-        }
+        if ((uint)voice >= (uint)_voices.Length || _voices[voice] is not { } stream) return;
+        _voices[voice] = null;
+        stream.handle?.Release(voice);
+        stream.Stop();
+        _free.Add(stream);
     }
 
-    public void Pause(int voice)
-    {
-        if (!TryGet(voice, out var clip, out int alias)) return;
-        if (alias == OnStream) Raylib.PauseAudioStream(clip.stream);
-        else Raylib.PauseSound(clip.SoundAt(alias));
-    }
+    public void Pause(int voice) => At(voice)?.Pause();
 
-    public void Resume(int voice)
-    {
-        if (!TryGet(voice, out var clip, out int alias)) return;
-        if (alias == OnStream) Raylib.ResumeAudioStream(clip.stream);
-        else Raylib.ResumeSound(clip.SoundAt(alias));
-    }
+    public void Resume(int voice) => At(voice)?.Resume();
 
-    public void SetVolume(int voice, float volume)
-    {
-        if (!TryGet(voice, out var clip, out int alias)) return;
-        if (alias == OnStream) Raylib.SetAudioStreamVolume(clip.stream, volume);
-        else Raylib.SetSoundVolume(clip.SoundAt(alias), volume);
-    }
+    public void SetVolume(int voice, float volume) => At(voice)?.SetVolume(volume);
 
-    public void SetPitch(int voice, float pitch)
-    {
-        if (!TryGet(voice, out var clip, out int alias)) return;
-        if (alias == OnStream) Raylib.SetAudioStreamPitch(clip.stream, PitchOf(pitch));
-        else Raylib.SetSoundPitch(clip.SoundAt(alias), PitchOf(pitch));
-    }
+    public void SetPitch(int voice, float pitch) => At(voice)?.SetPitch(PitchOf(pitch));
 
-    /// <summary>Only streams can seek; a sound keeps going from where it is, which for short effects is inaudible.</summary>
-    public void Seek(int voice, float seconds)
-    {
-        if (TryGet(voice, out var clip, out int alias) && alias == OnStream) clip.SeekStream(seconds);
-    }
+    public void Seek(int voice, float seconds) => At(voice)?.Seek(seconds);
 
     public void Update()
     {
@@ -168,35 +152,10 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             if (bank.failure != null) Debug.LogException(bank.failure);
             else Debug.Log($"audio: the sound bank is ready, {bank.source} in {bank.buildTime.TotalMilliseconds:F0} ms");
         }
-        for (int i = 0; i < _clips.Count; i++)
-        {
-            var clip = _clips[i];
-            if (clip.musicOwner >= 0) clip.FeedStream();
-        }
-        // In the bank's order, which is the order the game first needs them: the menu's sounds first.
-        int uploads = 0;
-        for (int i = 0; i < _waitingUpload.Count && uploads < UploadsPerFrame;)
-        {
-            var clip = _waitingUpload[i];
-            if (!clip.clip.isReady)
-            {
-                i++;
-                continue;
-            }
-            clip.LoadSounds();
-            _waitingUpload.RemoveAt(i);
-            uploads++;
-        }
+        for (int v = 0; v < _voices.Length; v++) _voices[v]?.Feed();
     }
 
-    private bool TryGet(int voice, out RaylibClip clip, out int alias)
-    {
-        clip = null!;
-        alias = 0;
-        if ((uint)voice >= (uint)_voices.Length || _voices[voice].clip == null) return false;
-        (clip, alias) = (_voices[voice].clip!, _voices[voice].alias);
-        return alias == OnStream || clip.OwnerOf(alias) == voice;
-    }
+    private RaylibVoice? At(int voice) => (uint)voice < (uint)_voices.Length ? _voices[voice] : null;
 
     /// <summary>Pitch 0 holds the engine's clock; the device cannot play at 0, so it plays as slowly as it can.</summary>
     private static float PitchOf(float pitch) => MathF.Max(pitch, 0.01f);
@@ -209,8 +168,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             _limiting = false;
         }
         for (int v = 0; v < _voices.Length; v++) Stop(v);
-        foreach (var clip in _clips) clip.Dispose();
-        _clips.Clear();
-        _waitingUpload.Clear();
+        foreach (var stream in _all) stream.Dispose();
+        _all.Clear();
+        _free.Clear();
     }
 }

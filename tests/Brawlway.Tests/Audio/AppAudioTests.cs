@@ -77,7 +77,7 @@ public sealed class AppAudioTests : EngineFixture
         music.Play();
         var sfx = new GameObject("sfx").AddComponent<AudioSource>();
         var hit = Tone("hit", 0.1f);
-        for (int i = 0; i < RaylibClip.Aliases + 2; i++) sfx.PlayOneShot(hit);
+        for (int i = 0; i < RaylibClip.MaxOverlaps + 2; i++) sfx.PlayOneShot(hit);
         Frames(3);
         music.time = 0.2f;
         music.volume = 0.5f;
@@ -90,5 +90,40 @@ public sealed class AppAudioTests : EngineFixture
         Assert.True(music.isPlaying);
         music.Stop();
         Assert.Equal(0, AudioSystem.activeVoices);
+    }
+
+    [Fact]
+    public void Prepared_clips_play_and_stop_without_allocating_even_the_first_time()
+    {
+        using var device = new RaylibAudioDevice();
+        var warm = Tone("warm", 0.1f);
+        var hits = Enumerable.Range(0, 6).Select(i => Tone($"hit{i}", 0.05f)).ToArray();
+        var tune = Tone("tune", 0.5f);
+        device.Prepare([warm, tune, .. hits], RaylibClip.MaxOverlaps + 1);
+        AudioSystem.device = device;
+        var sfx = new GameObject("sfx").AddComponent<AudioSource>();
+        var music = new GameObject("music").AddComponent<AudioSource>();
+        music.loop = true;
+        void Cycle(AudioClip hit, AudioClip? track)
+        {
+            // More plays of one clip than it may overlap, so that the oldest is cut as well.
+            for (int i = 0; i < RaylibClip.MaxOverlaps + 2; i++) sfx.PlayOneShot(hit, 0.8f);
+            if (track != null)
+            {
+                music.clip = track;
+                music.Play();
+                music.pitch = 1.1f;
+                music.time = 0.2f;
+            }
+            sfx.volume = 0.5f;
+            Frames(2);
+            sfx.Stop();
+            music.Stop();
+            Frames(1);
+        }
+        Cycle(warm, null);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var hit in hits) Cycle(hit, tune);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

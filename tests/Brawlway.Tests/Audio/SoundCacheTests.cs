@@ -71,4 +71,42 @@ public sealed class SoundCacheTests : IDisposable
         Assert.True(new SoundCache(CachePath, key).TryLoad(again));
         Assert.Equal(rendered[2].samples, again[2].samples);
     }
+
+    [Fact]
+    public void A_long_clip_plays_from_the_cache_file_sample_for_sample_even_after_the_file_is_replaced()
+    {
+        var rendered = Rendered();
+        new SoundCache(CachePath, "key").Save(rendered);
+        var fresh = Pending(rendered);
+        Assert.True(new SoundCache(CachePath, "key").TryLoad(fresh, storedFrames: 1000));
+        Assert.Equal([false, false, true], fresh.Select(c => c.isStored));
+        // Another run rewrites the cache with other sounds: what plays here is still what was checked.
+        new SoundCache(CachePath, "other").Save([Make("Other", 5000, new System.Random(1))]);
+        var block = new short[700];
+        Assert.True(fresh[2].Read(3000, block));
+        Assert.Equal(rendered[2].samples[3000..3700], block);
+        for (int i = 0; i < fresh.Count; i++) Assert.Equal(rendered[i].samples, fresh[i].samples);
+    }
+
+    [Theory]
+    [InlineData("intact", true)]
+    [InlineData("a flipped sample", false)]
+    [InlineData("missing", false)]
+    public void After_a_save_the_long_clips_let_their_samples_go_only_for_a_file_that_holds_them(string file, bool moved)
+    {
+        var rendered = Rendered();
+        var copy = rendered[2].samples.ToArray();
+        var cache = new SoundCache(CachePath, "key");
+        Assert.True(cache.Save(rendered));
+        if (file == "missing") File.Delete(CachePath);
+        else if (file != "intact")
+        {
+            var bytes = File.ReadAllBytes(CachePath);
+            bytes[^7] ^= 0x10;
+            File.WriteAllBytes(CachePath, bytes);
+        }
+        Assert.Equal(moved, cache.MoveToFile(rendered, storedFrames: 1000));
+        Assert.Equal([false, false, moved], rendered.Select(c => c.isStored));
+        Assert.Equal(copy, rendered[2].samples);
+    }
 }

@@ -202,7 +202,7 @@ public sealed class SoundMixTests(SoundBankFixture fixture) : IClassFixture<Soun
     {
         var bank = SoundBank.shared;
         Assert.Equal(bank.CacheKey(), SoundBank.shared.CacheKey());
-        Assert.Matches("^[0-9A-F]{64}$", bank.CacheKey());
+        Assert.Matches("^[0-9A-F]{32}$", bank.CacheKey());
         var built = _bank;
         foreach (var name in built.effectNames)
             for (int v = 0; v < built.GetEffect(name).Length; v++)

@@ -31,26 +31,34 @@ internal static class LoopEffects
     /// A small hall: parallel damped combs into two all-passes (the classic Schroeder layout). It runs at half the
     /// rate: its damped tail has nothing up high to lose, and it is the costliest effect of a track.
     /// </summary>
-    public static float[] Reverb(float[] input, int songLength, int rate, float roomSize = 0.82f, float damping = 0.35f, float[]? output = null)
+    /// <remarks>
+    /// <paramref name="scratch"/> and <paramref name="spareScratch"/> are buffers the caller no longer needs, each of
+    /// at least half the input's length, for the reverb's two working signals; without them it allocates its own.
+    /// </remarks>
+    public static float[] Reverb(float[] input, int songLength, int rate, float roomSize = 0.82f, float damping = 0.35f, float[]? output = null,
+        float[]? scratch = null, float[]? spareScratch = null)
     {
         ReadOnlySpan<int> combTunings = [1116, 1188, 1277, 1356, 1422, 1557];
         ReadOnlySpan<int> allPassTunings = [556, 341];
         int n = input.Length, half = (n + 1) / 2, halfRate = rate / 2;
         float scale = halfRate / 44100f;
-        var low = new float[half];
+        var low = scratch != null && scratch.Length >= half ? scratch.AsSpan(0, half) : new float[half];
         for (int i = 0; i < half; i++)
         {
             int a = 2 * i, b = Math.Min(2 * i + 1, n - 1);
             low[i] = 0.5f * ((a < songLength ? input[a] : 0f) + (b < songLength ? input[b] : 0f));
         }
         // The combs run one after another into one sum: one buffer of working memory instead of one per comb.
-        var wet = new float[half];
+        var wet = spareScratch != null && spareScratch.Length >= half ? spareScratch.AsSpan(0, half) : new float[half];
+        wet.Clear();
         foreach (int tuning in combTunings) Comb(low, wet, (int)(tuning * scale), roomSize, damping);
         var spare = low;
         foreach (int tuning in allPassTunings)
         {
             AllPass(wet, spare, (int)(tuning * scale));
-            (wet, spare) = (spare, wet);
+            var swap = wet;
+            wet = spare;
+            spare = swap;
         }
 
         output ??= new float[n];
@@ -146,7 +154,7 @@ internal static class LoopEffects
         }
     }
 
-    private static void Comb(float[] input, float[] sum, int delay, float feedback, float damping)
+    private static void Comb(ReadOnlySpan<float> input, Span<float> sum, int delay, float feedback, float damping)
     {
         var buffer = new float[delay];
         float store = 0f;
@@ -161,7 +169,7 @@ internal static class LoopEffects
         }
     }
 
-    private static void AllPass(float[] input, float[] output, int delay)
+    private static void AllPass(ReadOnlySpan<float> input, Span<float> output, int delay)
     {
         var buffer = new float[delay];
         int p = 0;

@@ -332,7 +332,8 @@ internal sealed class SongRenderer
         Fold(echo);
         for (int i = 0; i < n; i++) dry[i] += 0.3f * echo[i];
         Array.Clear(bus!);
-        var reverb = LoopEffects.Reverb(reverbIn, n, _rate, damping: 0.5f, output: bus);
+        // The echo's send and the pump are spent: the reverb works in them rather than in buffers of its own.
+        var reverb = LoopEffects.Reverb(reverbIn, n, _rate, damping: 0.5f, output: bus, scratch: echoIn, spareScratch: duck);
         Fold(reverb);
         float room = _plan.reverb;
         for (int i = 0; i < n; i++) dry[i] += room * reverb[i];

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Brawlway.Engine;
 
 namespace Brawlway.Game.Content.Sound;
@@ -15,6 +14,14 @@ public sealed class SoundBank
     public const int Rate = 44100;
     public const int EffectRate = Rate;
     public const int MusicRate = Rate;
+
+    /// <summary>
+    /// Clips this long play straight from the cache file once it holds them, read a block at a time (from the
+    /// system's file cache, which the load has just filled by checking them), instead of taking memory for the
+    /// whole run: the music and the long cries, as games stream music and speech. The short sounds played most
+    /// often (hits, steps, clicks) stay in memory.
+    /// </summary>
+    public const int StoredFrames = Rate / 2;
 
     private static readonly Lazy<SoundBank> Shared = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -143,24 +150,31 @@ public sealed class SoundBank
         try
         {
             var cache = cacheFolder == null ? null : new SoundCache(Path.Combine(cacheFolder, SoundCache.FileName), CacheKey());
-            if (cache != null && cache.TryLoad(_jobs.Select(j => j.clip).ToList()))
+            if (cache != null && cache.TryLoad(_jobs.Select(j => j.clip).ToList(), StoredFrames))
             {
                 Finish(clock.Elapsed, "cache");
+                GiveBackMemory();
                 return;
             }
+            bool firstTrack = true;
             foreach (var (clip, render) in _jobs)
             {
                 if (clip.isReady) continue;
+                if (firstTrack && _music.ContainsValue(clip))
+                {
+                    // The effects' garbage goes first, so that the longest track's buffers do not come on top of it.
+                    firstTrack = false;
+                    GiveBackMemory();
+                }
                 clip.SetSamples(render());
                 // A track leaves its working buffers (over a hundred megabytes for the longest) behind: collect them
                 // in the background before the next track asks for as much again, instead of letting them pile up.
                 if (_music.ContainsValue(clip)) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             }
             Finish(clock.Elapsed, "rendered");
-            cache?.Save(_jobs.Select(j => j.clip).ToList());
-            // Rendering leaves large buffers behind: give their memory back now rather than at some later collection.
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            var clips = _jobs.Select(j => j.clip).ToList();
+            if (cache != null && cache.Save(clips)) cache.MoveToFile(clips, StoredFrames);
+            GiveBackMemory();
         }
         catch (Exception e)
         {
@@ -169,6 +183,14 @@ public sealed class SoundBank
             _done.Set();
         }
     }
+
+    /// <summary>
+    /// Filling leaves garbage behind (rendering, a hundred megabytes and more; loading, a few): one collection gives
+    /// its memory back to the system at once. A plain full collection would free it but keep it committed for
+    /// allocations that never come, since a running level hardly allocates. It stops the game for a few
+    /// milliseconds (8 after a load from the cache, 17 after rendering), once, in the first seconds.
+    /// </summary>
+    private static void GiveBackMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>What stopped the bank from filling, if anything; the clips it did not reach stay silent.</summary>
     public Exception? failure { get; private set; }
@@ -189,7 +211,10 @@ public sealed class SoundBank
         var text = new System.Text.StringBuilder();
         text.Append(SoundCache.FormatVersion).Append('|').Append(Rate).Append('|').Append(typeof(SoundBank).Assembly.ManifestModule.ModuleVersionId);
         foreach (var (clip, _) in _jobs) text.Append('|').Append(clip.name).Append(':').Append(clip.sampleFrames).Append(':').Append(clip.loopStart);
-        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text.ToString())));
+        // Not a cryptographic hash: its library alone would cost the game megabytes of memory, and nothing here is a secret.
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text.ToString());
+        ulong a = SoundCache.Hash(bytes), b = SoundCache.Hash([.. bytes, .. "|second"u8]);
+        return $"{a:X16}{b:X16}";
     }
 
     /// <summary>The clip name of a take: the sound's name and its number counted from 1.</summary>
