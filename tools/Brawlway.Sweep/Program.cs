@@ -14,18 +14,24 @@ var root = new RootCommand("Plays the bot over every level, difficulty and seed,
 {
     output, seeds, jobs, levels, difficulties, game, from,
 };
+// A value that is not a whole number is the parser's own error; reading it here would throw instead.
+static bool Whole(System.CommandLine.Parsing.OptionResult r, out int value)
+{
+    value = 0;
+    return r.Tokens.Count == 0 || int.TryParse(r.Tokens[0].Value, out value);
+}
 foreach (var option in new[] { seeds, jobs, levels, difficulties })
     option.Validators.Add(r =>
     {
-        if (r.GetValueOrDefault<int>() < 1) r.AddError($"{option.Name} must be 1 or more.");
+        if (Whole(r, out _) && r.GetValueOrDefault<int>() < 1) r.AddError($"{option.Name} must be 1 or more.");
     });
 levels.Validators.Add(r =>
 {
-    if (r.GetValueOrDefault<int>() > 48) r.AddError("--levels must be 48 or less.");
+    if (Whole(r, out _) && r.GetValueOrDefault<int>() > 48) r.AddError("--levels must be 48 or less (it sweeps levels 1 to N).");
 });
 difficulties.Validators.Add(r =>
 {
-    if (r.GetValueOrDefault<int>() > 4) r.AddError("--difficulties must be 4 or less.");
+    if (Whole(r, out _) && r.GetValueOrDefault<int>() > 4) r.AddError("--difficulties must be 4 or less (it sweeps the first N).");
 });
 
 root.SetAction(async (parsed, cancel) =>

@@ -17,6 +17,12 @@ internal sealed class FrameStats
     /// </summary>
     public const int SteadyFrom = 600;
 
+    /// <summary>
+    /// A fight's lists and pools have grown to its size by about this frame (fifty seconds), so what a frame allocates
+    /// from here on is made every frame rather than grown into.
+    /// </summary>
+    public const int SettledFrom = 3000;
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly TimeHistogram _frameTimes = new();
     private readonly TimeHistogram _intervals = new();
@@ -35,6 +41,8 @@ internal sealed class FrameStats
     private long _allocated;
     private long _allocatedSteady;
     private int _steadyFrames;
+    private long _allocatedSettled;
+    private int _settledFrames;
     private int _seen;
 
     public void BeginFrame()
@@ -77,6 +85,9 @@ internal sealed class FrameStats
         if (_seen <= SteadyFrom) return;
         _allocatedSteady += allocated;
         _steadyFrames++;
+        if (_seen <= SettledFrom) return;
+        _allocatedSettled += allocated;
+        _settledFrames++;
     }
 
     public int frames => _frames;
@@ -94,11 +105,14 @@ internal sealed class FrameStats
     /// <summary>Bytes a frame from <see cref="SteadyFrom"/> on; NaN in a shorter run.</summary>
     public double steadyBytesPerFrame => _steadyFrames == 0 ? double.NaN : _allocatedSteady / (double)_steadyFrames;
 
+    /// <summary>Bytes a frame from <see cref="SettledFrom"/> on; NaN in a shorter run.</summary>
+    public double settledBytesPerFrame => _settledFrames == 0 ? double.NaN : _allocatedSettled / (double)_settledFrames;
+
     public string Summary()
     {
         if (_frames == 0) return "Too few frames were drawn to time them.";
         return FormattableString.Invariant(
-            $"{_frames} frames, {_shapes / (double)_frames:0} shapes and {_vertices / (double)_frames:0} vertices a frame: simulation {_tickTotal / _frames:0.00} ms, drawing {_drawTotal / _frames:0.00} ms (worst {_drawWorst:0.00} ms), present {_presentTimes.mean:0.00} ms (p99 {_presentTimes.Percentile(0.99):0.00} ms, worst {_presentTimes.worst:0.00} ms), whole frame {_frameTimes.mean:0.00} ms on average, p99 {_frameTimes.Percentile(0.99):0.00} ms, worst {_frameTimes.worst:0.00} ms without the wait for the frame rate; one frame every {_intervals.mean:0.00} ms (p99 {_intervals.Percentile(0.99):0.00} ms, worst {_intervals.worst:0.00} ms); {bytesPerFrame:0.0} bytes allocated a frame{(_steadyFrames > 0 ? FormattableString.Invariant($", {steadyBytesPerFrame:0.0} after the first {SteadyFrom} frames") : "")}.");
+            $"{_frames} frames, {_shapes / (double)_frames:0} shapes and {_vertices / (double)_frames:0} vertices a frame: simulation {_tickTotal / _frames:0.00} ms, drawing {_drawTotal / _frames:0.00} ms (worst {_drawWorst:0.00} ms), present {_presentTimes.mean:0.00} ms (p99 {_presentTimes.Percentile(0.99):0.00} ms, worst {_presentTimes.worst:0.00} ms), whole frame {_frameTimes.mean:0.00} ms on average, p99 {_frameTimes.Percentile(0.99):0.00} ms, worst {_frameTimes.worst:0.00} ms without the wait for the frame rate; one frame every {_intervals.mean:0.00} ms (p99 {_intervals.Percentile(0.99):0.00} ms, worst {_intervals.worst:0.00} ms); {bytesPerFrame:0.0} bytes allocated a frame{(_steadyFrames > 0 ? FormattableString.Invariant($", {steadyBytesPerFrame:0.0} after the first {SteadyFrom} frames") : "")}{(_settledFrames > 0 ? FormattableString.Invariant($", {settledBytesPerFrame:0.0} after the first {SettledFrom}") : "")}.");
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
