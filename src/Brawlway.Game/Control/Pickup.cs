@@ -36,8 +36,9 @@ public abstract class Pickup : Component
         if (level == null) return;
         PickupMotion.Clamp(transform, level, arenaInset);
         // Once the level is won its payout is reported and written: an item walked over behind the panel stays put
-        // rather than changing a balance that has already been paid out.
-        if (_pickable && !level._levelCompleted && PickupMotion.PlayerInReach(transform, level, _pickUpRange))
+        // rather than changing a balance that has already been paid out. A fallen player takes nothing either: a
+        // banana would heal the body on the street and an orange would join the oranges the game-over panel counts.
+        if (_pickable && !level._levelCompleted && !level.playerDown && PickupMotion.PlayerInReach(transform, level, _pickUpRange))
         {
             PickupMotion.ShowEffect(_pickUpEffect);
             Take(level);

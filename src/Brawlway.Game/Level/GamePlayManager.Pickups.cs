@@ -96,4 +96,7 @@ public sealed partial class GamePlayManager
     public bool InSpecialBossLevel => _colorEffectScript is { _specialBossScene: true };
 
     private CharacterControl? PlayerFighter => _playerControl?.GetComponent<CharacterControl>();
+
+    /// <summary>True while the player's fighter lies dead, until a revive gives it health again.</summary>
+    public bool playerDown => PlayerFighter is { _currentHealth: <= 0f };
 }

@@ -101,6 +101,30 @@ public sealed class PickupTests : EngineFixture
         Assert.Equal(100, _level._totalOranges);
     }
 
+    [Fact]
+    public void A_fallen_player_takes_nothing_lying_under_it_until_a_revive_gives_it_health()
+    {
+        _fighter._maximumHealth = 40f;
+        _fighter._currentHealth = 0f;
+        var banana = Item<Banana>(PickupTemplates.BananaPath);
+        banana.Spawn(Vector3.Zero, 1);
+        var orange = Item<Orange>(PickupTemplates.OrangePath);
+        orange.Spawn(Vector3.Zero);
+
+        Seconds(1.1f);
+
+        Assert.Equal(0f, _fighter._currentHealth);
+        Assert.Equal(0, _level._collectedOranges);
+        Assert.True(banana.gameObject.activeSelf && orange.gameObject.activeSelf);
+
+        _fighter._currentHealth = 20f;
+        Frames(1);
+
+        Assert.False(banana.gameObject.activeSelf || orange.gameObject.activeSelf);
+        Assert.True(_fighter._currentHealth > 20f);
+        Assert.True(_level._collectedOranges > 0);
+    }
+
     [Theory]
     [InlineData("Orange", 1.5f, true)]
     [InlineData("Orange", 1.55f, false)]
