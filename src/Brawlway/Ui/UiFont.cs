@@ -5,7 +5,7 @@ namespace Brawlway.App.Ui;
 
 /// <summary>
 /// The one font of the UI, loaded once at a large size and drawn scaled down, with mipmaps so that small labels stay
-/// smooth. Covers Latin-1; other characters show the font's fallback glyph.
+/// smooth. Covers the characters the game's texts use; others show the font's fallback glyph.
 /// </summary>
 internal sealed unsafe class UiFont : IGlyphMetrics
 {
@@ -19,10 +19,14 @@ internal sealed unsafe class UiFont : IGlyphMetrics
     /// glyph (<see cref="rimReach"/>) never reaches a neighbour.
     /// </summary>
     public const int AtlasPadding = 20;
-    private const int FirstCodepoint = 32;
-    private const int CodepointCount = 224;
+    /// <summary>
+    /// Printable ASCII and the few other signs the game's texts use. Every glyph costs atlas room, and the atlas is
+    /// the largest texture the game keeps: the whole of Latin-1 made it twice the size for letters no text shows.
+    /// </summary>
+    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), '×', '·', '…', '—', '–', '°', 'é'];
 
-    private readonly int[] _glyphOf = new int[256];
+    /// <summary>Glyphs by character up to the highest one in the atlas; any other shows the fallback glyph.</summary>
+    private readonly int[] _glyphOf = new int[Codepoints.Max() + 1];
     private readonly int _fallbackGlyph;
     private readonly bool _owned;
     private Font _font;
@@ -99,8 +103,7 @@ internal sealed unsafe class UiFont : IGlyphMetrics
         {
             return null;
         }
-        var codepoints = new int[CodepointCount];
-        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = FirstCodepoint + i;
+        var codepoints = Codepoints;
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)
         {
@@ -123,7 +126,7 @@ internal sealed unsafe class UiFont : IGlyphMetrics
         return new Font
         {
             BaseSize = AtlasSize,
-            GlyphCount = CodepointCount,
+            GlyphCount = Codepoints.Length,
             GlyphPadding = AtlasPadding,
             Texture = texture,
             Recs = image.recs,
