@@ -98,5 +98,5 @@ public sealed partial class GamePlayManager
     private CharacterControl? PlayerFighter => _playerControl?.GetComponent<CharacterControl>();
 
     /// <summary>True while the player's fighter lies dead, until a revive gives it health again.</summary>
-    public bool playerDown => PlayerFighter is { _currentHealth: <= 0f };
+    public bool playerDown => _playerControl?._characterControl is { _currentHealth: <= 0f };
 }

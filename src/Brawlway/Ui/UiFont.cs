@@ -19,6 +19,7 @@ internal sealed unsafe class UiFont : IGlyphMetrics
     /// glyph (<see cref="rimReach"/>) never reaches a neighbour.
     /// </summary>
     public const int AtlasPadding = 20;
+
     /// <summary>
     /// Printable ASCII and the few other signs the game's texts use. Every glyph costs atlas room, and the atlas is
     /// the largest texture the game keeps: the whole of Latin-1 made it twice the size for letters no text shows.
@@ -35,8 +36,10 @@ internal sealed unsafe class UiFont : IGlyphMetrics
     {
         _font = font;
         _owned = owned;
-        for (int c = 0; c < _glyphOf.Length; c++) _glyphOf[c] = Raylib.GetGlyphIndex(font, c);
         _fallbackGlyph = Raylib.GetGlyphIndex(font, '?');
+        // Only the atlas's own characters need the font's lookup; every other one shows the fallback.
+        Array.Fill(_glyphOf, _fallbackGlyph);
+        foreach (int c in Codepoints) _glyphOf[c] = Raylib.GetGlyphIndex(font, c);
     }
 
     public Font font => _font;
