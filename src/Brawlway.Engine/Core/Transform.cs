@@ -19,9 +19,12 @@ public sealed class Transform : Component
     /// Counts pose changes of watched transforms: those that carry a physics body or static collider, and their
     /// ancestors. While it stands still, nothing the physics world follows has moved, so a query need not look.
     /// </summary>
-    internal static int watchedPoseStamp { get; private set; }
+    internal static long watchedPoseStamp { get; private set; }
 
     private bool _watched;
+
+    /// <summary>The <see cref="watchedPoseStamp"/> of this transform's own last pose change while watched.</summary>
+    private long _poseStamp;
 
     private static int _drawPass;
     private int _worldPass = -1;
@@ -284,8 +287,23 @@ public sealed class Transform : Component
         watchedPoseStamp++;
     }
 
+    /// <summary>
+    /// The <see cref="watchedPoseStamp"/> of the last pose change of this transform or of an ancestor. What the
+    /// physics world synced from it after that stamp is still its pose, so a query need not read it again.
+    /// </summary>
+    internal long lastPoseChange
+    {
+        get
+        {
+            long stamp = _poseStamp;
+            for (var t = parent; t != null; t = t.parent)
+                if (t._poseStamp > stamp) stamp = t._poseStamp;
+            return stamp;
+        }
+    }
+
     private void Moved()
     {
-        if (_watched) watchedPoseStamp++;
+        if (_watched) _poseStamp = ++watchedPoseStamp;
     }
 }

@@ -55,6 +55,9 @@ public abstract class Collider : Component
     internal Vector3 staticPosition;
     internal Quaternion staticRotation;
 
+    /// <summary>The transforms' pose stamp when <see cref="staticPosition"/> was taken; -1 before the first.</summary>
+    internal long staticSyncedStamp = -1;
+
     protected Collider()
     {
         layerChangedHandler = _ => MarkDirty();

@@ -47,20 +47,32 @@ internal static partial class PhysicsSystem
     }
 
     /// <summary>The watched-pose stamp when transforms were last pulled; a query after nothing moved skips the pull.</summary>
-    private static int _pulledStamp = -1;
+    private static long _pulledStamp = -1;
 
     /// <summary>Transforms moved by game code since the last sync teleport their bodies; moved static colliders follow.</summary>
     private static void PullMovedTransforms()
     {
         if (_pulledStamp == Transform.watchedPoseStamp) return;
+        long now = Transform.watchedPoseStamp;
+        // Queries come many to a frame, with a fighter or two moved in between: only what moved since its own last
+        // sync is read again, not every body and static in the world.
         foreach (var rb in Bodies)
         {
-            var moved = Follow(rb.transform, rb.body!, ref rb.syncedPosition, ref rb.syncedRotation);
+            var t = rb.transform;
+            if (t.lastPoseChange <= rb.syncedStamp) continue;
+            rb.syncedStamp = now;
+            var moved = Follow(t, rb.body!, ref rb.syncedPosition, ref rb.syncedRotation);
             if ((moved & Moved.Position) != 0) rb.bodyPosition = rb.syncedPosition.ToJitter();
             if ((moved & Moved.Rotation) != 0) rb.bodyOrientation = rb.syncedRotation.ToJitter();
         }
-        foreach (var c in Statics) Follow(c.transform, c.body!, ref c.staticPosition, ref c.staticRotation);
-        _pulledStamp = Transform.watchedPoseStamp;
+        foreach (var c in Statics)
+        {
+            var t = c.transform;
+            if (t.lastPoseChange <= c.staticSyncedStamp) continue;
+            c.staticSyncedStamp = now;
+            Follow(t, c.body!, ref c.staticPosition, ref c.staticRotation);
+        }
+        _pulledStamp = now;
     }
 
     [Flags]
@@ -106,6 +118,7 @@ internal static partial class PhysicsSystem
         // Reading back, not keeping what was written: a parent's matrix and normalising may round it.
         rb.syncedPosition = t.position;
         rb.syncedRotation = t.rotation;
+        rb.syncedStamp = Transform.watchedPoseStamp;
     }
 
     /// <summary>A NaN spreads through the solver to everything it touches; catch it at the body that produced it.</summary>

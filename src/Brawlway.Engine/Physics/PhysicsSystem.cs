@@ -286,6 +286,7 @@ internal static partial class PhysicsSystem
             c.staticPosition = ct.position;
             c.staticRotation = ct.rotation;
             ct.Watch();
+            c.staticSyncedStamp = Transform.watchedPoseStamp;
             b.Position = c.staticPosition.ToJitter();
             b.Orientation = c.staticRotation.ToJitter();
             b.Friction = c.friction;
@@ -370,6 +371,7 @@ internal static partial class PhysicsSystem
         var t = rb.transform;
         rb.syncedPosition = t.position;
         rb.syncedRotation = t.rotation;
+        rb.syncedStamp = Transform.watchedPoseStamp;
         rb.bodyPosition = rb.syncedPosition.ToJitter();
         rb.bodyOrientation = rb.syncedRotation.ToJitter();
         b.Position = rb.bodyPosition;

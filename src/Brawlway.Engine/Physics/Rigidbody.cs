@@ -69,6 +69,9 @@ public sealed class Rigidbody : Component
     internal Vector3 syncedPosition;
     internal Quaternion syncedRotation;
 
+    /// <summary>The transforms' pose stamp when <see cref="syncedPosition"/> was taken; -1 before the first.</summary>
+    internal long syncedStamp = -1;
+
     /// <summary>The body's pose when the engine last wrote or read it.</summary>
     internal JVector bodyPosition;
     internal JQuaternion bodyOrientation;
