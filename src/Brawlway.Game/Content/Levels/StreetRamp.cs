@@ -31,10 +31,11 @@ public static class StreetRamp
     ];
 
     // Each count steps up at its own level, so no street adds a wave, a standing enemy and a bigger batch at once.
+    // The batches grow on the ninth street, not the eighth, whose boss already brings a heavy and a kicker with him.
     public static int WaveCount(int n) => n < 7 ? 3 : n < 37 ? 4 : 5;
     public static int StillPerWave(int n) => 1 + (n >= 4 ? 1 : 0) + (n >= 10 ? 1 : 0);
     public static int SpawnPerWave(int n) => 1 + Math.Min((n + 2) / 4, 3);
-    public static int Batch(int n) => 2 + (n >= 8 ? 1 : 0) + (n >= 13 ? 1 : 0);
+    public static int Batch(int n) => 2 + (n >= 9 ? 1 : 0) + (n >= 13 ? 1 : 0);
 
     /// <summary>The street's boss: the boss of the first chapter; later the enforcer takes every other street.</summary>
     public static TemplateRef BossOf(int n) => CampaignLevels.ChapterOf(n) == 1 || n % 2 == 0 ? Boss : Enforcer;
