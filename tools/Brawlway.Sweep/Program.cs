@@ -4,6 +4,7 @@ using Brawlway.Sweep;
 
 var output = new Argument<string>("DIR") { Description = "Folder for sweep.csv and sweep.png." };
 var seeds = new Option<int>("--seeds") { Description = "Seeds per level and difficulty.", DefaultValueFactory = _ => 3 };
+var firstSeed = new Option<int>("--first-seed") { Description = "The first seed; another set of seeds tells a real outlier from a chance one.", DefaultValueFactory = _ => 1 };
 var jobs = new Option<int>("--jobs") { Description = "Runs at once (default: one per core).", DefaultValueFactory = _ => Environment.ProcessorCount };
 var levels = new Option<int>("--levels") { Description = "Levels 1 to N.", DefaultValueFactory = _ => 48 };
 var difficulties = new Option<int>("--difficulties") { Description = "Difficulties 0 to N-1.", DefaultValueFactory = _ => 4 };
@@ -12,7 +13,7 @@ var game = new Option<string?>("--game") { Description = "The game to run (Brawl
 
 var root = new RootCommand("Plays the bot over every level, difficulty and seed, and writes sweep.csv, sweep.png and outliers.txt.")
 {
-    output, seeds, jobs, levels, difficulties, game, from,
+    output, seeds, firstSeed, jobs, levels, difficulties, game, from,
 };
 // A value that is not a whole number is the parser's own error; reading it here would throw instead.
 static bool Whole(System.CommandLine.Parsing.OptionResult r, out int value)
@@ -20,7 +21,7 @@ static bool Whole(System.CommandLine.Parsing.OptionResult r, out int value)
     value = 0;
     return r.Tokens.Count == 0 || int.TryParse(r.Tokens[0].Value, out value);
 }
-foreach (var option in new[] { seeds, jobs, levels, difficulties })
+foreach (var option in new[] { seeds, firstSeed, jobs, levels, difficulties })
     option.Validators.Add(r =>
     {
         if (Whole(r, out _) && r.GetValueOrDefault<int>() < 1) r.AddError($"{option.Name} must be 1 or more.");
@@ -53,8 +54,8 @@ root.SetAction(async (parsed, cancel) =>
     var cases = new List<SweepCase>();
     for (int d = 0; d < parsed.GetValue(difficulties); d++)
         for (int l = 1; l <= parsed.GetValue(levels); l++)
-            for (int s = 1; s <= parsed.GetValue(seeds); s++)
-                cases.Add(new SweepCase(l, d, s));
+            for (int s = 0; s < parsed.GetValue(seeds); s++)
+                cases.Add(new SweepCase(l, d, parsed.GetValue(firstSeed) + s));
 
     int parallel = parsed.GetValue(jobs);
     Console.WriteLine($"Sweeping {cases.Count} runs, {parallel} at once, with {app}.");

@@ -57,9 +57,18 @@ public static class StreetRamp
         };
     }
 
+    /// <summary>
+    /// The seed that places a street's enemies. A street whose layout the balance sweep showed out of line with its
+    /// neighbours over twenty seeds has its enemies placed again by another seed: its cast and counts stay those of
+    /// its number, only where and in what order they come changes.
+    /// </summary>
+    public static int LayoutSeed(int n) => Array.IndexOf(Redrawn, n) >= 0 ? 3000 + n : 1000 + n;
+
+    private static readonly int[] Redrawn = [27];
+
     public static LevelDefinition Level(int n)
     {
-        var rng = new System.Random(1000 + n);
+        var rng = new System.Random(LayoutSeed(n));
         var b = new LevelBuilder(CampaignLevels.PathOf(n), n)
             .Start(0f, -3f)
             .Look(StreetPlaces.PaletteOf(n), seed: 7919 * n)
