@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brawlway.Engine;
 
 /// <summary>
@@ -32,6 +34,7 @@ internal static class AnimationSystem
         a.systemSlot = -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Update(float dt)
     {
         int n = _count;

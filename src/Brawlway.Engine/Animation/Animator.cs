@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brawlway.Engine;
 
@@ -333,6 +334,7 @@ public sealed class Animator : Component
 
     // ---- Frame update -------------------------------------------------------------------------
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Advance(float deltaTime)
     {
         var g = _graph;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brawlway.Engine;
 
@@ -313,6 +314,7 @@ internal sealed class AnimatorLayerPlayer
     /// Blends this layer's pose over <paramref name="pose"/> (rotations relative to rest) and <paramref name="offset"/>
     /// (position offsets from rest) for the bones it covers.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blend(Animator animator, Quaternion[] pose, Vector3[] offset, int boneCount)
     {
         float w = weight;
@@ -354,6 +356,7 @@ internal sealed class AnimatorLayerPlayer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sample(Animator animator, StatePlayback p, Quaternion[] into, Vector3[] offsets)
     {
         var clip = p.clip;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brawlway.Engine;
 
 /// <summary>
@@ -41,6 +43,7 @@ internal static class AudioSystem
     /// <summary>Voices sounding now, main clips and one-shots together.</summary>
     internal static int activeVoices => _activeCount;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Update(float unscaledDt)
     {
         if (unscaledDt > 0f)

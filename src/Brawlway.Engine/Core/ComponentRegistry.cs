@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brawlway.Engine;
 
 /// <summary>
@@ -34,6 +36,7 @@ internal sealed class ComponentRegistry
     }
 
     /// <summary>Start runs before the first Update of every component that is still active; others wait for their enable.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RunStarts()
     {
         while (_starts.Count > 0)
@@ -56,6 +59,7 @@ internal sealed class ComponentRegistry
 
     internal void RunLateUpdates() => Run(_lateUpdates, late: true);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Run(SlotList list, bool late)
     {
         list.BeginPass();

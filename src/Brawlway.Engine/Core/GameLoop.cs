@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brawlway.Engine;
 
 /// <summary>
@@ -34,6 +36,10 @@ public static class GameLoop
     /// <summary>How far the frame has come from the last physics step towards the next, 0 to 1.</summary>
     internal static float stepFraction => Time.fixedDeltaTime > 0f ? Math.Clamp(_physicsAccumulator / Time.fixedDeltaTime, 0f, 1f) : 0f;
 
+    // This and the other once-a-frame methods marked so are compiled fully optimised at their first call. Left to
+    // the runtime's tiers they would reach its call count last, after every small method called many times a
+    // frame, and run as quick first-pass code through the first seconds of a level (see docs/engine.md).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Tick(float unscaledDeltaTime)
     {
         inFrame = true;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brawlway.Engine;
 
 /// <summary>
@@ -82,6 +84,7 @@ public static class Input
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void BeginFrame()
     {
         Array.Copy(Held, Previous, KeySlots);

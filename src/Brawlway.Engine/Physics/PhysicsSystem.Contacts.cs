@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -102,6 +103,7 @@ internal static partial class PhysicsSystem
     /// its order the same seeded fight would report the same contacts in another order in another run, and callbacks
     /// that draw from the game's random sequence or race for a pickup would go another way.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AdmitBegunPairs()
     {
         if (Begun.Count == 0) return;
@@ -135,6 +137,7 @@ internal static partial class PhysicsSystem
     }
 
     /// <summary>After a step: pairs with no contact left and no trigger overlap this step have parted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void EndSeparatedPairs()
     {
         var w = _world!;
@@ -200,6 +203,7 @@ internal static partial class PhysicsSystem
     /// pair, then the ones that ended, by place in the pair list. Callbacks may change the world (disable, destroy,
     /// query): that only flags work for the next flush, and exits it queues are reported here too.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DispatchContacts()
     {
         for (int i = 0; i < Events.Count; i++)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -13,6 +14,7 @@ internal static partial class PhysicsSystem
     internal static int stepCount => _stepCount;
 
     /// <summary>One fixed step: bring the world in line, read moved transforms, simulate, write poses back, report contacts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Step(float dt)
     {
         Flush();
@@ -50,6 +52,7 @@ internal static partial class PhysicsSystem
     private static long _pulledStamp = -1;
 
     /// <summary>Transforms moved by game code since the last sync teleport their bodies; moved static colliders follow.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PullMovedTransforms()
     {
         if (_pulledStamp == Transform.watchedPoseStamp) return;

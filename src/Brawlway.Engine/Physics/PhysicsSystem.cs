@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -106,6 +107,7 @@ internal static partial class PhysicsSystem
     // ---- Bringing the world in line --------------------------------------------------------------
 
     /// <summary>Adds, removes and rebuilds what changed since the last call. Cheap when nothing did.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Flush()
     {
         if (DirtyBodies.Count == 0 && DirtyColliders.Count == 0) return;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Brawlway.Engine;
 
@@ -79,6 +80,7 @@ internal sealed class TimedCalls
     }
 
     /// <summary>Runs every call due by <paramref name="now"/>, earliest first; a repeating call runs at most once a frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Run(float now)
     {
         _dueBuffer.Clear();

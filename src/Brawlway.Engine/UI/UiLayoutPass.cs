@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brawlway.Engine;
 
@@ -14,6 +15,7 @@ internal sealed class UiLayoutPass
     public readonly List<Selectable> selectables = new(64);
     private int _stamp;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Run(List<Canvas> canvases, int screenWidth, int screenHeight, int stamp)
     {
         graphics.Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brawlway.Engine;
 
@@ -62,6 +63,7 @@ public static partial class UiSystem
     }
 
     /// <summary>The frame's pointer and key work, before Update: layout, hover, press, the click on release, then the focus keys.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void ProcessPointer()
     {
         Layout(Screen.width, Screen.height);

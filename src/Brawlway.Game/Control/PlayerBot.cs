@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brawlway.Engine;
 using Brawlway.Game.Fighter;
 
@@ -112,6 +113,7 @@ public sealed class PlayerBot : Component
 
     // ---- Per-frame work -------------------------------------------------------------------------
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         // Presses last a frame so that every tap is a fresh key-down.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brawlway.Engine;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
@@ -320,6 +321,7 @@ public sealed partial class CharacterControl : Component
 
     // ---- Per-frame work -------------------------------------------------------------------------
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (_dontRun || !_setUp) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brawlway.Engine;
 using Brawlway.Game.Fighter;
 using Brawlway.Game.Services;
@@ -21,6 +22,7 @@ public sealed partial class GamePlayManager
         ReportRun();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (!_buildsLevel || _levelDesignScript == null || _playerControl == null) return;
