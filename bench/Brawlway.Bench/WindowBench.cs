@@ -22,7 +22,8 @@ public static class WindowBench
         var runs = Enumerable.Range(0, Repeats).Select(_ => ChildRun.Run(ChildFlag)).ToArray();
         FrameBench.Stats Of(int i) => FrameBench.Stats.Of(runs.Select(r => r[i]).ToArray());
         string Ms(FrameBench.Stats s) => $"{s.median:F2} ms [{s.min:F2}–{s.max:F2}]";
-        Console.WriteLine($"{"Window, a wave of 8",-30} frame work mean {Ms(Of(0))}  p99 {Ms(Of(1))}  worst {Ms(Of(2))}  present {Ms(Of(3))}  frame to frame {Ms(Of(6))} p99 {Ms(Of(7))}  {Of(4).median:F1} B/frame [{Of(4).min:F1}–{Of(4).max:F1}], {Of(5).median:F1} after {FrameStats.SteadyFrom} frames [{Of(5).min:F1}–{Of(5).max:F1}], {Of(8).median:F1} after {FrameStats.SettledFrom} [{Of(8).min:F1}–{Of(8).max:F1}]  ({Repeats} processes x {Frames} frames)");
+        string Us(FrameBench.Stats s) => $"{s.median * 1000:F0} µs [{s.min * 1000:F0}–{s.max * 1000:F0}]";
+        Console.WriteLine($"{"Window, a wave of 8",-30} frame work mean {Ms(Of(0))}  p99 {Ms(Of(1))}  worst {Ms(Of(2))}  present {Ms(Of(3))}  frame to frame {Ms(Of(6))} p99 {Ms(Of(7))}  simulation median {Us(Of(9))} p99 {Us(Of(10))}  {Of(4).median:F1} B/frame [{Of(4).min:F1}–{Of(4).max:F1}], {Of(5).median:F1} after {FrameStats.SteadyFrom} frames [{Of(5).min:F1}–{Of(5).max:F1}], {Of(8).median:F1} after {FrameStats.SettledFrom} [{Of(8).min:F1}–{Of(8).max:F1}]  ({Repeats} processes x {Frames} frames)");
     }
 
     public static int Child()
@@ -34,7 +35,8 @@ public static class WindowBench
         var stats = WindowRunner.lastRun;
         if (code != ExitCodes.Success || stats == null || stats.frames == 0) return code == 0 ? 1 : code;
         ChildRun.Print(stats.frameTimes.mean, stats.frameTimes.Percentile(0.99), stats.frameTimes.worst, stats.presentTimes.mean, stats.bytesPerFrame, stats.steadyBytesPerFrame,
-            stats.intervals.mean, stats.intervals.Percentile(0.99), stats.settledBytesPerFrame);
+            stats.intervals.mean, stats.intervals.Percentile(0.99), stats.settledBytesPerFrame,
+            stats.simulationTimes.Percentile(0.5), stats.simulationTimes.Percentile(0.99));
         return 0;
     }
 }

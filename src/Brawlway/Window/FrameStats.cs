@@ -27,6 +27,8 @@ internal sealed class FrameStats
     private readonly TimeHistogram _frameTimes = new();
     private readonly TimeHistogram _intervals = new();
     private readonly TimeHistogram _presentTimes = new();
+    // A wave's simulation takes a tenth of a millisecond or so: two-microsecond buckets, up to 8 ms.
+    private readonly TimeHistogram _simulationTimes = new(bucketMs: 0.002);
     private long _frameStart;
     private long _lastFrameStart = -1;
     private long _drawStart;
@@ -62,7 +64,9 @@ internal sealed class FrameStats
         _presentStart = _clock.ElapsedTicks;
         if (_seen < WarmUpFrames) return;
         double draw = Ms(_presentStart - _drawStart);
-        _tickTotal += Ms(_drawStart - _frameStart);
+        double simulation = Ms(_drawStart - _frameStart);
+        _tickTotal += simulation;
+        _simulationTimes.Add(simulation);
         _drawTotal += draw;
         _drawWorst = Math.Max(_drawWorst, draw);
         _shapes += shapes;
@@ -100,6 +104,9 @@ internal sealed class FrameStats
 
     public TimeHistogram presentTimes => _presentTimes;
 
+    /// <summary>From the start of a frame to the start of its drawing: input, the frame's simulation and its UI.</summary>
+    public TimeHistogram simulationTimes => _simulationTimes;
+
     public double bytesPerFrame => _frames == 0 ? 0 : _allocated / (double)_frames;
 
     /// <summary>Bytes a frame from <see cref="SteadyFrom"/> on; NaN in a shorter run.</summary>
@@ -112,7 +119,7 @@ internal sealed class FrameStats
     {
         if (_frames == 0) return "Too few frames were drawn to time them.";
         return FormattableString.Invariant(
-            $"{_frames} frames, {_shapes / (double)_frames:0} shapes and {_vertices / (double)_frames:0} vertices a frame: simulation {_tickTotal / _frames:0.00} ms, drawing {_drawTotal / _frames:0.00} ms (worst {_drawWorst:0.00} ms), present {_presentTimes.mean:0.00} ms (p99 {_presentTimes.Percentile(0.99):0.00} ms, worst {_presentTimes.worst:0.00} ms), whole frame {_frameTimes.mean:0.00} ms on average, p99 {_frameTimes.Percentile(0.99):0.00} ms, worst {_frameTimes.worst:0.00} ms without the wait for the frame rate; one frame every {_intervals.mean:0.00} ms (p99 {_intervals.Percentile(0.99):0.00} ms, worst {_intervals.worst:0.00} ms); {bytesPerFrame:0.0} bytes allocated a frame{(_steadyFrames > 0 ? FormattableString.Invariant($", {steadyBytesPerFrame:0.0} after the first {SteadyFrom} frames") : "")}{(_settledFrames > 0 ? FormattableString.Invariant($", {settledBytesPerFrame:0.0} after the first {SettledFrom}") : "")}.");
+            $"{_frames} frames, {_shapes / (double)_frames:0} shapes and {_vertices / (double)_frames:0} vertices a frame: simulation {_tickTotal / _frames:0.00} ms (median {_simulationTimes.Percentile(0.5) * 1000:0} µs, p99 {_simulationTimes.Percentile(0.99) * 1000:0} µs), drawing {_drawTotal / _frames:0.00} ms (worst {_drawWorst:0.00} ms), present {_presentTimes.mean:0.00} ms (p99 {_presentTimes.Percentile(0.99):0.00} ms, worst {_presentTimes.worst:0.00} ms), whole frame {_frameTimes.mean:0.00} ms on average, p99 {_frameTimes.Percentile(0.99):0.00} ms, worst {_frameTimes.worst:0.00} ms without the wait for the frame rate; one frame every {_intervals.mean:0.00} ms (p99 {_intervals.Percentile(0.99):0.00} ms, worst {_intervals.worst:0.00} ms); {bytesPerFrame:0.0} bytes allocated a frame{(_steadyFrames > 0 ? FormattableString.Invariant($", {steadyBytesPerFrame:0.0} after the first {SteadyFrom} frames") : "")}{(_settledFrames > 0 ? FormattableString.Invariant($", {settledBytesPerFrame:0.0} after the first {SettledFrom}") : "")}.");
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -1,15 +1,23 @@
 namespace Brawlway.App.Window;
 
 /// <summary>
-/// Durations in 0.05 ms buckets up to 200 ms, plus the exact mean and worst: percentiles to the bucket's width with
-/// fixed memory, whatever the number of samples.
+/// Durations in buckets (0.05 ms wide unless asked otherwise, 4000 of them: up to 200 ms), plus the exact mean and
+/// worst: percentiles to the bucket's width with fixed memory, whatever the number of samples.
 /// </summary>
 internal sealed class TimeHistogram
 {
-    public const double BucketMs = 0.05;
+    public const double DefaultBucketMs = 0.05;
     public const int Buckets = 4000;
 
     private readonly int[] _counts = new int[Buckets + 1];
+    private readonly double _bucketMs;
+
+    /// <param name="bucketMs">The width of a bucket: a finer one for short spans such as the simulation of a frame.</param>
+    public TimeHistogram(double bucketMs = DefaultBucketMs)
+    {
+        if (!(bucketMs > 0)) throw new ArgumentOutOfRangeException(nameof(bucketMs), bucketMs, "A bucket must be wider than 0 ms.");
+        _bucketMs = bucketMs;
+    }
     private double _total;
     private int _count;
 
@@ -22,7 +30,7 @@ internal sealed class TimeHistogram
     public void Add(double ms)
     {
         if (!(ms >= 0)) ms = 0;
-        _counts[Math.Min((int)(ms / BucketMs), Buckets)]++;
+        _counts[(int)Math.Min(ms / _bucketMs, Buckets)]++;
         _total += ms;
         _count++;
         worst = Math.Max(worst, ms);
@@ -40,7 +48,7 @@ internal sealed class TimeHistogram
         for (int i = 0; i < Buckets; i++)
         {
             seen += _counts[i];
-            if (seen >= rank) return Math.Min((i + 1) * BucketMs, worst);
+            if (seen >= rank) return Math.Min((i + 1) * _bucketMs, worst);
         }
         return worst;
     }

@@ -35,6 +35,18 @@ public sealed class TimeHistogramTests
     }
 
     [Fact]
+    public void Finer_buckets_resolve_a_simulation_of_microseconds_and_keep_a_long_frame_as_the_worst()
+    {
+        var times = new TimeHistogram(bucketMs: 0.002);
+        for (int i = 0; i < 99; i++) times.Add(0.083);
+        times.Add(9.0); // past the last of 4000 fine buckets
+        Assert.Equal(0.084, times.Percentile(0.5), 6);
+        Assert.Equal(0.084, times.Percentile(0.99), 6);
+        Assert.Equal(9.0, times.Percentile(1.0), 6);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new TimeHistogram(bucketMs: 0));
+    }
+
+    [Fact]
     public void An_empty_run_reports_zero()
     {
         var times = new TimeHistogram();
