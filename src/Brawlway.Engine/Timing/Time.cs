@@ -6,8 +6,6 @@ namespace Brawlway.Engine;
 /// </summary>
 public static class Time
 {
-    private static float _timeScale = 1f;
-
     /// <summary>Scaled seconds since the game started.</summary>
     public static float time { get; private set; }
 
@@ -32,17 +30,11 @@ public static class Time
     /// <summary>Frames completed since start-up.</summary>
     public static int frameCount { get; private set; }
 
-    /// <summary>Multiplier of game time: 0 pauses, 0.5 is slow motion.</summary>
-    public static float timeScale
-    {
-        get => _timeScale;
-        set
-        {
-            if (value < 0f || float.IsNaN(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be 0 or more.");
-            _timeScale = value;
-        }
-    }
+    /// <summary>Who wants game time slowed or stopped; the only way to change <see cref="timeScale"/>.</summary>
+    public static TimeScale scale { get; } = new();
+
+    /// <summary>Multiplier of game time: 0 pauses, 0.5 is slow motion. <see cref="scale"/> decides it.</summary>
+    public static float timeScale => scale.value;
 
     /// <summary>The longest frame the simulation accepts; a stall (a debugger, a slow load) must not explode physics.</summary>
     public const float MaximumDeltaTime = 0.1f;
@@ -51,7 +43,7 @@ public static class Time
     {
         time = deltaTime = unscaledTime = unscaledDeltaTime = fixedTime = 0f;
         frameCount = 0;
-        _timeScale = 1f;
+        scale.Clear();
         fixedDeltaTime = 0.02f;
     }
 
@@ -59,7 +51,7 @@ public static class Time
     {
         unscaledDeltaTime = Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
         unscaledTime += unscaledDeltaTime;
-        deltaTime = unscaledDeltaTime * _timeScale;
+        deltaTime = unscaledDeltaTime * scale.value;
         time += deltaTime;
     }
 

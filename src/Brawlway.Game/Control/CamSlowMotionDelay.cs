@@ -5,10 +5,13 @@ namespace Brawlway.Game.Control;
 
 /// <summary>
 /// A short slow motion for heavy blows, deaths and gunfire. Its length is real time, so the slow motion does not
-/// stretch itself; a new request replaces the running one and starts the clock again.
+/// stretch itself; a new request replaces the running one and starts the clock again. A freeze held meanwhile (a
+/// pause, a break) wins over it and outlives it as long as it is held; the slow motion's clock runs on underneath.
 /// </summary>
 public sealed class CamSlowMotionDelay : Component
 {
+    public const string TimeScaleRequester = "slow motion";
+
     public float slowMotionTimeScale = 0.5f;
 
     private Coroutine? _routine;
@@ -31,7 +34,7 @@ public sealed class CamSlowMotionDelay : Component
         StopCoroutine(_routine);
         _routine = null;
         _slowing = false;
-        if (Time.timeScale == slowMotionTimeScale) Time.timeScale = 1f;
+        Time.scale.Release(TimeScaleRequester);
     }
 
     public void StartSlowMotionDelay(float duration)
@@ -44,20 +47,18 @@ public sealed class CamSlowMotionDelay : Component
             _routine = StartCoroutine(SlowMotionRoutine(duration));
             return;
         }
-        Time.timeScale = slowMotionTimeScale;
+        Time.scale.Request(TimeScaleRequester, slowMotionTimeScale);
         _slowing = true;
         _end = Time.realtimeSinceStartup + duration;
         _beganFrame = GameLoop.inFrame ? Time.frameCount : -1;
         if (!StillSlow()) EndSlowMotion();
     }
 
-    // A pause that outlasts the slow motion keeps the game paused: normal speed returns only once whoever
-    // paused lets time run again, instead of the slow motion unpausing the game behind a pause panel.
-    private bool StillSlow() => Time.realtimeSinceStartup < _end || Time.timeScale == 0f;
+    private bool StillSlow() => Time.realtimeSinceStartup < _end;
 
     private void EndSlowMotion()
     {
-        Time.timeScale = 1f;
+        Time.scale.Release(TimeScaleRequester);
         _slowing = false;
     }
 
@@ -73,14 +74,12 @@ public sealed class CamSlowMotionDelay : Component
 
     public IEnumerator SlowMotionRoutine(float duration)
     {
-        Time.timeScale = slowMotionTimeScale;
+        Time.scale.Request(TimeScaleRequester, slowMotionTimeScale);
         _slowing = true;
         float end = Time.realtimeSinceStartup + duration;
-        // A pause that outlasts the slow motion keeps the game paused: normal speed returns only once whoever
-        // paused lets time run again, instead of the slow motion unpausing the game behind a pause panel.
-        while (Time.realtimeSinceStartup < end || Time.timeScale == 0f)
+        while (Time.realtimeSinceStartup < end)
             yield return null;
-        Time.timeScale = 1f;
+        Time.scale.Release(TimeScaleRequester);
         _slowing = false;
         _routine = null;
     }

@@ -84,7 +84,7 @@ public sealed class GameInvariants
         if (scale is not (0f or 1f) && MathF.Abs(scale - 0.5f) > 0.0001f) Break("odd-time-scale", frame);
         _slowMotion = scale > 0f && scale < 1f ? _slowMotion + realDelta : 0f;
         if (_slowMotion > SlowMotionSeconds) Break("slow-motion-left-on", frame);
-        _pausedWithoutWayOut = scale == 0f && !AnyButton() ? _pausedWithoutWayOut + realDelta : 0f;
+        _pausedWithoutWayOut = Time.scale.frozen && !AnyButton() ? _pausedWithoutWayOut + realDelta : 0f;
         if (_pausedWithoutWayOut > 2f) Break("paused-without-a-way-out", frame);
 
         ulong state = GameStateHash.Compute() ^ (ulong)_buttons.Count;

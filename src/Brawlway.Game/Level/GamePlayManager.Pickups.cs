@@ -10,6 +10,7 @@ public sealed partial class GamePlayManager
 {
     public const string PickSound = "Pick";
     public const string X2PowerPopup = "x2Power";
+    public const string X2PowerRequester = "x2 power offer";
 
     /// <summary>An orange was taken: its value joins the oranges of this level and the balance.</summary>
     public void PickOrange(Orange orange)
@@ -49,7 +50,7 @@ public sealed partial class GamePlayManager
             return;
         }
         ShowAdsPopup();
-        Time.timeScale = 0f;
+        Time.scale.Freeze(X2PowerRequester);
     }
 
     public void ShowAdsPopup()
@@ -63,7 +64,7 @@ public sealed partial class GamePlayManager
     {
         AnalyticsManager.instance?.OnPopupClose(X2PowerPopup);
         adsMenu?.SetActive(false);
-        Time.timeScale = 1f;
+        Time.scale.Release(X2PowerRequester);
         AdsManager.instance?.ShowRewardVideo("gamePlay", X2PowerPopup, FillPowerBar, null);
     }
 
@@ -72,7 +73,7 @@ public sealed partial class GamePlayManager
     {
         if (adsMenu is { activeSelf: true }) AnalyticsManager.instance?.OnPopupClose(X2PowerPopup);
         adsMenu?.SetActive(false);
-        Time.timeScale = 1f;
+        Time.scale.Release(X2PowerRequester);
     }
 
     /// <summary>Reward of the double-power break: a full bar, which starts the power-up.</summary>

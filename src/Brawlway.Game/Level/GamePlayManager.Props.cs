@@ -223,7 +223,7 @@ public sealed partial class GamePlayManager
     public void DropCrate()
     {
         var level = _levelDesignScript;
-        if (level == null || level._dropPercent < 1 || _gameOver || Time.timeScale <= 0f) return;
+        if (level == null || level._dropPercent < 1 || _gameOver || Time.scale.frozen) return;
         if (_playerControl == null || _playerControl._waitForInput) return;
         if (Engine.Random.Range(0, 100) >= level._dropPercent) return;
         DropCrateFromSky(level);

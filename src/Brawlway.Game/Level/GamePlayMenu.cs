@@ -18,6 +18,7 @@ public sealed class GamePlayMenu : Component
     public const int ControlsPanel = 4;
     public const string LevelScene = "Level";
     public const string MenuScene = "Menu";
+    public const string TimeScaleRequester = "pause";
 
     /// <summary>Below this stored stage the tutorial never shows an interstitial: new players learn first.</summary>
     public const int TutorialStageWithAds = 4;
@@ -35,8 +36,6 @@ public sealed class GamePlayMenu : Component
     public GamePlayManager? _gamePlayManager;
 
     private Coroutine? _loading;
-    // The speed play ran at when it was paused (a slow motion may be under way), given back on resume.
-    private float _pausedTimeScale = 1f;
 
     private Action<bool>? _onPad;
 
@@ -76,7 +75,6 @@ public sealed class GamePlayMenu : Component
     public void HUDMenu()
     {
         if (MenuIsAlreadyOpen(HudPanel)) return;
-        bool fromPause = MenuIsAlreadyOpen(PausePanel);
         PlaySound("Pick");
         CloseAllMenus();
         OpenMenu(HudPanel);
@@ -90,7 +88,8 @@ public sealed class GamePlayMenu : Component
             player._inactive = true;
             player._waitForInput = true;
         }
-        Time.timeScale = fromPause ? _pausedTimeScale : 1f;
+        // Play goes on at whatever speed the others holding the time scale ask for (a slow motion still running).
+        Time.scale.Release(TimeScaleRequester);
     }
 
     public void PauseMenu()
@@ -100,8 +99,7 @@ public sealed class GamePlayMenu : Component
         PlaySound("Pick");
         CloseAllMenus();
         OpenMenu(PausePanel);
-        _pausedTimeScale = Time.timeScale > 0f ? Time.timeScale : 1f;
-        Time.timeScale = 0f;
+        Time.scale.Freeze(TimeScaleRequester);
         AnalyticsManager.instance?.OnIngameAction(Decimal(GlobalVariables._level), "pause");
     }
 
@@ -274,7 +272,10 @@ public sealed class GamePlayMenu : Component
         ArgumentException.ThrowIfNullOrEmpty(name);
         // One scene change at a time: a second tap during the fade must not start a second load.
         if (_loading != null) return;
-        Time.timeScale = 1f;
+        // The level's own freezes end with it, so the fade and the next scene run; a break shown for the way out
+        // holds its own.
+        Time.scale.Release(TimeScaleRequester);
+        Time.scale.Release(GamePlayManager.X2PowerRequester);
         PlaySound("Pick");
         _loading = StartCoroutine(LoadAsync(name));
         if (_uIfader != null)

@@ -21,7 +21,7 @@ public sealed class PowerUpScript : Component
     protected override void Update()
     {
         var bar = _powerUpBar;
-        if (bar == null || bar.fillAmount <= 0f || Time.timeScale <= 0f) return;
+        if (bar == null || bar.fillAmount <= 0f || Time.scale.frozen) return;
         bar.fillAmount = MathF.Max(0f, bar.fillAmount - _dropValue * Time.deltaTime);
         if (bar.fillAmount == 0f && PlayerPoweredUp) EndPowerUp();
     }

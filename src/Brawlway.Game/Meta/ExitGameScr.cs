@@ -4,12 +4,13 @@ namespace Brawlway.Game.Meta;
 
 /// <summary>
 /// The exit prompt of the menu: the back key (Escape, the gamepad's Start) opens it and freezes time, and closes it
-/// again restoring the time scale it found. Its cancel button takes the key while it is open.
+/// again, letting go of its freeze. Its cancel button takes the key while it is open.
 /// </summary>
 public sealed class ExitGameScr : Component
 {
+    public const string TimeScaleRequester = "quit prompt";
+
     public GameObject? _menu;
-    public float currentTimeScale = 1f;
     /// <summary>
     /// The screen the prompt belongs to (the menu's canvas). The back key opens it only while the keys are on that
     /// screen: over a store, a break or another scene's card the key is theirs.
@@ -19,6 +20,9 @@ public sealed class ExitGameScr : Component
     public bool isOpen => _menu != null && _menu.activeSelf;
 
     protected override void Awake() => _menu?.SetActive(false);
+
+    // Gone with its scene (a run that starts the game again after a quit), the prompt takes its freeze along.
+    protected override void OnDisable() => Time.scale.Release(TimeScaleRequester);
 
     protected override void Update()
     {
@@ -39,14 +43,13 @@ public sealed class ExitGameScr : Component
         if (_menu == null) return;
         if (!_menu.activeSelf)
         {
-            currentTimeScale = Time.timeScale;
             _menu.SetActive(true);
-            Time.timeScale = 0f;
+            Time.scale.Freeze(TimeScaleRequester);
         }
         else
         {
             _menu.SetActive(false);
-            Time.timeScale = currentTimeScale;
+            Time.scale.Release(TimeScaleRequester);
         }
     }
 

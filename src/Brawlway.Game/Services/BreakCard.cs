@@ -15,6 +15,7 @@ public sealed class BreakCard : Component, IAdProvider
 {
     public const string PP_Breaks = "Breaks";
     public const float DefaultCountdownSeconds = 5f;
+    public const string TimeScaleRequester = "break card";
 
     /// <summary>Real seconds between two app-open breaks: coming back to the window is not punished every time.</summary>
     public const float AppOpenSpacing = 180f;
@@ -56,7 +57,6 @@ public sealed class BreakCard : Component, IAdProvider
     private bool _confirming;
     private float _remaining;
     private int _shownWhole = -1;
-    private float _savedTimeScale = 1f;
     private float _lastAppOpen = float.NegativeInfinity;
     private int _nextContent;
 
@@ -186,9 +186,8 @@ public sealed class BreakCard : Component, IAdProvider
         }
         if (!_confirming && contentCount > 0) showContent?.Invoke(_nextContent++ % contentCount);
         ShowCountdown();
-        // The game waits under the card; whoever changes the time scale meanwhile (a revive) has the last word.
-        _savedTimeScale = Time.timeScale;
-        Time.timeScale = 0f;
+        // The game waits under the card.
+        Time.scale.Freeze(TimeScaleRequester);
         gameObject.SetActive(true);
     }
 
@@ -198,7 +197,7 @@ public sealed class BreakCard : Component, IAdProvider
         _visible = false;
         _confirming = false;
         gameObject.SetActive(false);
-        if (Time.timeScale == 0f) Time.timeScale = _savedTimeScale;
+        Time.scale.Release(TimeScaleRequester);
         if (unit == AdUnit.AppOpen) return;
         if (earned) _listener?.OnAdReceivedReward(unit);
         _listener?.OnAdHidden(unit);

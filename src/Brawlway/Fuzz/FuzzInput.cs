@@ -35,7 +35,7 @@ internal sealed class FuzzInput : IInputSource
 
     public void Sample()
     {
-        bool inLevel = SceneManager.activeScene.name == "Level" && Time.timeScale > 0f;
+        bool inLevel = SceneManager.activeScene.name == "Level" && !Time.scale.frozen;
         for (int slot = 0; slot < _heldKeys.Length; slot++)
         {
             if (_holdLeft[slot] > 0 && --_holdLeft[slot] > 0) continue;

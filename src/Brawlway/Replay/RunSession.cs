@@ -153,7 +153,7 @@ internal sealed class RunSession
             _framesIn[scene] = _framesIn.GetValueOrDefault(scene) + 1;
             if (scene != _lastScene) _sceneLoads++;
             _lastScene = scene;
-            if (Time.timeScale == 0f) _pausedFrames++;
+            if (Time.scale.frozen) _pausedFrames++;
             _invariants.Check(frames, Time.unscaledDeltaTime);
             if (_invariants.softLocked)
             {

@@ -133,7 +133,7 @@ public sealed class AudioSourceTests : EngineFixture
     {
         var source = NewSource();
         source.PlayOneShot(Clip("hit", 0.2f));
-        Time.timeScale = 0f;
+        Time.scale.Freeze("pause");
         Seconds(0.25f);
         Assert.False(source.isPlaying);
     }

@@ -46,13 +46,11 @@ public sealed class CamSlowMotionDelayTests : EngineFixture
     {
         _slow.StartSlowMotionDelay(0.2f);
         Seconds(0.1f);
-        // The exit prompt saves the running scale, freezes time and later puts the saved scale back.
-        float saved = Time.timeScale;
-        Time.timeScale = 0f;
+        Time.scale.Freeze("pause");
         Seconds(0.5f);
         Assert.Equal(0f, Time.timeScale);
 
-        Time.timeScale = saved;
+        Time.scale.Release("pause");
         Frames(1);
         Assert.Equal(1f, Time.timeScale);
     }
@@ -62,9 +60,10 @@ public sealed class CamSlowMotionDelayTests : EngineFixture
     {
         _slow.StartSlowMotionDelay(0.3f);
         Seconds(0.05f);
-        Time.timeScale = 0f;
+        Time.scale.Freeze("pause");
         Seconds(0.1f);
-        Time.timeScale = 0.5f;
+        Time.scale.Release("pause");
+        Assert.Equal(0.5f, Time.timeScale);
         Seconds(0.15f + 1f / 60f);
         Assert.Equal(1f, Time.timeScale);
     }

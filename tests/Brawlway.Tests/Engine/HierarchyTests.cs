@@ -117,10 +117,10 @@ public sealed class HierarchyTests : EngineFixture
         GameObject.Destroy(go, 1f);
         Seconds(0.9f);
         Assert.False(go.destroyed);
-        Time.timeScale = 0f;
+        Time.scale.Freeze("pause");
         Seconds(2f);
         Assert.False(go.destroyed);
-        Time.timeScale = 1f;
+        Time.scale.Release("pause");
         Seconds(0.2f);
         Assert.True(go.destroyed);
     }

@@ -79,7 +79,7 @@ public sealed class PowerBarTests : EngineFixture
         Seconds(1f);
         Assert.Equal(0.96f, _bar.fillAmount, 3);
 
-        Time.timeScale = 0f;
+        Time.scale.Freeze("pause");
         Seconds(1f);
         Assert.Equal(0.96f, _bar.fillAmount, 3);
     }

@@ -194,7 +194,7 @@ public sealed class SettingsAndExitTests : MenuFixture
     {
         var menu = OpenMenu();
         var exit = menu.GetComponent<ExitGameScr>()!;
-        Time.timeScale = speed;
+        Time.scale.Request("pause", speed);
         Press(KeyCode.Escape);
         Assert.True(exit.isOpen);
         Assert.Equal(0f, Time.timeScale);

@@ -27,7 +27,7 @@ public sealed class FaderTests : EngineFixture
     {
         var fader = FadeBuilder.Build();
         fader.img!.color = Color.black with { a = 0f };
-        Time.timeScale = 0f;
+        Time.scale.Freeze("pause");
         fader.Fade(FADE.FadeOut, 0.5f, 0.5f);
 
         Seconds(0.45f);

@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game.Control;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Outcome;
@@ -33,7 +34,7 @@ public sealed class PanelKeysTests : OutcomeFixture
     [InlineData(0.5f)] // paused in the middle of a slow motion
     public void Escape_pauses_and_escape_again_resumes_at_the_speed_play_had(float speed)
     {
-        Time.timeScale = speed;
+        Time.scale.Request(CamSlowMotionDelay.TimeScaleRequester, speed);
         Key(KeyCode.Escape);
         Assert.True(IsOpen(GamePlayMenu.PausePanel));
         Assert.Equal(0f, Time.timeScale);

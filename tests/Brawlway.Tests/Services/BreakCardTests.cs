@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game.Control;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Tests.Services;
@@ -15,7 +16,7 @@ public sealed class BreakCardTests : ServicesFixture
     public void A_rewarded_break_pays_only_once_its_countdown_of_real_seconds_has_run_out()
     {
         Start();
-        Time.timeScale = 0.5f;
+        Time.scale.Request(CamSlowMotionDelay.TimeScaleRequester, 0.5f);
         AskForReward();
 
         Assert.True(card.visible);

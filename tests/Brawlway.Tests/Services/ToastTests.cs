@@ -32,7 +32,7 @@ public sealed class ToastTests : ServicesFixture
     public void A_toast_keeps_time_while_the_game_is_paused()
     {
         Start();
-        Brawlway.Engine.Time.timeScale = 0f;
+        Brawlway.Engine.Time.scale.Freeze("pause");
         VelqoUtils.showToastOnUiThread("Paused");
         Seconds(2.1f);
 

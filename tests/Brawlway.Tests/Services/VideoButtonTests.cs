@@ -62,7 +62,7 @@ public sealed class VideoButtonTests : ServicesFixture
     public void Turning_the_double_power_offer_down_reports_the_pop_up_closed_and_resumes_play()
     {
         _level.ShowAdsPopup();
-        Time.timeScale = 0f;
+        Time.scale.Freeze(GamePlayManager.X2PowerRequester);
         _level.CloseAdsPopup();
 
         Assert.Equal(["popup_show", "popup_close"], EventNames().TakeLast(2));
