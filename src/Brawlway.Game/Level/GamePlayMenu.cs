@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Level;
@@ -77,7 +78,7 @@ public sealed class GamePlayMenu : Component
     {
         if (MenuIsAlreadyOpen(HudPanel)) return;
         bool fromPause = MenuIsAlreadyOpen(PausePanel);
-        PlaySound("Pick");
+        PlaySound(SoundNames.Pick);
         CloseAllMenus();
         OpenMenu(HudPanel);
         OpenMenu(ControlsPanel);
@@ -97,7 +98,7 @@ public sealed class GamePlayMenu : Component
     {
         AnalyticsManager.instance?.OnButtonClick("pause_game");
         if (MenuIsAlreadyOpen(PausePanel) || _gamePlayManager is { _gameOver: true }) return;
-        PlaySound("Pick");
+        PlaySound(SoundNames.Pick);
         CloseAllMenus();
         OpenMenu(PausePanel);
         _pausedTimeScale = Time.timeScale > 0f ? Time.timeScale : 1f;
@@ -275,7 +276,7 @@ public sealed class GamePlayMenu : Component
         // One scene change at a time: a second tap during the fade must not start a second load.
         if (_loading != null) return;
         Time.timeScale = 1f;
-        PlaySound("Pick");
+        PlaySound(SoundNames.Pick);
         _loading = StartCoroutine(LoadAsync(name));
         if (_uIfader != null)
         {

@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
+using Brawlway.Game.Content.Sound;
 
 namespace Brawlway.Game.Content.Moves;
 
@@ -26,7 +27,7 @@ public sealed class Strike
     private float _lockAt = -1f;
     private float _step;
     private float _lift;
-    private string _whoosh = "Whoosh";
+    private string _whoosh = SoundNames.Whoosh;
     private string? _voice;
     private readonly List<(float at, Pose pose)> _extra = new();
 
