@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Moves;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Bench;
 
@@ -25,8 +26,8 @@ public static class FiguresAndBodiesBench
             if (_animator == null) return;
             _clock += Time.deltaTime;
             float t = _clock + phase * 0.37f;
-            _animator.SetFloat("Speed", (int)(t / 2f) % 2 == 0 ? 0f : 1f, 0.05f, Time.deltaTime);
-            if ((int)(t * 60f) % 90 == 0) _animator.SetTrigger("Attack");
+            _animator.SetFloat(AnimatorNames.Speed, (int)(t / 2f) % 2 == 0 ? 0f : 1f, 0.05f, Time.deltaTime);
+            if ((int)(t * 60f) % 90 == 0) _animator.SetTrigger(AnimatorNames.Attack);
         }
     }
 

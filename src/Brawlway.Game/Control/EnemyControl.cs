@@ -314,7 +314,7 @@ public sealed class EnemyControl : Component
         float moving = Vector3.Distance(position, destinationPos) > ArrivedDistance ? 1f : 0f;
         fighter.LookatDirection();
         transform.position = MoveTowards(position, destinationPos, _moveSpeed * moving * Time.deltaTime);
-        fighter.SetAnimFloat("Speed", sign * moving);
+        fighter.SetAnimFloat(AnimatorNames.Speed, sign * moving);
     }
 
     /// <summary>Chooses the nearest free weapon this enemy can hold and reserves it.</summary>
@@ -388,7 +388,7 @@ public sealed class EnemyControl : Component
     public void CancelJumpingAttackInvoke()
     {
         CancelInvoke(nameof(JumpingAttack));
-        CancelInvoke("CombatLock");
+        CancelInvoke(nameof(CombatLock));
         CancelInvoke(nameof(Attack));
     }
 

@@ -16,8 +16,8 @@ internal static class PickupMotion
         item.gameObject.SetActive(true);
         item.transform.position = position;
         body?.AddForce(push * Time.fixedDeltaTime * Config.FORCE_MULTIPLYER, ForceMode.Force);
-        item.CancelInvoke("SetPickable");
-        item.Invoke("SetPickable", PickableDelay);
+        item.CancelInvoke(nameof(Pickup.SetPickable));
+        item.Invoke(nameof(Pickup.SetPickable), PickableDelay);
     }
 
     /// <summary>

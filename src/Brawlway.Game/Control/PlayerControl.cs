@@ -128,8 +128,8 @@ public sealed class PlayerControl : Component
         MakeInaktive(2.0f);
         _powerUpCharacter = false;
         _poweredUp = true;
-        fighter.SetAnimBool("PowerUpMirror", fighter._direction < 0);
-        fighter.SetAnimTrigger("PowerUp");
+        fighter.SetAnimBool(AnimatorNames.PowerUpMirror, fighter._direction < 0);
+        fighter.SetAnimTrigger(AnimatorNames.PowerUp);
     }
 
     /// <summary>Reads the axes and keys and issues at most one guard, attack, grab or jump command.</summary>
@@ -300,13 +300,13 @@ public sealed class PlayerControl : Component
         var fighter = Fighter();
         if (fighter == null) return;
         fighter._currentHealth = fighter._maximumHealth * 0.5f;
-        fighter.SetAnimBool("StandUp", false);
-        fighter.SetAnimBool("KnockingDown", false);
-        fighter.SetAnimBool("JumpAttacking", false);
-        fighter.SetAnimBool("Death", false);
+        fighter.SetAnimBool(AnimatorNames.StandUp, false);
+        fighter.SetAnimBool(AnimatorNames.KnockingDown, false);
+        fighter.SetAnimBool(AnimatorNames.JumpAttacking, false);
+        fighter.SetAnimBool(AnimatorNames.Death, false);
         // Contacts are ignored while dead, so a fighter that fell mid-jump never heard its landing: it stands on the
         // ground now, and without this every attack would end in the falling loop and never return to idle.
-        fighter.SetAnimBool("Col2Ground", fighter.DistanceToGround() <= 0.5f);
+        fighter.SetAnimBool(AnimatorNames.Col2Ground, fighter.DistanceToGround() <= 0.5f);
         fighter._state = AnimStates.IDLE;
         fighter.ResetTriggers();
         fighter.SetUIHealth();

@@ -70,7 +70,6 @@ public sealed class Weapons : Component
     private float _firstThrowCount;
     private bool _gone;
     private readonly Collider[] _hitBuffer = new Collider[16];
-    private readonly List<Collider> _colliders = new();
 
     /// <summary>Held by a fighter: its colliders are off while held and on again when it is let go.</summary>
     public bool _picked
@@ -80,7 +79,6 @@ public sealed class Weapons : Component
         {
             picked = value;
             if (GFXBox != null) GFXBox.enabled = !value;
-            for (int i = 0; i < _colliders.Count; i++) _colliders[i].enabled = !value;
         }
     }
 
@@ -339,7 +337,4 @@ public sealed class Weapons : Component
         }
         ShiningMaterial();
     }
-
-    /// <summary>Colliders beyond <see cref="GFXBox"/> that switch with the hold (the pieces' own, when they have any).</summary>
-    public void AddSwitchedCollider(Collider collider) => _colliders.Add(collider);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 
 namespace Brawlway.Game.Fighter;
 
@@ -23,11 +24,15 @@ public sealed class AnimationEvents : Component
         PlaySFX(_characterControl.Voice(name));
     }
 
-    /// <summary>Some clips still carry this event; pushes come from the fighter's own code.</summary>
+    /// <summary>
+    /// Does nothing: a fighter's pushes come from its own reactions and landings, never from a clip. None of our clips
+    /// raises this event; it answers so that a clip which does is harmless.
+    /// </summary>
     public void AddForce() { }
 
     public void AttackLock() => _characterControl?.AttackLock();
 
+    /// <summary>None of our clips raises this event: the idle state's hook returns the fighter to idle instead.</summary>
     public void ToIdle() => _characterControl?.ToIDLE();
 
     public void Check4Hit() => _characterControl?.Check4Hit();
@@ -49,7 +54,7 @@ public sealed class AnimationEvents : Component
     public void FireGun()
     {
         if (_characterControl == null) return;
-        PlaySFX("GunShot");
+        PlaySFX(SoundNames.GunShot);
         // The flash comes with the shot, not with the raising of the arm.
         if (_characterControl._usedWeapon?._attackEffect is { } flash)
         {
@@ -62,8 +67,8 @@ public sealed class AnimationEvents : Component
     public void Drop()
     {
         if (_characterControl == null) return;
-        PlaySFXPrefix("Land");
-        PlaySFX("Drop");
+        PlaySFXPrefix(SoundNames.Land);
+        PlaySFX(SoundNames.Drop);
         ShowDustEffectLand();
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 
 namespace Brawlway.Game.Fighter;
@@ -22,7 +23,7 @@ public sealed partial class CharacterControl
     public void PunchCombo()
     {
         if (!BeginAttackRequest(punch: true)) return;
-        _animator?.SetFloat("Speed", 0f);
+        _animator?.SetFloat(AnimatorNames.Speed, 0f);
 
         if (_state is AnimStates.JUMP or AnimStates.AIR)
         {
@@ -45,7 +46,7 @@ public sealed partial class CharacterControl
     public void KickCombo()
     {
         if (!BeginAttackRequest(punch: false)) return;
-        _animator?.SetFloat("Speed", 0f);
+        _animator?.SetFloat(AnimatorNames.Speed, 0f);
 
         if (_state is AnimStates.JUMP or AnimStates.AIR)
         {
@@ -66,7 +67,7 @@ public sealed partial class CharacterControl
     {
         if (!BeginAttackRequest(punch: true)) return;
         _currentDamage = 2f * _punchDamage;
-        _animator?.SetFloat("Speed", 0f);
+        _animator?.SetFloat(AnimatorNames.Speed, 0f);
         PrepeareAttack(_powerPunchs);
     }
 
@@ -75,7 +76,7 @@ public sealed partial class CharacterControl
         if (!BeginAttackRequest(punch: true)) return;
         _flyingAttack = true;
         _currentDamage = 1.5f * _punchDamage;
-        _animator?.SetFloat("Speed", 0f);
+        _animator?.SetFloat(AnimatorNames.Speed, 0f);
         PrepeareAttack(_flyingPunchs);
     }
 
@@ -84,7 +85,7 @@ public sealed partial class CharacterControl
         if (!BeginAttackRequest(punch: false)) return;
         _flyingAttack = true;
         _currentDamage = 1.5f * _kickDamage;
-        _animator?.SetFloat("Speed", 0f);
+        _animator?.SetFloat(AnimatorNames.Speed, 0f);
         PrepeareAttack(_flyingKicks);
     }
 
@@ -92,14 +93,14 @@ public sealed partial class CharacterControl
     public void BackPunchCombo()
     {
         if (!BeginAttackRequest(punch: true)) return;
-        _animator?.SetFloat("Speed", 0f);
+        _animator?.SetFloat(AnimatorNames.Speed, 0f);
         PrepeareAttack(_punchBacks);
     }
 
     public void BackKickCombo()
     {
         if (!BeginAttackRequest(punch: false)) return;
-        _animator?.SetFloat("Speed", 0f);
+        _animator?.SetFloat(AnimatorNames.Speed, 0f);
         PrepeareAttack(_kickBacks);
     }
 
@@ -170,8 +171,8 @@ public sealed partial class CharacterControl
             if ((uint)_comboInd >= (uint)attacks.Length) return;
             MakeAttack(attacks[_comboInd]);
             // The chain resets when no chain attack follows within a second.
-            CancelInvoke("CancelCombo");
-            Invoke("CancelCombo", 1.0f);
+            CancelInvoke(nameof(CancelCombo));
+            Invoke(nameof(CancelCombo), 1.0f);
         }
         else
         {
@@ -228,7 +229,7 @@ public sealed partial class CharacterControl
 
         _comboStarts = true;
         _currentDamage = (_punchDamage + _kickDamage) * 0.5f;
-        _animator?.SetFloat("Speed", 0f);
+        _animator?.SetFloat(AnimatorNames.Speed, 0f);
         StartCoroutine(_comboRoutines.Take().For(combo));
         return true;
     }
@@ -261,17 +262,17 @@ public sealed partial class CharacterControl
             if (IsPlayer)
             {
                 CameraEffect(-1.0f);
-                PlaySound(Voice("PowerUp"));
+                PlaySound(Voice(SoundNames.PowerUp));
                 powerUpEffectLeft?.SetActive(true);
                 powerUpEffectRight?.SetActive(true);
-                CancelInvoke("EndPowerPunchEffect");
-                Invoke("EndPowerPunchEffect", 1.0f);
+                CancelInvoke(nameof(EndPowerPunchEffect));
+                Invoke(nameof(EndPowerPunchEffect), 1.0f);
             }
             // Power animations are authored facing the player's way; the record is shared, so this is rewritten every time.
             a.Attack._mirrorAnimation = IsPlayer ? _direction != 1 : _direction == 1;
         }
 
-        SetAnimationState("Attack", a.Attack);
+        SetAnimationState(AnimatorNames.Attack, a.Attack);
     }
 
     // ---- Hit box and hit test -------------------------------------------------------------------

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 
 namespace Brawlway.Game.Fighter;
@@ -38,7 +39,7 @@ public sealed partial class CharacterControl
     /// <summary>While holding: the next step.</summary>
     public void GrabAttack()
     {
-        _animator?.SetFloat("Speed", 0f);
+        _animator?.SetFloat(AnimatorNames.Speed, 0f);
         GrabbingAttack();
     }
 
@@ -48,7 +49,7 @@ public sealed partial class CharacterControl
         var t = GrabFight();
         if (t != null)
         {
-            _animator?.SetFloat("Speed", 0f);
+            _animator?.SetFloat(AnimatorNames.Speed, 0f);
             if (IsPlayer && t._iamGrabbed && !_attackLock) GrabEmpty();
             else Grabbing(t);
             return;
@@ -56,7 +57,7 @@ public sealed partial class CharacterControl
         var o = LiftObject();
         if (o != null)
         {
-            _animator?.SetFloat("Speed", 0f);
+            _animator?.SetFloat(AnimatorNames.Speed, 0f);
             Lift(o);
             return;
         }
@@ -100,10 +101,10 @@ public sealed partial class CharacterControl
     {
         if (_state != AnimStates.IDLE || _animator == null) return;
         _attackLock = true;
-        _animator.SetFloat("AttackSpeed", _grabEmpty._animationSpeed * _powerUpSpeedMultiplyer);
-        _animator.SetBool("AttackMirror", false);
-        SetClip("Attack", _grabEmpty._animation);
-        _animator.SetTrigger("Attack");
+        _animator.SetFloat(AnimatorNames.AttackSpeed, _grabEmpty._animationSpeed * _powerUpSpeedMultiplyer);
+        _animator.SetBool(AnimatorNames.AttackMirror, false);
+        SetClip(AnimatorNames.Attack, _grabEmpty._animation);
+        _animator.SetTrigger(AnimatorNames.Attack);
     }
 
     /// <summary>Takes hold of <paramref name="t"/>: a miss against an attacker, a guard break against a guard, or the hold.</summary>
@@ -133,8 +134,8 @@ public sealed partial class CharacterControl
         }
 
         _grabbedDirection = _direction;
-        t.CancelInvoke("StandUp");
-        t._animator?.SetBool("StandUp", false);
+        t.CancelInvoke(nameof(StandUp));
+        t._animator?.SetBool(AnimatorNames.StandUp, false);
         _enemyCharacterControl = t;
         t._iamGrabbed = true;
 
@@ -147,7 +148,7 @@ public sealed partial class CharacterControl
         else
         {
             _groundGrab = false;
-            t._animator?.SetBool("KnockingDown", false);
+            t._animator?.SetBool(AnimatorNames.KnockingDown, false);
             family = _flyingGrab ? _flyingGrabs : _standingGrabs;
         }
         // A kind without the family asked for holds with its standing grabs; one with none cannot hold at all.
@@ -173,14 +174,14 @@ public sealed partial class CharacterControl
         {
             var first = grab._grabbCombos[0];
             grab._comboInd = 0;
-            CancelInvoke("Escape");
-            Invoke("Escape", GuardBreakDelay);
+            CancelInvoke(nameof(Escape));
+            Invoke(nameof(Escape), GuardBreakDelay);
             if (_animator != null)
             {
-                _animator.SetFloat("AttackSpeed", first._animSpeed);
-                _animator.SetBool("AttackMirror", false);
-                SetClip("Attack", first.Attack);
-                _animator.SetTrigger("Attack");
+                _animator.SetFloat(AnimatorNames.AttackSpeed, first._animSpeed);
+                _animator.SetBool(AnimatorNames.AttackMirror, false);
+                SetClip(AnimatorNames.Attack, first.Attack);
+                _animator.SetTrigger(AnimatorNames.Attack);
             }
             return;
         }
@@ -189,8 +190,8 @@ public sealed partial class CharacterControl
         _grabbed = true;
         _waitingGrabReaction = false;
         t._state = AnimStates.GRABBED;
-        _animator?.SetBool("Grab", true);
-        t._animator?.SetBool("Grab", true);
+        _animator?.SetBool(AnimatorNames.Grab, true);
+        t._animator?.SetBool(AnimatorNames.Grab, true);
         grab._comboInd = 0;
         // Face the held fighter at once, and it faces back.
         _direction = t._myTransform.position.Z >= _myTransform.position.Z ? 1 : -1;
@@ -213,26 +214,26 @@ public sealed partial class CharacterControl
         var t = _enemyCharacterControl;
         if (grab == null || t == null || (uint)grab._comboInd >= (uint)grab._grabbCombos.Length) return;
         var g = grab._grabbCombos[grab._comboInd];
-        CancelInvoke("Escape");
+        CancelInvoke(nameof(Escape));
         _waitingGrabReaction = true;
         _groundGrab = g._grounded;
-        t._animator?.SetBool("KnockingDown", g._grounded);
+        t._animator?.SetBool(AnimatorNames.KnockingDown, g._grounded);
 
         if (_animator != null)
         {
-            _animator.SetFloat("AttackSpeed", g._animSpeed);
-            _animator.SetBool("AttackMirror", false);
-            SetClip("Attack", g.Attack);
-            _animator.SetTrigger("Attack");
-            if (g.AttackIdle != null) SetClip("GrabIdle", g.AttackIdle);
+            _animator.SetFloat(AnimatorNames.AttackSpeed, g._animSpeed);
+            _animator.SetBool(AnimatorNames.AttackMirror, false);
+            SetClip(AnimatorNames.Attack, g.Attack);
+            _animator.SetTrigger(AnimatorNames.Attack);
+            if (g.AttackIdle != null) SetClip(AnimatorNames.GrabIdle, g.AttackIdle);
         }
         if (t._animator != null)
         {
-            t._animator.SetFloat("ReactionSpeed", g._animSpeed);
-            t._animator.SetBool("ReactionMirror", false);
-            t.SetClip("Reaction", g.Reaction);
-            t._animator.SetTrigger("Reaction");
-            if (g.ReactionIdle != null) t.SetClip("GrabIdle", g.ReactionIdle);
+            t._animator.SetFloat(AnimatorNames.ReactionSpeed, g._animSpeed);
+            t._animator.SetBool(AnimatorNames.ReactionMirror, false);
+            t.SetClip(AnimatorNames.Reaction, g.Reaction);
+            t._animator.SetTrigger(AnimatorNames.Reaction);
+            if (g.ReactionIdle != null) t.SetClip(AnimatorNames.GrabIdle, g.ReactionIdle);
         }
     }
 
@@ -246,8 +247,8 @@ public sealed partial class CharacterControl
 
         if (IsPlayer && !_playerControl!._poweredUp) _gamePlayManager?._powerUpScript?.SetPowerUpBarValue(_powerUpAttackValue);
         t.ShowHitEffect(g._hitPosition);
-        PlaySound("HeavyHit");
-        PlaySound("GrabHit");
+        PlaySound(SoundNames.HeavyHit);
+        PlaySound(SoundNames.GrabHit);
         float damage = _powerUpSpeedMultiplyer > 1f ? _grabDamage * 2f : _grabDamage;
         if (t._powerUpSpeedMultiplyer > 1f) damage *= 0.5f;
         t.SetHealth(-damage);
@@ -255,7 +256,7 @@ public sealed partial class CharacterControl
 
         if (t.IsDeath())
         {
-            CancelInvoke("Escape");
+            CancelInvoke(nameof(Escape));
             SetRelease();
             return;
         }
@@ -263,17 +264,17 @@ public sealed partial class CharacterControl
         {
             if (t.IsPlayer)
             {
-                PlaySound(t.Voice("PlayerKO"));
+                PlaySound(t.Voice(SoundNames.PlayerKO));
             }
             else
             {
-                PlaySound(t.Voice("EnemyKO"));
+                PlaySound(t.Voice(SoundNames.EnemyKO));
                 SlowMotion(0.2f);
             }
         }
         else
         {
-            PlaySound(t.Voice("Hurt"));
+            PlaySound(t.Voice(SoundNames.Hurt));
         }
     }
 
@@ -288,8 +289,8 @@ public sealed partial class CharacterControl
         grab._comboInd += 1;
         if (grab._comboInd < grab._grabbCombos.Length)
         {
-            CancelInvoke("Escape");
-            Invoke("Escape", grab._releaseTime);
+            CancelInvoke(nameof(Escape));
+            Invoke(nameof(Escape), grab._releaseTime);
         }
         else
         {
@@ -311,7 +312,7 @@ public sealed partial class CharacterControl
             HoldInPlace(t, grab);
             return;
         }
-        CancelInvoke("Escape");
+        CancelInvoke(nameof(Escape));
         if (_state is not (AnimStates.JUMP or AnimStates.ATTACK)) ReleaseMe();
         if (t._state != AnimStates.KNOCKINGDOWN) ReleaseEnemy();
         SetRelease();
@@ -331,8 +332,8 @@ public sealed partial class CharacterControl
         ReleaseMe();
         ReleaseEnemy();
         SetRelease();
-        PlaySound("Whoosh");
-        PlaySound(Voice("Jump"));
+        PlaySound(SoundNames.Whoosh);
+        PlaySound(Voice(SoundNames.Jump));
     }
 
     /// <summary>The grabber's release animation.</summary>
@@ -340,10 +341,10 @@ public sealed partial class CharacterControl
     {
         var g = CurrentStep();
         if (g == null || _animator == null || _currentGrab == null) return;
-        _animator.SetFloat("AttackSpeed", _currentGrab._releaseAnimSpeed);
-        _animator.SetBool("AttackMirror", false);
-        SetClip("Attack", g.AttackRelease);
-        _animator.SetTrigger("Attack");
+        _animator.SetFloat(AnimatorNames.AttackSpeed, _currentGrab._releaseAnimSpeed);
+        _animator.SetBool(AnimatorNames.AttackMirror, false);
+        SetClip(AnimatorNames.Attack, g.AttackRelease);
+        _animator.SetTrigger(AnimatorNames.Attack);
     }
 
     /// <summary>The held fighter's release animation.</summary>
@@ -352,11 +353,11 @@ public sealed partial class CharacterControl
         var g = CurrentStep();
         var t = _enemyCharacterControl;
         if (g == null || t?._animator == null || _currentGrab == null) return;
-        t._animator.SetBool("Defence", false);
-        t._animator.SetFloat("ReactionSpeed", _currentGrab._releaseAnimSpeed);
-        t._animator.SetBool("ReactionMirror", false);
-        t.SetClip("Reaction", g.ReactionRelease);
-        t._animator.SetTrigger("Reaction");
+        t._animator.SetBool(AnimatorNames.Defence, false);
+        t._animator.SetFloat(AnimatorNames.ReactionSpeed, _currentGrab._releaseAnimSpeed);
+        t._animator.SetBool(AnimatorNames.ReactionMirror, false);
+        t.SetClip(AnimatorNames.Reaction, g.ReactionRelease);
+        t._animator.SetTrigger(AnimatorNames.Reaction);
     }
 
     /// <summary>Ends every grab: both fighters return to free play.</summary>
@@ -366,7 +367,7 @@ public sealed partial class CharacterControl
         var grab = _currentGrab;
         if (t != null)
         {
-            t._animator?.SetBool("Grab", false);
+            t._animator?.SetBool(AnimatorNames.Grab, false);
             if (t._currentHealth > 0f && t._state != AnimStates.DEATH)
             {
                 if (_groundGrab)
@@ -388,16 +389,16 @@ public sealed partial class CharacterControl
             var g = CurrentStep();
             if (g?.AttackKO != null && _animator != null)
             {
-                _animator.SetFloat("AttackSpeed", grab._releaseAnimSpeed);
-                _animator.SetBool("AttackMirror", false);
-                SetClip("Attack", g.AttackKO);
-                _animator.SetTrigger("Attack");
+                _animator.SetFloat(AnimatorNames.AttackSpeed, grab._releaseAnimSpeed);
+                _animator.SetBool(AnimatorNames.AttackMirror, false);
+                SetClip(AnimatorNames.Attack, g.AttackKO);
+                _animator.SetTrigger(AnimatorNames.Attack);
             }
         }
 
         _state = AnimStates.ATTACK;
         _attackLock = true;
-        _animator?.SetBool("Grab", false);
+        _animator?.SetBool(AnimatorNames.Grab, false);
         _grabbed = false;
         _waitingGrabReaction = false;
 
@@ -430,13 +431,13 @@ public sealed partial class CharacterControl
         _liftedObj = o;
         o.gameObject.layer = LayerMask.NameToLayer("Item");
         if (o._myRigidBody != null) o._myRigidBody.enabled = false;
-        SetAnimationState("Lift", o._liftAnimation);
+        SetAnimationState(AnimatorNames.Lift, o._liftAnimation);
     }
 
     /// <summary>"Lifting" event: the object goes into the hands.</summary>
     public void Lifting()
     {
-        PlaySound(Voice("Jump"));
+        PlaySound(Voice(SoundNames.Jump));
         var o = _liftedObj;
         if (o == null || RightHandWeaponHolder == null) return;
         var t = o.transform;
@@ -449,12 +450,12 @@ public sealed partial class CharacterControl
     public void Lifted()
     {
         _attackLock = false;
-        PlaySound(Voice("Land"));
+        PlaySound(Voice(SoundNames.Land));
         var o = _liftedObj;
         if (o != null)
         {
-            SetClip("Idle", o._liftOwerWriteAnimation._animation);
-            SetClip("LiftLayer", o._liftOwerWriteAnimation._animation);
+            SetClip(AnimatorNames.Idle, o._liftOwerWriteAnimation._animation);
+            SetClip(AnimatorNames.LiftLayer, o._liftOwerWriteAnimation._animation);
         }
         _animator?.SetLayerWeight(1, 1f);
     }
@@ -465,7 +466,7 @@ public sealed partial class CharacterControl
         var o = _liftedObj;
         _attackLock = true;
         _state = AnimStates.ATTACK;
-        SetClip("Idle", _idle._animation);
+        SetClip(AnimatorNames.Idle, _idle._animation);
         _animator?.SetLayerWeight(1, 0f);
         if (o == null)
         {
@@ -475,14 +476,14 @@ public sealed partial class CharacterControl
             return;
         }
         o._currentDamage = _weaponDamageMuliplyer * o._throwDamage * (_powerUpSpeedMultiplyer > 1f ? 2f : 1f);
-        SetAnimationState("Attack", o._throwAttack.Attack);
+        SetAnimationState(AnimatorNames.Attack, o._throwAttack.Attack);
     }
 
     /// <summary>"LiftThrowed" event: the object leaves the hands along the current facing.</summary>
     public void LiftThrowed()
     {
-        PlaySound(Voice("Jump"));
-        PlaySound("Whoosh");
+        PlaySound(Voice(SoundNames.Jump));
+        PlaySound(SoundNames.Whoosh);
         _lifting = false;
         _attackLock = false;
         var o = _liftedObj;
@@ -500,7 +501,7 @@ public sealed partial class CharacterControl
         _attackLock = false;
         var o = _liftedObj;
         _liftedObj = null;
-        SetClip("Idle", _idle._animation);
+        SetClip(AnimatorNames.Idle, _idle._animation);
         _animator?.SetLayerWeight(1, 0f);
         if (o == null || o.gameObject.destroyed || o.broken) return;
         o._lifted = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
 
@@ -26,7 +27,7 @@ public sealed partial class CharacterControl
     public void WalkAnimation(float value)
     {
         if (CantMove()) return;
-        _animator?.SetFloat("Speed", value, 0.05f, Time.deltaTime);
+        _animator?.SetFloat(AnimatorNames.Speed, value, 0.05f, Time.deltaTime);
     }
 
     /// <summary>Turns the model gradually towards the facing.</summary>
@@ -119,19 +120,19 @@ public sealed partial class CharacterControl
             LiftThrow();
             return;
         }
-        if (!CantJump()) _animator?.SetBool("Jump", true);
+        if (!CantJump()) _animator?.SetBool(AnimatorNames.Jump, true);
     }
 
     /// <summary>The take-off, from the animator's jump hook.</summary>
     public void Jumping()
     {
         if (CantJump()) return;
-        _animator?.SetBool("Col2Ground", false);
-        _animator?.SetBool("JumpAttacking", false);
-        CancelInvoke("StandUp");
+        _animator?.SetBool(AnimatorNames.Col2Ground, false);
+        _animator?.SetBool(AnimatorNames.JumpAttacking, false);
+        CancelInvoke(nameof(StandUp));
         _animationEvents?.ShowDustEffectJump();
-        PlaySound(Voice("Jump"));
-        _animator?.SetBool("Jump", false);
+        PlaySound(Voice(SoundNames.Jump));
+        _animator?.SetBool(AnimatorNames.Jump, false);
         _state = AnimStates.JUMP;
         _myRigidbody?.AddForce(new Vector3(0f, _jumpForce * Time.fixedDeltaTime * Config.FORCE_MULTIPLYER, 0f));
     }
@@ -157,9 +158,9 @@ public sealed partial class CharacterControl
             if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.ATTACK or AnimStates.JUMPATTACK)
             {
                 _animationEvents?.ShowDustEffectLand();
-                PlaySound(Voice("Land"));
-                _animator?.SetBool("Col2Ground", true);
-                _animator?.SetBool("JumpAttacking", false);
+                PlaySound(Voice(SoundNames.Land));
+                _animator?.SetBool(AnimatorNames.Col2Ground, true);
+                _animator?.SetBool(AnimatorNames.JumpAttacking, false);
                 // A plain jump has no routine of its own to end it: touching down does, whatever moves the fighter has.
                 if (_state == AnimStates.JUMP && !StillRising()) ToIDLE();
             }
@@ -199,13 +200,13 @@ public sealed partial class CharacterControl
 
         if (_state is AnimStates.KNOCKINGDOWN or AnimStates.JUMP)
         {
-            _animator?.SetBool("Col2Ground", false);
+            _animator?.SetBool(AnimatorNames.Col2Ground, false);
         }
         else if (_state == AnimStates.IDLE && DistanceToGround() > 1f)
         {
             // Walked off a ledge higher than a step.
             _state = AnimStates.AIR;
-            _animator?.SetBool("Col2Ground", false);
+            _animator?.SetBool(AnimatorNames.Col2Ground, false);
         }
     }
 }

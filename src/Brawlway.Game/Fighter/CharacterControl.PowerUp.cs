@@ -1,3 +1,4 @@
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Fighter;
@@ -12,8 +13,8 @@ public sealed partial class CharacterControl
     {
         _state = AnimStates.POWERINGUP;
         _gamePlayManager?._camFollow?.PowerUpEffect();
-        PlaySound(Voice("PowerUp"));
-        _gamePlayManager?._giveMeTheMusic?.PlayMusic("PowerUp");
+        PlaySound(Voice(SoundNames.PowerUp));
+        _gamePlayManager?._giveMeTheMusic?.PlayMusic(MusicNames.PowerUp);
         _gamePlayManager?._powerUpScript?._powerUpInfoText?.gameObject.SetActive(true);
         _gamePlayManager?._colorEffectScript?.PowerUpEffect();
         _animationEvents?.ShowDustEffectLand();
@@ -29,8 +30,8 @@ public sealed partial class CharacterControl
     public void PowerUpStart()
     {
         _powerUpSpeedMultiplyer = PowerUpSpeed;
-        _animator?.SetFloat("IdleSpeed", _idle._animationSpeed * PowerUpSpeed);
-        _animator?.SetFloat("WalkSpeed", _walk._animationSpeed * PowerUpSpeed);
+        _animator?.SetFloat(AnimatorNames.IdleSpeed, _idle._animationSpeed * PowerUpSpeed);
+        _animator?.SetFloat(AnimatorNames.WalkSpeed, _walk._animationSpeed * PowerUpSpeed);
         powerUpEffectLeft?.SetActive(true);
         powerUpEffectRight?.SetActive(true);
     }
@@ -40,15 +41,15 @@ public sealed partial class CharacterControl
     {
         if (_playerControl != null) _playerControl._poweredUp = false;
         _powerUpSpeedMultiplyer = 1.0f;
-        _animator?.SetFloat("IdleSpeed", _idle._animationSpeed);
-        _animator?.SetFloat("WalkSpeed", _walk._animationSpeed);
+        _animator?.SetFloat(AnimatorNames.IdleSpeed, _idle._animationSpeed);
+        _animator?.SetFloat(AnimatorNames.WalkSpeed, _walk._animationSpeed);
         powerUpEffectLeft?.SetActive(false);
         powerUpEffectRight?.SetActive(false);
         _gamePlayManager?._colorEffectScript?.DisableEffect();
 
         var level = _gamePlayManager;
         if (level == null || level._gameOver) return;
-        var music = level._levelDesignScript is { _specialBossScene: true } ? "SPBoss" : level._bossInTheScene ? "Boss" : "Game";
+        var music = level._levelDesignScript is { _specialBossScene: true } ? MusicNames.SPBoss : level._bossInTheScene ? MusicNames.Boss : MusicNames.Game;
         level._giveMeTheMusic?.PlayMusic(music);
     }
 

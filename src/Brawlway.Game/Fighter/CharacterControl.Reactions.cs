@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Meta;
 
@@ -36,7 +37,7 @@ public sealed partial class CharacterControl
             _enemyControl.CancelJumpingAttackInvoke();
         }
         ResetTriggers();
-        _animator?.SetFloat("Speed", 0f);
+        _animator?.SetFloat(AnimatorNames.Speed, 0f);
 
         var type = a._attackType;
         bool knock = a._knockDown;
@@ -146,7 +147,7 @@ public sealed partial class CharacterControl
         {
             ChangeDirection();
             DropWeapon();
-            PlaySound("HeavyHit");
+            PlaySound(SoundNames.HeavyHit);
             if (IsPlayer) Vibration.VibratePop();
 
             if (knock)
@@ -154,30 +155,30 @@ public sealed partial class CharacterControl
                 _state = AnimStates.KNOCKINGDOWN;
                 if (IsPlayer)
                 {
-                    PlaySound(Voice("PlayerKO"));
+                    PlaySound(Voice(SoundNames.PlayerKO));
                 }
                 else
                 {
                     Hud?.InfoTextEffect("Knockdown!!", _direction);
-                    PlaySound(Voice("EnemyKO"));
+                    PlaySound(Voice(SoundNames.EnemyKO));
                     if (slowMotionEffect) SlowMotion(0.2f);
                 }
-                _animator?.SetBool("KnockingDown", true);
-                _animator?.SetBool("StandUp", false);
-                _animator?.SetTrigger("KnockDown");
+                _animator?.SetBool(AnimatorNames.KnockingDown, true);
+                _animator?.SetBool(AnimatorNames.StandUp, false);
+                _animator?.SetTrigger(AnimatorNames.KnockDown);
                 _knockDownForce = Engine.Random.Range(2.5f, 3.25f);
                 AddForce(new Vector2(_knockDownForce, vertical * Engine.Random.Range(2.0f, 3.0f)));
                 return;
             }
 
-            PlaySound(Voice("Hurt"));
+            PlaySound(Voice(SoundNames.Hurt));
             AddForce(new Vector2(Engine.Random.Range(0.5f, 1.5f), 0f));
             if (!IsPlayer) Hud?.InfoTextEffect("Powered!", _direction);
         }
         else
         {
-            PlaySound(Voice("Hurt"));
-            PlaySound("NormalHit");
+            PlaySound(Voice(SoundNames.Hurt));
+            PlaySound(SoundNames.NormalHit);
             if (IsPlayer) Vibration.VibratePeek();
             heavy = false;
         }
@@ -193,7 +194,7 @@ public sealed partial class CharacterControl
         var reaction = a._customReactions.Length > 0
             ? RandomElement(a._customReactions)
             : RandomElement(ReactionTable(type, heavy, a._attackDirection, lying));
-        if (reaction != null) SetAnimationState("Reaction", reaction);
+        if (reaction != null) SetAnimationState(AnimatorNames.Reaction, reaction);
     }
 
     /// <summary>The reaction-set table for a blow; null when the blow's side or type has none.</summary>
@@ -236,17 +237,17 @@ public sealed partial class CharacterControl
             AttackType.LegAttack => r._lowEskiv,
             _ => null,
         };
-        PlaySound(Voice("Jump"));
+        PlaySound(Voice(SoundNames.Jump));
         AddForce(new Vector2(Engine.Random.Range(2.0f, 2.5f), 0f));
         _attackLock = true;
         var dodge = RandomElement(table);
-        if (dodge != null) SetAnimationState("Attack", dodge);
+        if (dodge != null) SetAnimationState(AnimatorNames.Attack, dodge);
     }
 
     /// <summary>The guard holds: a spark and a push, no damage.</summary>
     private void Block(AttackO a)
     {
-        PlaySound("DefendHit");
+        PlaySound(SoundNames.DefendHit);
         _animationEvents?.ShowDefendEffect(a._hitPosition);
         AddForce(new Vector2(Engine.Random.Range(1.5f, 2.0f), 0f));
         SetUIHealth();
@@ -283,24 +284,24 @@ public sealed partial class CharacterControl
         DropWeapon();
 
         var table = _state == AnimStates.STANDINGUP ? _reactions._diesStandingUp
-            : _animator != null && _animator.GetBool("KnockingDown") ? _reactions._diesGround
+            : _animator != null && _animator.GetBool(AnimatorNames.KnockingDown) ? _reactions._diesGround
             : _reactions._diesStand;
         var death = RandomElement(table);
-        if (death != null) SetAnimationState("Die", death);
-        _animator?.SetBool("Death", true);
-        PlaySound("HeavyHit");
+        if (death != null) SetAnimationState(AnimatorNames.Die, death);
+        _animator?.SetBool(AnimatorNames.Death, true);
+        PlaySound(SoundNames.HeavyHit);
 
         if (IsPlayer)
         {
             _playerControl!._inactive = true;
-            PlaySound(Voice("PlayerDeath"));
+            PlaySound(Voice(SoundNames.PlayerDeath));
             SlowMotion(0.2f);
             _gamePlayManager?.PlayerDie();
         }
         else
         {
             Hud?.InfoTextEffect("Defeated", _direction);
-            PlaySound(_enemyControl != null && _enemyControl._boss ? "BossDeath" : Voice("EnemyDeath"));
+            PlaySound(_enemyControl != null && _enemyControl._boss ? SoundNames.BossDeath : Voice(SoundNames.EnemyDeath));
             // The body stays visible a moment before it blinks out.
             _flicker?.StartFlicker(DeathBlinkDelay);
             SlowMotion(0.1f);
@@ -308,9 +309,9 @@ public sealed partial class CharacterControl
         }
 
         _state = AnimStates.DEATH;
-        _animator?.SetBool("KnockingDown", false);
-        CancelInvoke("StandUp");
-        _animator?.SetBool("StandUp", false);
+        _animator?.SetBool(AnimatorNames.KnockingDown, false);
+        CancelInvoke(nameof(StandUp));
+        _animator?.SetBool(AnimatorNames.StandUp, false);
         return true;
     }
 
@@ -324,10 +325,10 @@ public sealed partial class CharacterControl
     {
         if (CantDefence())
         {
-            if (!tf) _animator?.SetBool("Defence", false);
+            if (!tf) _animator?.SetBool(AnimatorNames.Defence, false);
             return;
         }
-        _animator?.SetBool("Defence", tf);
+        _animator?.SetBool(AnimatorNames.Defence, tf);
         if (tf) _state = AnimStates.DEFENCE;
         // A guard raised and lowered while the animator was still cross-fading into the stance never plays: the
         // stance takes no new transition mid-fade, and its idle hook has already run. Nothing would end the guard,
@@ -339,8 +340,8 @@ public sealed partial class CharacterControl
     private bool GuardPlays()
     {
         if (_animator == null) return false;
-        return _animator.GetCurrentAnimatorStateInfo(0).IsName("Defence")
-            || (_animator.IsInTransition(0) && _animator.GetNextAnimatorStateInfo(0).IsName("Defence"));
+        return _animator.GetCurrentAnimatorStateInfo(0).IsName(AnimatorNames.Defence)
+            || (_animator.IsInTransition(0) && _animator.GetNextAnimatorStateInfo(0).IsName(AnimatorNames.Defence));
     }
 
     /// <summary>The animator entered the lying animation: lie down and schedule the stand-up.</summary>
@@ -351,11 +352,11 @@ public sealed partial class CharacterControl
         _iamGrabbed = false;
         _state = AnimStates.KNOCKDOWN;
         _animationEvents?.ShowDustEffectLand();
-        PlaySound("Drop");
-        PlaySound(Voice("Land"));
+        PlaySound(SoundNames.Drop);
+        PlaySound(Voice(SoundNames.Land));
         StandUpInvoke(_standUpTime);
-        _animator?.SetBool("Col2Ground", true);
-        _animator?.SetBool("JumpAttacking", false);
+        _animator?.SetBool(AnimatorNames.Col2Ground, true);
+        _animator?.SetBool(AnimatorNames.JumpAttacking, false);
         Shake(0.3f);
     }
 
@@ -369,17 +370,17 @@ public sealed partial class CharacterControl
         if (_state != AnimStates.KNOCKDOWN) return;
         _playerControl?.MakeInaktive(0.5f);
         _state = AnimStates.STANDINGUP;
-        _animator?.SetBool("StandUp", true);
+        _animator?.SetBool(AnimatorNames.StandUp, true);
     }
 
     /// <summary>Replaces any pending stand-up with one after <paramref name="standUpTime"/> seconds.</summary>
     public void StandUpInvoke(float standUpTime)
     {
-        CancelInvoke("StandUp");
-        Invoke("StandUp", standUpTime);
+        CancelInvoke(nameof(StandUp));
+        Invoke(nameof(StandUp), standUpTime);
     }
 
-    public void CancelStandUpInvoke() => CancelInvoke("StandUp");
+    public void CancelStandUpInvoke() => CancelInvoke(nameof(StandUp));
 
     /// <summary>Hit spark at a height above the fighter, plus the fighter's own extra spark when it has one.</summary>
     public void ShowHitEffect(float position)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
 
@@ -98,8 +99,8 @@ public sealed partial class CharacterControl
         _state = AnimStates.PICK;
         _pickedWeapon = weapon;
         _attackLock = true;
-        _animator?.SetFloat("PickHand", ind);
-        _animator?.SetTrigger("PickUp");
+        _animator?.SetFloat(AnimatorNames.PickHand, ind);
+        _animator?.SetTrigger(AnimatorNames.PickUp);
         _gamePlayManager?.WeaponPickedUp(this);
     }
 
@@ -125,7 +126,7 @@ public sealed partial class CharacterControl
     /// <summary>"PickWeapon" event: the weapon reaches the hand.</summary>
     public void WeaponPicked()
     {
-        if (IsPlayer) PlaySound("Pick");
+        if (IsPlayer) PlaySound(SoundNames.Pick);
         ParentWeaponToHand();
     }
 
@@ -213,7 +214,7 @@ public sealed partial class CharacterControl
         _weaponThrow._animation = src._animation;
         _weaponThrow._animationSpeed = src._animationSpeed;
         _weaponThrow._mirrorAnimation = weapon._animationHand != weapon.holdedHand ? !src._mirrorAnimation : src._mirrorAnimation;
-        SetAnimationState("Attack", _weaponThrow);
+        SetAnimationState(AnimatorNames.Attack, _weaponThrow);
     }
 
     /// <summary>"ThrowWeapon" event: the thrown weapon leaves the hand.</summary>

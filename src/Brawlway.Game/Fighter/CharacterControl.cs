@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
@@ -220,7 +221,7 @@ public sealed partial class CharacterControl : Component
             foreach (var set in combo._movementSets)
                 foreach (var movement in set._movements) Waits.Seconds(movement._delay);
 
-        _femalePrefix = _cinsiyet == cinsiyet.Female ? "F" : "";
+        _femalePrefix = _cinsiyet == cinsiyet.Female ? SoundNames.FemalePrefix : "";
         _voiceNames.Clear();
 
         _playerControl = GetComponent<PlayerControl>();
@@ -334,7 +335,7 @@ public sealed partial class CharacterControl : Component
             _backAttack = false;
         }
 
-        _animator?.SetFloat("GroundDist", DistanceToGround());
+        _animator?.SetFloat(AnimatorNames.GroundDist, DistanceToGround());
 
         CheckWeaponInRange();
         GrabCheck();
@@ -410,12 +411,12 @@ public sealed partial class CharacterControl : Component
     public void SetLocomotionAnimationStates()
     {
         if (_animator == null) return;
-        _animator.SetFloat("IdleSpeed", _idle._animationSpeed * _powerUpSpeedMultiplyer);
-        _animator.SetBool("IdleMirror", _idle._mirrorAnimation);
-        SetClip("Idle", _idle._animation);
-        _animator.SetFloat("WalkSpeed", _walk._animationSpeed * _powerUpSpeedMultiplyer);
-        _animator.SetBool("WalkMirror", _walk._mirrorAnimation);
-        SetClip("Walk", _walk._animation);
+        _animator.SetFloat(AnimatorNames.IdleSpeed, _idle._animationSpeed * _powerUpSpeedMultiplyer);
+        _animator.SetBool(AnimatorNames.IdleMirror, _idle._mirrorAnimation);
+        SetClip(AnimatorNames.Idle, _idle._animation);
+        _animator.SetFloat(AnimatorNames.WalkSpeed, _walk._animationSpeed * _powerUpSpeedMultiplyer);
+        _animator.SetBool(AnimatorNames.WalkMirror, _walk._mirrorAnimation);
+        SetClip(AnimatorNames.Walk, _walk._animation);
     }
 
     /// <summary>Plays an animation through a named state: its speed, mirror flag, clip and trigger.</summary>
@@ -436,23 +437,23 @@ public sealed partial class CharacterControl : Component
     // The states the fighter plays through are few; naming their parameters here keeps hits from building strings.
     private static string SpeedParameter(string stateName) => stateName switch
     {
-        "Attack" => "AttackSpeed",
-        "Reaction" => "ReactionSpeed",
-        "Die" => "DieSpeed",
-        "Lift" => "LiftSpeed",
-        "Idle" => "IdleSpeed",
-        "Walk" => "WalkSpeed",
+        AnimatorNames.Attack => AnimatorNames.AttackSpeed,
+        AnimatorNames.Reaction => AnimatorNames.ReactionSpeed,
+        AnimatorNames.Die => AnimatorNames.DieSpeed,
+        AnimatorNames.Lift => AnimatorNames.LiftSpeed,
+        AnimatorNames.Idle => AnimatorNames.IdleSpeed,
+        AnimatorNames.Walk => AnimatorNames.WalkSpeed,
         _ => stateName + "Speed",
     };
 
     private static string MirrorParameter(string stateName) => stateName switch
     {
-        "Attack" => "AttackMirror",
-        "Reaction" => "ReactionMirror",
-        "Die" => "DieMirror",
-        "Lift" => "LiftMirror",
-        "Idle" => "IdleMirror",
-        "Walk" => "WalkMirror",
+        AnimatorNames.Attack => AnimatorNames.AttackMirror,
+        AnimatorNames.Reaction => AnimatorNames.ReactionMirror,
+        AnimatorNames.Die => AnimatorNames.DieMirror,
+        AnimatorNames.Lift => AnimatorNames.LiftMirror,
+        AnimatorNames.Idle => AnimatorNames.IdleMirror,
+        AnimatorNames.Walk => AnimatorNames.WalkMirror,
         _ => stateName + "Mirror",
     };
 
@@ -466,15 +467,15 @@ public sealed partial class CharacterControl : Component
     public void ResetTriggers()
     {
         if (_animator == null) return;
-        _animator.ResetTrigger("Attack");
-        _animator.ResetTrigger("Reaction");
-        _animator.ResetTrigger("Die");
-        _animator.ResetTrigger("PickUp");
-        _animator.ResetTrigger("Lift");
-        _animator.ResetTrigger("KnockDown");
-        _animator.ResetTrigger("Throw");
-        _animator.SetBool("JumpAttacking", false);
-        _animator.SetBool("Jump", false);
+        _animator.ResetTrigger(AnimatorNames.Attack);
+        _animator.ResetTrigger(AnimatorNames.Reaction);
+        _animator.ResetTrigger(AnimatorNames.Die);
+        _animator.ResetTrigger(AnimatorNames.PickUp);
+        _animator.ResetTrigger(AnimatorNames.Lift);
+        _animator.ResetTrigger(AnimatorNames.KnockDown);
+        _animator.ResetTrigger(AnimatorNames.Throw);
+        _animator.SetBool(AnimatorNames.JumpAttacking, false);
+        _animator.SetBool(AnimatorNames.Jump, false);
     }
 
     /// <summary>Back to idle when an animation ends, or into death when the health is gone.</summary>
@@ -483,14 +484,14 @@ public sealed partial class CharacterControl : Component
         if (_dontRun) return;
         if (_state is AnimStates.IDLE or AnimStates.KNOCKINGDOWN or AnimStates.GRABBED or AnimStates.DEATH) return;
         // Only a jump still in the air goes on; one that has touched down ends here like any other action.
-        if (_state == AnimStates.JUMP && _animator != null && !_animator.GetBool("Col2Ground")) return;
+        if (_state == AnimStates.JUMP && _animator != null && !_animator.GetBool(AnimatorNames.Col2Ground)) return;
 
         if (_currentHealth > 0f)
         {
             _iamGrabbed = false;
             _state = AnimStates.IDLE;
-            _animator?.SetBool("KnockingDown", false);
-            _animator?.SetBool("JumpAttacking", false);
+            _animator?.SetBool(AnimatorNames.KnockingDown, false);
+            _animator?.SetBool(AnimatorNames.JumpAttacking, false);
             if (_enemyControl != null && _enemyControl._dontMove)
             {
                 _enemyControl._dontMove = false;
@@ -500,8 +501,8 @@ public sealed partial class CharacterControl : Component
         else
         {
             var death = RandomElement(_reactions._diesStand);
-            if (death != null) SetAnimationState("Die", death);
-            _animator?.SetBool("Death", true);
+            if (death != null) SetAnimationState(AnimatorNames.Die, death);
+            _animator?.SetBool(AnimatorNames.Death, true);
             _state = AnimStates.DEATH;
         }
     }

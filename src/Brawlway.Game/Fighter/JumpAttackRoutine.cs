@@ -23,7 +23,7 @@ internal sealed class JumpAttackRoutine(CharacterControl fighter) : Routine
             var a = _attack!;
             fighter.BeginAttack(a);
             if (a._attackType != AttackType.JumpAttack) return Done();
-            fighter._animator?.SetBool("JumpAttacking", true);
+            fighter._animator?.SetBool(AnimatorNames.JumpAttacking, true);
             fighter._state = AnimStates.JUMPATTACK;
             step = 1;
             Current = CharacterControl.JumpAttackArming;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Level;
@@ -66,17 +67,17 @@ public sealed partial class GamePlayManager
         }
         if (_colorEffectScript is { _specialBossScene: true })
         {
-            _giveMeTheMusic?.PlayMusic("SPBoss");
+            _giveMeTheMusic?.PlayMusic(MusicNames.SPBoss);
         }
         else if (_bossInTheScene)
         {
             _camFollow?.BossEffect();
-            _giveMeTheMusic?.PlayMusic("Boss");
+            _giveMeTheMusic?.PlayMusic(MusicNames.Boss);
         }
         else
         {
             _camFollow?.Reset();
-            _giveMeTheMusic?.PlayMusic("Game");
+            _giveMeTheMusic?.PlayMusic(MusicNames.Game);
         }
     }
 
@@ -128,7 +129,7 @@ public sealed partial class GamePlayManager
         _totalOranges += _collectedOranges;
         DataFunctions.SaveData(Config.PP_Orange_Count, _totalOranges);
         _levelCompletedScript?.FillValues(_collectedOranges, _collectedOranges, _totalOranges);
-        _makeNoise?.PlaySFX("Pick");
+        _makeNoise?.PlaySFX(SoundNames.Pick);
     }
 
     // Both ends of a level quiet the screen the same way.
@@ -136,8 +137,8 @@ public sealed partial class GamePlayManager
     {
         _colorEffectScript?.DisableEffect();
         _powerUpScript?.ResetUI();
-        _giveMeTheMusic?.PlayMusic("GameOver");
-        CancelInvoke("DropCrate");
+        _giveMeTheMusic?.PlayMusic(MusicNames.GameOver);
+        CancelInvoke(nameof(DropCrate));
     }
 
     private static string OutcomeText(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Fighter;
 using Brawlway.Game.Services;
@@ -8,7 +9,6 @@ namespace Brawlway.Game.Level;
 /// <summary>What the pickups lying on the street are worth when the player takes them, and the double-power offer.</summary>
 public sealed partial class GamePlayManager
 {
-    public const string PickSound = "Pick";
     public const string X2PowerPopup = "x2Power";
     public const string X2PowerRequester = "x2 power offer";
 
@@ -19,7 +19,7 @@ public sealed partial class GamePlayManager
         _collectedOranges += orange._orangeCount;
         _totalOranges += orange._orangeCount;
         _hUDScript?.ChangeCollectedOrangeText(_collectedOranges);
-        _makeNoise?.PlaySFX(PickSound);
+        _makeNoise?.PlaySFX(SoundNames.Pick);
     }
 
     public void BananaSpawned(Transform item) => _bananaTransform.Add(item);
@@ -29,7 +29,7 @@ public sealed partial class GamePlayManager
     {
         var fighter = PlayerFighter;
         fighter?.SetHealth(fighter._maximumHealth * percent / 100f);
-        _makeNoise?.PlaySFX(PickSound);
+        _makeNoise?.PlaySFX(SoundNames.Pick);
         _bananaTransform.Remove(item);
     }
 
@@ -43,7 +43,7 @@ public sealed partial class GamePlayManager
     {
         _x2PowerItemTransform.Remove(item);
         if (_playerControl is { _poweredUp: true }) return;
-        _makeNoise?.PlaySFX(PickSound);
+        _makeNoise?.PlaySFX(SoundNames.Pick);
         if (GlobalVariables._tutorial)
         {
             _powerUpScript?.SetPowerUpBarValue(1.0f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Fighter;
 
@@ -16,8 +17,8 @@ public sealed partial class GamePlayManager
         var wave = level._waves[_currentWaveInd];
         bool arena = level._specialBossScene;
 
-        if (arena) _giveMeTheMusic?.PlayMusic("SPBoss");
-        else if (NotPoweredUp()) _giveMeTheMusic?.PlayMusic("Game");
+        if (arena) _giveMeTheMusic?.PlayMusic(MusicNames.SPBoss);
+        else if (NotPoweredUp()) _giveMeTheMusic?.PlayMusic(MusicNames.Game);
 
         if (wave._stillEnemies.Count > 0)
         {
@@ -165,7 +166,7 @@ public sealed partial class GamePlayManager
     public void BossMusic()
     {
         _camFollow?.BossEffect();
-        if (NotPoweredUp()) _giveMeTheMusic?.PlayMusic("Boss");
+        if (NotPoweredUp()) _giveMeTheMusic?.PlayMusic(MusicNames.Boss);
     }
 
     /// <summary>May hand an enemy entering the fight one of the level's weapons.</summary>

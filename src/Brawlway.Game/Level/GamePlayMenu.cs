@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Level;
@@ -75,7 +76,7 @@ public sealed class GamePlayMenu : Component
     public void HUDMenu()
     {
         if (MenuIsAlreadyOpen(HudPanel)) return;
-        PlaySound("Pick");
+        PlaySound(SoundNames.Pick);
         CloseAllMenus();
         OpenMenu(HudPanel);
         OpenMenu(ControlsPanel);
@@ -96,7 +97,7 @@ public sealed class GamePlayMenu : Component
     {
         AnalyticsManager.instance?.OnButtonClick("pause_game");
         if (MenuIsAlreadyOpen(PausePanel) || _gamePlayManager is { _gameOver: true }) return;
-        PlaySound("Pick");
+        PlaySound(SoundNames.Pick);
         CloseAllMenus();
         OpenMenu(PausePanel);
         Time.scale.Freeze(TimeScaleRequester);
@@ -276,7 +277,7 @@ public sealed class GamePlayMenu : Component
         // holds its own.
         Time.scale.Release(TimeScaleRequester);
         Time.scale.Release(GamePlayManager.X2PowerRequester);
-        PlaySound("Pick");
+        PlaySound(SoundNames.Pick);
         _loading = StartCoroutine(LoadAsync(name));
         if (_uIfader != null)
         {

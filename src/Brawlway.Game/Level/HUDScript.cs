@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Control;
 
 namespace Brawlway.Game.Level;
@@ -83,7 +84,7 @@ public sealed class HUDScript : Component
         {
             Decorate(text);
             text.text = HitLabel(_hitValue);
-            At(_hitTextAnim, effectInd)?.SetTrigger("Hit");
+            At(_hitTextAnim, effectInd)?.SetTrigger(HudTextPop.Trigger);
         }
         CancelInvoke(nameof(ResetHitValue));
         Invoke(nameof(ResetHitValue), HitResetDelay);
@@ -106,7 +107,7 @@ public sealed class HUDScript : Component
         Invoke(nameof(InfoAnim), InfoAnimDelay);
     }
 
-    public void InfoAnim() => At(_InfoTextAnim, _lastInfoInd)?.SetTrigger("Hit");
+    public void InfoAnim() => At(_InfoTextAnim, _lastInfoInd)?.SetTrigger(HudTextPop.Trigger);
 
     /// <summary>Empties every hit counter and message, for example when a menu opens over the level.</summary>
     public void ClearInfoTexts()

@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 
 namespace Brawlway.Game.Level;
 
@@ -49,7 +50,7 @@ public sealed class HandPointer : Component
         if (HandActive && t <= 0f && now > startTime)
         {
             t = 1.0f;
-            _gamePlayManager?._makeNoise?.PlaySFX("HandPointer");
+            _gamePlayManager?._makeNoise?.PlaySFX(SoundNames.HandPointer);
         }
     }
 

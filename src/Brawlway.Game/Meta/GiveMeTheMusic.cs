@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Meta;
@@ -44,7 +45,7 @@ public sealed class GiveMeTheMusic : Component
         var holder = Camera.main?.transform ?? transform;
         _source = CreateSource(holder);
         _outgoing = CreateSource(holder);
-        if (_menu) PlayMusic("Menu");
+        if (_menu) PlayMusic(MusicNames.Menu);
     }
 
     // A settings widget anywhere in the scene turns the music off or on at once.

@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 
@@ -37,7 +38,7 @@ public sealed partial class MenuManager
     /// <summary>The store button: opens the store panel (which reports the visit), or closes it when open.</summary>
     public void OpenCloseStoreMenu()
     {
-        PlaySound("CharSelect");
+        PlaySound(SoundNames.CharSelect);
         if (_store == null) return;
         if (storeOpen)
         {
@@ -51,7 +52,7 @@ public sealed partial class MenuManager
     /// <summary>Runs when the store panel has closed: what was bought shows at once.</summary>
     public void CloseStoreMenu()
     {
-        PlaySound("CharSelect");
+        PlaySound(SoundNames.CharSelect);
         ShowAdRemovalState(offer: false);
         _orangeCount = DataFunctions.GetIntData(Config.PP_Orange_Count, 100);
         UpdateOrangeCountText();
@@ -91,7 +92,7 @@ public sealed partial class MenuManager
             var ads = AdsManager.instance;
             if (ads != null && ads.isInterstalAdsReady()) ads.ShowInterstitialAds("mainmenu", "setting", null, false);
         }
-        PlaySound("CharSelect");
+        PlaySound(SoundNames.CharSelect);
         _credits.SetActive(!_credits.activeSelf);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
 using Brawlway.Game.Services;
@@ -154,7 +155,7 @@ public sealed partial class MenuManager : Component
         _orangeCount += count;
         DataFunctions.SaveData(Config.PP_Orange_Count, _orangeCount);
         UpdateOrangeCountText();
-        PlaySound("ButtonStart");
+        PlaySound(SoundNames.ButtonStart);
     }
 
     // ---- Fighter --------------------------------------------------------------------------------
@@ -164,7 +165,7 @@ public sealed partial class MenuManager : Component
     {
         if (_chs.Length == 0) return;
         AnalyticsManager.instance?.OnButtonClick("select_character");
-        PlaySound("CharSelect");
+        PlaySound(SoundNames.CharSelect);
         _characterInd += i;
         if (_characterInd < 0) _characterInd = _chs.Length - 1;
         else if (_characterInd > _chs.Length - 1) _characterInd = 0;
@@ -260,7 +261,7 @@ public sealed partial class MenuManager : Component
         _diffuculty = ((_diffuculty + i) % count + count) % count;
         DataFunctions.SaveData(Config.PP_Diffuculty, _diffuculty);
         ShowDifficulty();
-        PlaySound("CharSelect");
+        PlaySound(SoundNames.CharSelect);
         SetLevelInfoForDiffuculty();
     }
 
@@ -316,7 +317,7 @@ public sealed partial class MenuManager : Component
     public void SelectLevel(int i)
     {
         AnalyticsManager.instance?.OnButtonClick("select_level");
-        PlaySound("CharSelect");
+        PlaySound(SoundNames.CharSelect);
         _level = Math.Min(Math.Max(_level + i, 1), _lastLevel);
         ChangeLevel();
     }
@@ -346,7 +347,7 @@ public sealed partial class MenuManager : Component
         }
         _starting = true;
         AnalyticsManager.instance?.OnButtonClick("playGame");
-        PlaySound("ButtonStart");
+        PlaySound(SoundNames.ButtonStart);
         GlobalVariables._player = _characters[_characterInd];
         GlobalVariables._level = tutorialOffered ? 0 : _level;
         GlobalVariables._tutorial = tutorialOffered;

@@ -1,3 +1,4 @@
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Meta;
@@ -12,6 +13,6 @@ public sealed class SoundController : SlideSwitch
     protected override void DoYourStaff()
     {
         base.DoYourStaff();
-        noise?.PlaySFX("CharSelect");
+        noise?.PlaySFX(SoundNames.CharSelect);
     }
 }

@@ -13,6 +13,9 @@ public sealed class SplashScene : Component
 {
     public const string MenuScene = "Menu";
 
+    /// <summary>The title's animator trigger that plays it out.</summary>
+    public const string OutTrigger = "Out";
+
     /// <summary>How long the title fades to black before the menu takes over; the menu fades in from black.</summary>
     public const float OutDuration = 0.15f;
 
@@ -50,7 +53,7 @@ public sealed class SplashScene : Component
         asy.allowSceneActivation = false;
         while (asy.progress < 0.9f && AnalyticsManager.instance is not { isInited: true } && AdsManager.instance is not { isInitialize: 1 })
             yield return null;
-        _animator?.SetTrigger("Out");
+        _animator?.SetTrigger(OutTrigger);
         AdsManager.instance?.ShowAppOpenAds();
         if (_fader != null)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 
@@ -89,7 +90,7 @@ public sealed class StoreScr : Component
             {
                 AdsManager.instance?.SetTurnOffAds();
                 DataFunctions.SaveData(Config.PP_Removed_Ads, 1);
-                if (p.oranges == 0) _makeNoise?.PlaySFX("ButtonStart");
+                if (p.oranges == 0) _makeNoise?.PlaySFX(SoundNames.ButtonStart);
             }
             if (p.hidesNoAdsButton) _noAdsBtn?.SetActive(DataFunctions.GetIntData(Config.PP_Removed_Ads, 0) != 1);
             if (p.price is float price) analytics?.OnPurchaseItem(product, price);
@@ -105,6 +106,6 @@ public sealed class StoreScr : Component
             return;
         }
         DataFunctions.SaveData(Config.PP_Orange_Count, DataFunctions.GetIntData(Config.PP_Orange_Count, 0) + amount);
-        _makeNoise?.PlaySFX("ButtonStart");
+        _makeNoise?.PlaySFX(SoundNames.ButtonStart);
     }
 }

@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 
 namespace Brawlway.Game.Meta;
 
@@ -40,7 +41,7 @@ public abstract class TapSetting : Component
         _ind = 1 - _ind;
         GameSettings.Set(preferenceKey, _ind);
         Show();
-        noise?.PlaySFX("CharSelect");
+        noise?.PlaySFX(SoundNames.CharSelect);
     }
 
     private void OnSettingChanged(string key)

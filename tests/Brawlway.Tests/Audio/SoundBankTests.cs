@@ -1,3 +1,4 @@
+using System.Reflection;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
 
@@ -69,6 +70,22 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
         Array.Sort(steps);
         Assert.True(seam <= Math.Max(onset, steps[(int)(steps.Length * 0.999)]), $"{name} jumps by {seam} at its loop point");
     }
+
+    [Fact]
+    public void Every_sound_and_music_name_the_code_asks_for_is_listed_and_made()
+    {
+        // The lists are what the content check and the tests above walk; a name left off them is checked by neither.
+        var sounds = Constants(typeof(SoundNames)).Where(n => n != SoundNames.FemalePrefix).ToList();
+        Assert.Empty(sounds.Except(SoundNames.Effects).Except(SoundNames.Voices));
+        foreach (var name in sounds) Assert.True(_bank.GetEffect(name).Length > 0, $"no takes of {name}");
+
+        var tracks = Constants(typeof(MusicNames)).ToList();
+        Assert.Empty(tracks.Except(MusicNames.All));
+        foreach (var name in tracks) Assert.True(_bank.GetMusic(name) != null, $"no track {name}");
+    }
+
+    private static IEnumerable<string> Constants(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!);
 
     [Theory]
     [InlineData("")]

@@ -31,27 +31,4 @@ public sealed class EffectObjectTests : EngineFixture
         Seconds(0.15f);
         Assert.False(spark.activeSelf);
     }
-
-    [Fact]
-    public void Scenery_takes_one_of_its_colours_at_random()
-    {
-        Color[] palette = [Color.red, Color.green, Color.blue];
-        var picked = new HashSet<Color>();
-        for (int i = 0; i < 30; i++)
-        {
-            var prop = new GameObject("Barrel");
-            prop.SetActive(false);
-            prop.AddComponent<ShapeRenderer>();
-            prop.AddComponent<RandomMaterials>()._materials = palette;
-            prop.SetActive(true);
-            picked.Add(prop.GetComponent<ShapeRenderer>()!.color);
-        }
-        Assert.Subset(new HashSet<Color>(palette), picked);
-        Assert.True(picked.Count > 1);
-
-        var bare = new GameObject("Bare");
-        bare.AddComponent<ShapeRenderer>();
-        bare.AddComponent<RandomMaterials>();
-        Assert.Equal(Color.white, bare.GetComponent<ShapeRenderer>()!.color);
-    }
 }

@@ -1,5 +1,7 @@
+using System.Reflection;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Moves;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Tests.Moves;
 
@@ -57,6 +59,19 @@ public sealed class FighterGraphTests : EngineFixture
         Assert.Equal(1, graph.GetLayerIndex("LiftLayer"));
         Assert.Equal(0f, graph.layers[1].defaultWeight);
         Assert.NotNull(graph.layers[1].FindState("LiftLayer"));
+    }
+
+    [Fact]
+    public void Every_animator_name_of_the_code_is_in_the_graph_and_every_parameter_of_the_graph_has_a_name()
+    {
+        var graph = FighterGraph.Create();
+        var names = typeof(AnimatorNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToList();
+
+        var unknown = names.Where(n => graph.ParameterIndex(n) < 0 && graph.layers.All(l => l.FindState(n) == null));
+        Assert.Empty(unknown);
+        var unnamed = graph.parameters.Select(p => p.name).Except(names);
+        Assert.Empty(unnamed);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
 
 namespace Brawlway.Game.Content.Animation;
@@ -73,7 +74,7 @@ public static class SampleClips
         .Key(0.16f, PunchImpact)
         .Key(0.24f, PunchImpact.With(B.UpperArmR, -82f, 0f, 8f).With(B.ForeArmR, -10f).With(B.Chest, 5f, 16f))
         .Key(0.55f, Guard)
-        .Event(0.06f, "PlaySFX", "Whoosh")
+        .Event(0.06f, "PlaySFX", SoundNames.Whoosh)
         .Event(0.16f, "Check4Hit")
         .Event(0.30f, "AttackLock")
         .Root(0f, 0f, 0f).Root(0.16f, 0f, 0.08f).Root(0.55f, 0f, 0.10f)

@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Figures;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Content.Animation;
 
@@ -13,24 +14,24 @@ public static class SampleGraph
     public static AnimatorController Create(string name = "Sample")
     {
         var graph = new AnimatorController(name);
-        graph.AddFloat("Speed");
-        graph.AddTrigger("Attack");
-        graph.AddTrigger("KnockDown");
+        graph.AddFloat(AnimatorNames.Speed);
+        graph.AddTrigger(AnimatorNames.Attack);
+        graph.AddTrigger(AnimatorNames.KnockDown);
 
         var layer = graph.AddLayer("Base");
-        var idle = layer.AddState("Idle", SampleClips.Idle, "IdleSpeed", "IdleMirror");
-        var walk = layer.AddState("Walk", SampleClips.Walk, "WalkSpeed", "WalkMirror");
-        var attack = layer.AddState("Attack", SampleClips.Punch, "AttackSpeed", "AttackMirror");
-        var down = layer.AddState("KnockDown", SampleClips.Fall, "KnockDownSpeed", "KnockDownMirror");
-        idle.AddTransition(walk, 0.2f).Greater("Speed", 0.1f);
-        walk.AddTransition(idle, 0.2f).Less("Speed", 0.1f);
-        layer.AddAnyStateTransition(attack, 0.06f).If("Attack");
+        var idle = layer.AddState(AnimatorNames.Idle, SampleClips.Idle, AnimatorNames.IdleSpeed, AnimatorNames.IdleMirror);
+        var walk = layer.AddState(AnimatorNames.Walk, SampleClips.Walk, AnimatorNames.WalkSpeed, AnimatorNames.WalkMirror);
+        var attack = layer.AddState(AnimatorNames.Attack, SampleClips.Punch, AnimatorNames.AttackSpeed, AnimatorNames.AttackMirror);
+        var down = layer.AddState(AnimatorNames.KnockDown, SampleClips.Fall, "KnockDownSpeed", "KnockDownMirror");
+        idle.AddTransition(walk, 0.2f).Greater(AnimatorNames.Speed, 0.1f);
+        walk.AddTransition(idle, 0.2f).Less(AnimatorNames.Speed, 0.1f);
+        layer.AddAnyStateTransition(attack, 0.06f).If(AnimatorNames.Attack);
         attack.AddTransition(idle, 0.15f).ExitTime(0.92f);
-        layer.AddAnyStateTransition(down, 0.05f).If("KnockDown").NotToSelf();
+        layer.AddAnyStateTransition(down, 0.05f).If(AnimatorNames.KnockDown).NotToSelf();
 
-        var carry = graph.AddLayer("LiftLayer", 0f);
+        var carry = graph.AddLayer(AnimatorNames.LiftLayer, 0f);
         carry.mask = new AvatarMask().Add(HumanoidBones.Chest);
-        carry.AddState("LiftLayer", SampleClips.Carry);
+        carry.AddState(AnimatorNames.LiftLayer, SampleClips.Carry);
         return graph;
     }
 }

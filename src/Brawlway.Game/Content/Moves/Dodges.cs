@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
+using Brawlway.Game.Content.Sound;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
 
 namespace Brawlway.Game.Content.Moves;
@@ -24,7 +25,7 @@ public static class Dodges
             .Key(0.1f, slip)
             .Key(0.22f, slip)
             .Key(0.45f, stance)
-            .Event(0.05f, "PlaySFX", "Whoosh")
+            .Event(0.05f, "PlaySFX", SoundNames.Whoosh)
             .Build();
     }
 
@@ -38,7 +39,7 @@ public static class Dodges
             .Key(0.1f, sway)
             .Key(0.25f, sway)
             .Key(0.5f, stance)
-            .Event(0.05f, "PlaySFX", "Whoosh")
+            .Event(0.05f, "PlaySFX", SoundNames.Whoosh)
             .Root(0f, 0f, 0f).Root(0.12f, 0f, -0.3f).Root(0.5f, 0f, -0.34f)
             .Build();
     }
@@ -55,7 +56,7 @@ public static class Dodges
             .Key(0.22f, tuck)
             .Key(0.38f, dip)
             .Key(0.55f, stance)
-            .Event(0.1f, "PlaySFX", "Whoosh")
+            .Event(0.1f, "PlaySFX", SoundNames.Whoosh)
             .Root(0f, 0f, 0f).Root(0.08f, 0f, 0f).Root(0.22f, 0.3f, -0.05f).Root(0.38f, 0f, -0.08f).Root(0.55f, 0f, -0.08f)
             .Build();
     }

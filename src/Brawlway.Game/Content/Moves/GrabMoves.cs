@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Fighter;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
 
@@ -193,7 +194,7 @@ public static class GrabMoves
         .Key((HitAt + 0.1f) * StepLength, blow)
         .Key(StepLength * 0.8f, hold)
         .Key(StepLength, hold)
-        .Event(HitAt * StepLength * 0.5f, "PlaySFX", "Whoosh")
+        .Event(HitAt * StepLength * 0.5f, "PlaySFX", SoundNames.Whoosh)
         .Event(HitAt * StepLength, "GrabHit")
         .Event(ReactionAt * StepLength, "GrabReaction")
         .Build();
@@ -209,7 +210,7 @@ public static class GrabMoves
             .Key(0.34f, s.Add(B.Spine, 34f).Add(B.Chest, 0f, 20f).With(B.UpperArmL, -40f, 0f, 20f).With(B.UpperArmR, -40f, 0f, -20f).Lower(0.12f))
             .Key(0.5f, s.Add(B.Spine, 22f).Lower(0.08f))
             .Key(L, s)
-            .Event(0.1f, "PlaySFXPrefix", "Jump")
+            .Event(0.1f, "PlaySFXPrefix", SoundNames.Jump)
             .Event(0.28f, "GrabHit")
             .Event(0.42f, "GrabReaction")
             .Build();

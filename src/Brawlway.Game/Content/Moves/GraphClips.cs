@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
+using Brawlway.Game.Content.Sound;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
 
 namespace Brawlway.Game.Content.Moves;
@@ -70,7 +71,7 @@ public static class GraphClips
         .Key(0.62f, Lying.With(B.Head, 4f, -10f).With(B.ThighL, -40f, 0f, 4f).With(B.ShinL, 60f))
         .Key(0.75f, Lying.With(B.Hips, -80f, 0f, 4f).WithOffset(B.Hips, 0f, -0.78f, -0.05f))
         .Key(0.9f, Lying)
-        .Event(0.62f, "PlaySFXPrefix", "Hurt")
+        .Event(0.62f, "PlaySFXPrefix", SoundNames.Hurt)
         .Root(0f, 0f, 0f).Root(0.1f, 0.04f, -0.06f).Root(0.35f, 0.18f, -0.22f).Root(0.62f, 0f, -0.32f).Root(0.9f, 0f, -0.34f)
         .Build();
 
@@ -121,7 +122,7 @@ public static class GraphClips
             .Key(0.25f, reach)
             .Key(0.6f, Stand)
             .Event(0.25f, "PickWeapon")
-            .Event(0.26f, "PlaySFX", "Pick")
+            .Event(0.26f, "PlaySFX", SoundNames.Pick)
             .Build();
     }
 
@@ -140,7 +141,7 @@ public static class GraphClips
         .Key(1.0f, Stand.With(B.Spine, -12f).With(B.Head, -18f)
             .With(B.UpperArmL, -10f, 0f, 100f).With(B.ForeArmL, -40f).With(B.UpperArmR, -10f, 0f, -100f).With(B.ForeArmR, -40f))
         .Key(1.4f, Stand)
-        .Event(0.7f, "PlaySFX", "HeavyHit")
+        .Event(0.7f, "PlaySFX", SoundNames.HeavyHit)
         .Build();
 
     /// <summary>Holding an opponent by the collar: both hands forward at chest height.</summary>

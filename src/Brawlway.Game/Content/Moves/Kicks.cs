@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
+using Brawlway.Game.Content.Sound;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
 
 namespace Brawlway.Game.Content.Moves;
@@ -75,7 +76,7 @@ public static class Kicks
         .Recover(s.Add(B.Hips, 0f, -300f).Add(B.Spine, 4f).With(B.ThighR, -30f, 0f, -10f).With(B.ShinR, 60f), 0.72f)
         .EndIn(s.Add(B.Hips, 0f, -360f))
         .Step(0.1f)
-        .Shout("Jump")
+        .Shout(SoundNames.Jump)
         .Build();
 
     /// <summary>Back kick: lean forward over the lead leg and thrust the rear heel straight back, looking over the shoulder.</summary>

@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Fighter;
 using static Brawlway.Game.Content.Moves.Move;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
@@ -21,7 +22,7 @@ public static class PlayerSpecials
         .WindUp(S.Add(B.Spine, 10f, -10f).With(B.UpperArmR, 20f, 0f, -10f).With(B.ForeArmR, -110f).Add(B.ShinL, 30f).Add(B.ShinR, 30f).Lower(0.12f), 0.28f)
         .Impact(S.Add(B.Spine, 10f, 10f).Add(B.Chest, 4f, 26f).With(B.UpperArmR, -92f, 0f, 8f).With(B.ForeArmR, 0f)
             .With(B.ThighL, -40f).With(B.ShinL, 60f).With(B.ThighR, 30f).With(B.ShinR, 60f), 0.45f)
-        .Step(1.1f).Hop(0.3f).Shout("Jump")
+        .Step(1.1f).Hop(0.3f).Shout(SoundNames.Jump)
         .Build();
 
     /// <summary>Dashing kick: a jumping side kick, the lead heel out in flight.</summary>
@@ -30,7 +31,7 @@ public static class PlayerSpecials
         .Impact(S.Add(B.Hips, 0f, -80f).Add(B.Spine, 0f, 36f, 24f).Add(B.Head, 0f, 40f)
             .With(B.ThighL, -10f, 0f, 86f).With(B.ShinL, 0f).With(B.FootL, -20f).With(B.ThighR, -60f).With(B.ShinR, 110f), 0.45f)
         .Recover(Tuck, 0.7f)
-        .Step(1.3f).Hop(0.45f).Shout("Jump")
+        .Step(1.3f).Hop(0.45f).Shout(SoundNames.Jump)
         .Build();
 
     /// <summary>Back elbow: the rear elbow driven straight back, looking over the shoulder.</summary>
@@ -74,7 +75,7 @@ public static class PlayerSpecials
         .Key(0.28f, S.Add(B.Spine, 18f).With(B.UpperArmL, -80f, 0f, -12f).With(B.ForeArmL, -50f)
             .With(B.UpperArmR, -80f, 0f, 12f).With(B.ForeArmR, -50f).Lower(0.04f, 0.06f))
         .Key(0.6f, S)
-        .Event(0.1f, "PlaySFX", "Whoosh")
+        .Event(0.1f, "PlaySFX", SoundNames.Whoosh)
         .Root(0f, 0f, 0f).Root(0.15f, 0f, 0.12f).Root(0.6f, 0f, 0.14f)
         .Build();
 

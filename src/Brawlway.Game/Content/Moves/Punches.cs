@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
+using Brawlway.Game.Content.Sound;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
 
 namespace Brawlway.Game.Content.Moves;
@@ -67,7 +68,7 @@ public static class Punches
             held: s.Add(B.Spine, 14f, 20f).Add(B.Chest, 8f, 40f).With(B.UpperArmR, -80f, 0f, 40f).With(B.ForeArmR, -56f).Lower(0.05f, 0.05f))
         .Recover(s.Add(B.Spine, 8f, 8f).Add(B.Chest, 2f, 12f).With(B.UpperArmR, -30f, 0f, 10f).With(B.ForeArmR, -90f), 0.78f)
         .Step(0.12f)
-        .Shout("Jump")
+        .Shout(SoundNames.Jump)
         .Build();
 
     /// <summary>Two-handed overhead hammer: fists locked above the head, the body folds down behind them.</summary>
@@ -81,7 +82,7 @@ public static class Punches
                 .With(B.UpperArmR, -70f, 0f, 14f).With(B.ForeArmR, -12f).Lower(0.13f, 0.04f), holdSeconds: 0.12f)
         .Recover(s.Add(B.Spine, 14f).With(B.UpperArmL, -40f, 0f, 10f).With(B.UpperArmR, -40f, 0f, -10f).Lower(0.06f), 0.8f)
         .Step(0.1f)
-        .Shout("Jump")
+        .Shout(SoundNames.Jump)
         .Build();
 
     /// <summary>The power straight: a long coil with the fist drawn back to the hip, then everything behind one punch.</summary>
@@ -94,6 +95,6 @@ public static class Punches
             held: s.Add(B.Hips, 0f, 14f).Add(B.Spine, 10f, 12f).Add(B.Chest, 6f, 32f).With(B.UpperArmR, -88f, 0f, 8f).With(B.ForeArmR, -4f)
                 .Add(B.ThighL, -20f).Add(B.ShinL, 22f).Add(B.ThighR, 16f).Lower(0.08f, 0.08f), holdSeconds: 0.15f)
         .Step(0.35f)
-        .Shout("PowerUp")
+        .Shout(SoundNames.PowerUp)
         .Build();
 }

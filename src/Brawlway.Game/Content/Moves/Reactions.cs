@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Fighter;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
 
@@ -118,7 +119,7 @@ public static class Reactions
             .Key(0.07f, jolt.WithOffset(B.Hips, 0f, -0.78f, -0.05f))
             .Key(0.25f, lying)
             .Key(0.55f, lying)
-            .Event(0.07f, "PlaySFXPrefix", "Hurt")
+            .Event(0.07f, "PlaySFXPrefix", SoundNames.Hurt)
             .Build();
     }
 

@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
+using Brawlway.Game.Content.Sound;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
 
 namespace Brawlway.Game.Content.Moves;
@@ -20,7 +21,7 @@ public static class Signatures
             .With(B.UpperArmL, -60f, 0f, -14f).With(B.ForeArmL, -70f).With(B.UpperArmR, -60f, 0f, 14f).With(B.ForeArmR, -70f)
             .Lower(0.03f, 0.06f), 0.46f)
         .Step(0.08f)
-        .Shout("Jump")
+        .Shout(SoundNames.Jump)
         .Build();
 
     /// <summary>A full turn on the lead foot, the rear arm swinging out straight so the back of the fist lands.</summary>
@@ -39,7 +40,7 @@ public static class Signatures
         .Impact(s.Add(B.Spine, 10f).Add(B.Head, 14f).With(B.ThighR, -70f, 0f, -4f).With(B.ShinR, 4f).With(B.FootR, -30f).Add(B.ShinL, 14f).Lower(0.03f, 0.05f), 0.48f)
         .Recover(s.Add(B.Spine, 4f).With(B.ThighR, -30f).With(B.ShinR, 40f), 0.75f)
         .Step(0.1f)
-        .Shout("Jump")
+        .Shout(SoundNames.Jump)
         .Build();
 
     /// <summary>Rear elbow swung level across the face, the body turning behind it at close quarters.</summary>
@@ -63,7 +64,7 @@ public static class Signatures
         .Impact(s.Add(B.Spine, 14f).With(B.UpperArmL, -88f, 0f, -6f).With(B.ForeArmL, 0f).With(B.HandL, -70f)
             .With(B.UpperArmR, -88f, 0f, 6f).With(B.ForeArmR, 0f).With(B.HandR, -70f).Add(B.ThighL, -18f).Add(B.ShinL, 20f).Lower(0.1f, 0.08f), 0.48f)
         .Step(0.2f)
-        .Shout("PowerUp")
+        .Shout(SoundNames.PowerUp)
         .Build();
 
     /// <summary>A knife hand sweeping backhand across at chest height and on through.</summary>
@@ -71,7 +72,7 @@ public static class Signatures
         .WindUp(s.Add(B.Chest, 0f, 24f).With(B.UpperArmR, -70f, 0f, 60f).With(B.ForeArmR, -60f), 0.28f)
         .Impact(s.Add(B.Chest, 2f, -26f).Add(B.Spine, 0f, -8f).With(B.UpperArmR, -84f, 0f, -50f).With(B.ForeArmR, -6f).Lower(0.02f, 0.03f), 0.44f)
         .Step(0.08f)
-        .Whoosh("Whoosh")
+        .Whoosh(SoundNames.Whoosh)
         .Build();
 
     /// <summary>Overhand chop with the butt of the gun, the free hand out for balance.</summary>
@@ -87,7 +88,7 @@ public static class Signatures
         .Impact(s.Add(B.Spine, 34f, -40f).Add(B.Head, 10f, 40f).With(B.UpperArmL, -10f, 0f, 10f).With(B.ForeArmL, -120f)
             .With(B.ThighL, -60f).With(B.ShinL, 50f).With(B.ThighR, 30f).With(B.ShinR, 30f).Lower(0.14f, 0.1f), 0.5f)
         .Step(1.2f)
-        .Shout("PowerUp")
+        .Shout(SoundNames.PowerUp)
         .Build();
 
     /// <summary>A half cartwheel: the hands go down to one side and the heel arcs over the top onto the other.</summary>
@@ -97,7 +98,7 @@ public static class Signatures
             .With(B.ThighR, -150f, 0f, -60f).With(B.ShinR, 0f).With(B.ThighL, -20f, 0f, 40f).Lower(0.35f, 0.1f), 0.5f)
         .Recover(s.Add(B.Spine, 20f, 0f, 20f).With(B.ThighR, -40f, 0f, -20f).Lower(0.1f), 0.78f)
         .Step(0.4f).Hop(0.2f)
-        .Shout("Jump")
+        .Shout(SoundNames.Jump)
         .Build();
 
     /// <summary>A skip off the rear foot, the rear leg kicked back as the cross is thrown from the air.</summary>
@@ -106,7 +107,7 @@ public static class Signatures
         .Impact(s.Add(B.Hips, 0f, 12f).Add(B.Spine, 10f, 10f).Add(B.Chest, 4f, 30f).With(B.UpperArmR, -92f, 0f, 8f).With(B.ForeArmR, 0f)
             .With(B.ThighR, 50f).With(B.ShinR, 30f), 0.46f)
         .Step(0.6f).Hop(0.2f)
-        .Shout("Jump")
+        .Shout(SoundNames.Jump)
         .Build();
 
     /// <summary>The straight leg sweeps in an arc from outside to in across the face.</summary>
@@ -123,7 +124,7 @@ public static class Signatures
         .Impact(s.Add(B.Hips, 0f, 20f).Add(B.Chest, 4f, 40f).Add(B.Head, 0f, -10f).With(B.UpperArmR, -95f, 0f, 10f).With(B.ForeArmR, -4f)
             .Add(B.ThighL, -14f).Lower(0.04f, 0.06f), 0.48f)
         .Step(0.7f)
-        .Shout("PowerUp")
+        .Shout(SoundNames.PowerUp)
         .Build();
 
     /// <summary>Both open hands swung in from the sides to clap over the ears.</summary>

@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
+using Brawlway.Game.Content.Sound;
 
 namespace Brawlway.Game.Content.Moves;
 
@@ -23,10 +24,9 @@ public sealed class Strike
     private float _impactAt = 0.42f;
     private float _holdSeconds = 0.07f;
     private float _recoveryAt = 0.75f;
-    private float _lockAt = -1f;
     private float _step;
     private float _lift;
-    private string _whoosh = "Whoosh";
+    private string _whoosh = SoundNames.Whoosh;
     private string? _voice;
     private readonly List<(float at, Pose pose)> _extra = new();
 
@@ -84,13 +84,6 @@ public sealed class Strike
         return this;
     }
 
-    /// <summary>When the chain may go on; by default right after the held impact.</summary>
-    public Strike LockAt(float at)
-    {
-        _lockAt = at;
-        return this;
-    }
-
     /// <summary>Metres the body travels forward by the impact (a lunge).</summary>
     public Strike Step(float forward)
     {
@@ -126,7 +119,7 @@ public sealed class Strike
         float L = _length;
         float impact = _impactAt * L;
         float heldEnd = Math.Min(impact + _holdSeconds, L * 0.95f);
-        float lockAt = _lockAt >= 0f ? _lockAt * L : Math.Min(heldEnd + 0.02f, L * 0.97f);
+        float lockAt = Math.Min(heldEnd + 0.02f, L * 0.97f);
         var clip = Clip.Create(_name, L)
             .Key(0f, _stance)
             .Key(impact, _impact)

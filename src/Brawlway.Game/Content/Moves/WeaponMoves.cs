@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
+using Brawlway.Game.Content.Sound;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
 
 namespace Brawlway.Game.Content.Moves;
@@ -17,21 +18,21 @@ public static class WeaponMoves
     public static readonly AnimationClip Chop = Strike.Create("WeaponChop", 0.55f).From(S)
         .WindUp(S.Add(B.Spine, -8f).Add(B.Chest, 0f, -14f).With(B.UpperArmR, -170f, 0f, -10f).With(B.ForeArmR, -80f).With(B.HandR, -30f), 0.32f)
         .Impact(S.Add(B.Spine, 14f).Add(B.Chest, 4f, 18f).With(B.UpperArmR, -70f, 0f, 6f).With(B.ForeArmR, -10f).With(B.HandR, 20f).Lower(0.04f, 0.05f), 0.44f)
-        .Step(0.1f).Whoosh("WeaponSwing")
+        .Step(0.1f).Whoosh(SoundNames.WeaponSwing)
         .Build();
 
     /// <summary>Backhand sweep with the right hand across the body.</summary>
     public static readonly AnimationClip Sweep = Strike.Create("WeaponSweep", 0.55f).From(S)
         .WindUp(S.Add(B.Chest, 0f, 30f).With(B.UpperArmR, -90f, 0f, 60f).With(B.ForeArmR, -100f), 0.3f)
         .Impact(S.Add(B.Chest, 0f, -30f).Add(B.Spine, 4f, -10f).With(B.UpperArmR, -90f, 0f, -40f).With(B.ForeArmR, -10f), 0.44f)
-        .Step(0.08f).Whoosh("WeaponSwing")
+        .Step(0.08f).Whoosh(SoundNames.WeaponSwing)
         .Build();
 
     /// <summary>A quick stab, the blade hand driven straight out.</summary>
     public static readonly AnimationClip Stab = Strike.Create("WeaponStab", 0.4f).From(S)
         .WindUp(S.Add(B.Chest, 0f, -14f).With(B.UpperArmR, -30f, 0f, -10f).With(B.ForeArmR, -120f), 0.3f)
         .Impact(S.Add(B.Chest, 4f, 26f).Add(B.Spine, 4f, 8f).With(B.UpperArmR, -86f, 0f, 8f).With(B.ForeArmR, -4f).With(B.HandR, -10f).Lower(0.03f, 0.06f), 0.42f)
-        .Step(0.15f).Whoosh("Whoosh")
+        .Step(0.15f).Whoosh(SoundNames.Whoosh)
         .Build();
 
     /// <summary>Two hands: the bat wound back over the right shoulder, swept level through the target.</summary>
@@ -40,7 +41,7 @@ public static class WeaponMoves
             .With(B.UpperArmR, -120f, 0f, 30f).With(B.ForeArmR, -90f).With(B.UpperArmL, -110f, 0f, -40f).With(B.ForeArmL, -80f), 0.34f)
         .Impact(S.Add(B.Spine, 6f, -20f).Add(B.Chest, 2f, -40f).Add(B.Head, 0f, 20f)
             .With(B.UpperArmR, -90f, 0f, -30f).With(B.ForeArmR, -20f).With(B.UpperArmL, -90f, 0f, -50f).With(B.ForeArmL, -30f).Lower(0.04f), 0.48f)
-        .Step(0.12f).Whoosh("WeaponSwing").Shout("Jump")
+        .Step(0.12f).Whoosh(SoundNames.WeaponSwing).Shout(SoundNames.Jump)
         .Build();
 
     /// <summary>Two hands: the heavy head raised straight overhead and smashed down.</summary>
@@ -48,7 +49,7 @@ public static class WeaponMoves
         .WindUp(S.Add(B.Spine, -14f).With(B.UpperArmR, -175f, 0f, 6f).With(B.ForeArmR, -50f).With(B.UpperArmL, -175f, 0f, -6f).With(B.ForeArmL, -50f), 0.38f)
         .Impact(S.Add(B.Spine, 30f).Add(B.Head, 10f).With(B.UpperArmR, -60f, 0f, -6f).With(B.ForeArmR, -10f)
             .With(B.UpperArmL, -60f, 0f, 6f).With(B.ForeArmL, -10f).Lower(0.12f, 0.05f), 0.5f)
-        .Step(0.1f).Whoosh("WeaponSwing").Shout("Jump")
+        .Step(0.1f).Whoosh(SoundNames.WeaponSwing).Shout(SoundNames.Jump)
         .Build();
 
     private static readonly Pose Aim = S.Add(B.Chest, 0f, 20f).Add(B.Head, 0f, -14f).With(B.UpperArmR, -90f, 0f, 4f).With(B.ForeArmR, 0f).With(B.HandR, 0f);
@@ -72,7 +73,7 @@ public static class WeaponMoves
         .Key(0.22f, S.Add(B.Spine, -10f).Add(B.Chest, 0f, -30f).With(B.UpperArmR, -160f, 0f, 20f).With(B.ForeArmR, -90f))
         .Key(0.32f, S.Add(B.Spine, 16f).Add(B.Chest, 0f, 30f).With(B.UpperArmR, -80f, 0f, 0f).With(B.ForeArmR, -6f).Lower(0.04f, 0.06f))
         .Key(0.6f, S)
-        .Event(0.2f, "PlaySFX", "Whoosh")
+        .Event(0.2f, "PlaySFX", SoundNames.Whoosh)
         .Event(0.3f, "ThrowWeapon")
         .Build();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Levels;
 using Brawlway.Game.Content.Moves;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Fighter;
 using static Brawlway.Game.Content.Props.PropShapes;
@@ -28,9 +29,9 @@ public static class PropTemplates
 
     public static readonly PropKind[] Kinds =
     [
-        new(PropKinds.Crate, "Crate", new Vector3(0.7f), "CrateBreak", 3f, CrateLook, CratePieces),
-        new(PropKinds.Barrel, "Barrel", new Vector3(0.6f, 0.9f, 0.6f), "BarrelBreak", 3.5f, BarrelLook, BarrelPieces),
-        new(PropKinds.BoxStack, "BoxStack", new Vector3(0.75f, 1.1f, 0.75f), "BoxBreak", 2f, BoxStackLook, BoxStackPieces),
+        new(PropKinds.Crate, "Crate", new Vector3(0.7f), SoundNames.CrateBreak, 3f, CrateLook, CratePieces),
+        new(PropKinds.Barrel, "Barrel", new Vector3(0.6f, 0.9f, 0.6f), SoundNames.BarrelBreak, 3.5f, BarrelLook, BarrelPieces),
+        new(PropKinds.BoxStack, "BoxStack", new Vector3(0.75f, 1.1f, 0.75f), SoundNames.BoxBreak, 2f, BoxStackLook, BoxStackPieces),
     ];
 
     public static void Register()

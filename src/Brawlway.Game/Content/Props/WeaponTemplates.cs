@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Moves;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Fighter;
 using Brawlway.Game.Level;
@@ -106,9 +107,9 @@ public static class WeaponTemplates
             CollSize = new Vector2(0.8f, 0.6f),
         };
         w._throwForce = new Vector2(2.6f, 0.45f);
-        w._hitSound = "WeaponHit";
-        w._breakSound = "WeaponBreak";
-        w._dropSound = "WeaponDrop";
+        w._hitSound = SoundNames.WeaponHit;
+        w._breakSound = SoundNames.WeaponBreak;
+        w._dropSound = SoundNames.WeaponDrop;
         w.GFXBox = box;
         if (k.index == 7) w._attackEffect = MuzzleFlash(model.transform, k.length);
         return root;

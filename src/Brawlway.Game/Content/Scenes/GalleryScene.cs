@@ -4,6 +4,7 @@ using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Moves;
 using Brawlway.Game.Content.Scenery;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Content.Scenes;
 
@@ -17,7 +18,7 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
-    private readonly record struct Moment(string label, AnimationClip clip, float at, string state = "Attack");
+    private readonly record struct Moment(string label, AnimationClip clip, float at, string state = AnimatorNames.Attack);
 
     public static void Build(Scene scene)
     {
@@ -38,13 +39,13 @@ public static class GalleryScene
         // Pairs from left to right: (label, player moment, enemy moment). Reactions play through "Reaction".
         Pair(canvas, cam, graph, -6.3f, "Punch",
             new Moment("punch", ImpactOf(player.Punches[0]._attacks[1].Attack._animation!), 0f),
-            new Moment("hit", brawler.Reactions._rightFaceHeavy[0]._animation!, 0.12f, "Reaction"));
+            new Moment("hit", brawler.Reactions._rightFaceHeavy[0]._animation!, 0.12f, AnimatorNames.Reaction));
         Pair(canvas, cam, graph, -2.1f, "Kick",
             new Moment("kick", ImpactOf(player.Kicks[0]._attacks[1].Attack._animation!), 0f),
-            new Moment("hit", brawler.Reactions._leftBodyHeavy[0]._animation!, 0.12f, "Reaction"));
+            new Moment("hit", brawler.Reactions._leftBodyHeavy[0]._animation!, 0.12f, AnimatorNames.Reaction));
         Pair(canvas, cam, graph, 2.1f, "Knock-down",
             new Moment("finisher", ImpactOf(player.Punches[0]._attacks[^1].Attack._animation!), 0f),
-            new Moment("flight", GraphClips.KnockDown, 0.4f, "KnockDown"));
+            new Moment("flight", GraphClips.KnockDown, 0.4f, AnimatorNames.KnockDown));
         Pair(canvas, cam, graph, 6.3f, "Dodge",
             new Moment("dodge", player.Reactions._rightFaceEskiv[0]._animation!, 0.3f),
             new Moment("punch", ImpactOf(brawler.Punches[0]._attacks[0].Attack._animation!), 0f));
@@ -65,7 +66,7 @@ public static class GalleryScene
         Pose(FighterCatalogue.Rookie.look, graph, new Vector3(0f, 0f, z - 0.75f), faceRight: true, playerMoment);
         var enemyLook = FighterCatalogue.Brawler.look;
         // A knocked-down enemy flies back from where the blow landed.
-        float enemyZ = enemyMoment.state == "KnockDown" ? z + 1.3f : z + 0.75f;
+        float enemyZ = enemyMoment.state == AnimatorNames.KnockDown ? z + 1.3f : z + 0.75f;
         Pose(enemyLook, graph, new Vector3(0f, 0f, enemyZ), faceRight: false, enemyMoment);
 
         var text = UiFactory.CreateText(canvas.transform, label, label, 30);
@@ -86,7 +87,7 @@ public static class GalleryScene
         model.transform.SetParent(root.transform, worldPositionStays: false);
         model.transform.localRotation = MathEx.Euler(0f, faceRight ? 0f : 180f, 0f);
         var animator = model.GetComponent<Animator>()!;
-        float time = moment.state == "Attack" && moment.at == 0f ? ImpactTime(moment.clip) : moment.at;
+        float time = moment.state == AnimatorNames.Attack && moment.at == 0f ? ImpactTime(moment.clip) : moment.at;
         animator.Play(moment.state, 0, time);
         // Held still at the chosen frame.
         animator.speed = 0f;

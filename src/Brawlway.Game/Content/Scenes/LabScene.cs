@@ -3,6 +3,7 @@ using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Scenes.Lab;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Content.Scenes;
 
@@ -45,20 +46,20 @@ public static class LabScene
 
         Figure("Idle", Looks.Idle, graph, -6f, faceRight: true);
 
-        Figure("Walk", Looks.Walk, graph, -3.8f, faceRight: true).animator.SetFloat("Speed", 1f);
+        Figure("Walk", Looks.Walk, graph, -3.8f, faceRight: true).animator.SetFloat(AnimatorNames.Speed, 1f);
 
         var punch = Figure("Punch", Looks.Punch, graph, -1.6f, faceRight: true);
         punch.gameObject.AddComponent<LabPuncher>();
         punch.gameObject.AddComponent<LabSpark>().spark = Spark(punch.RightHandWeaponHolder!);
 
         var mirrored = Figure("MirroredPunch", Looks.Mirrored, graph, 0.6f, faceRight: false);
-        mirrored.animator.SetBool("AttackMirror", true);
+        mirrored.animator.SetBool(AnimatorNames.AttackMirror, true);
         var mirroredPuncher = mirrored.gameObject.AddComponent<LabPuncher>();
         mirroredPuncher.firstAfter = 1.25f;
         mirrored.gameObject.AddComponent<LabSpark>().spark = Spark(mirrored.LeftHandWeaponHolder!);
 
         var carrier = Figure("Carry", Looks.Carry, graph, 2.8f, faceRight: true);
-        carrier.animator.SetFloat("Speed", 1f);
+        carrier.animator.SetFloat(AnimatorNames.Speed, 1f);
         carrier.animator.SetLayerWeight(1, 1f);
         CarriedCrate(carrier.RightHandWeaponHolder!);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Fighters;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Content.Scenes;
 
@@ -76,14 +77,14 @@ public static class RosterScene
         var root = new GameObject(d.name);
         root.transform.position = at;
         var table = new AnimatorOverrideController(graph);
-        table["Attack"] = clip;
+        table[AnimatorNames.Attack] = clip;
         var model = HumanoidFigure.Build(d.look, table);
         model.transform.SetParent(root.transform, worldPositionStays: false);
         // Turned three quarters to the camera, so both the build and the blow show.
         model.transform.localRotation = MathEx.Euler(0f, -50f, 0f);
         var animator = model.GetComponent<Animator>()!;
         float hit = clip.events.FirstOrDefault(e => e.functionName == "Check4Hit")?.time ?? clip.length * 0.4f;
-        animator.Play("Attack", 0, hit / clip.length);
+        animator.Play(AnimatorNames.Attack, 0, hit / clip.length);
         animator.speed = 0f;
     }
 }

@@ -5,6 +5,7 @@ using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Moves;
 using Brawlway.Game.Content.Scenery;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Content.Scenes;
 
@@ -79,7 +80,7 @@ public static class StartupScene
     {
         var root = new GameObject("TitleFighter");
         root.transform.SetPositionAndRotation(at, MathEx.Euler(0f, yaw, 0f));
-        var table = new AnimatorOverrideController(graph) { ["Idle"] = idle };
+        var table = new AnimatorOverrideController(graph) { [AnimatorNames.Idle] = idle };
         var model = HumanoidFigure.Build(look, table);
         model.transform.SetParent(root.transform, worldPositionStays: false);
         var shadow = EffectBuilder.Shadow();

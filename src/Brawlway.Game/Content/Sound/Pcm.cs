@@ -55,33 +55,6 @@ internal static class Pcm
         for (; i < x.Length; i++) x[i] *= gain;
     }
 
-    /// <summary>Scales so that the loudest sample sits at <paramref name="peak"/> (of full scale).</summary>
-    public static void NormalizePeak(Span<float> x, float peak)
-    {
-        float p = Peak(x);
-        if (p > 1e-9f) Scale(x, peak / p);
-    }
-
-    /// <summary>
-    /// Levels a one-shot by its loudest moment (the RMS of its loudest 50 ms), so that a short click and a long
-    /// groan at the same target sound about as loud; the loudest sample is still kept under <paramref name="peakCap"/>.
-    /// </summary>
-    public static void NormalizeLoudness(Span<float> x, int rate, float targetRms, float peakCap)
-    {
-        int window = Math.Max(1, Math.Min(x.Length, rate / 20));
-        double sum = 0, loudest = 0;
-        for (int i = 0; i < x.Length; i++)
-        {
-            sum += x[i] * x[i];
-            if (i >= window) sum -= x[i - window] * x[i - window];
-            if (i >= window - 1) loudest = Math.Max(loudest, sum);
-        }
-        float rms = (float)Math.Sqrt(Math.Max(loudest, 0) / window);
-        float peak = Peak(x);
-        if (rms < 1e-9f || peak < 1e-9f) return;
-        Scale(x, MathF.Min(targetRms / rms, peakCap / peak));
-    }
-
     /// <summary>
     /// Levels a one-shot by perceived loudness: the mean of its full-range and small-speaker loudness (see
     /// <see cref="Loudness"/>) is brought to <paramref name="targetLufs"/>, so that a sound made mostly of low end does

@@ -141,9 +141,6 @@ public sealed class SoundBank
         thread.Start();
     }
 
-    /// <summary>Waits until every clip has its samples, at most <paramref name="timeout"/>; true when they have.</summary>
-    public bool WaitUntilComplete(TimeSpan timeout) => _done.Wait(timeout);
-
     private void Fill(string? cacheFolder)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -86,7 +86,7 @@ public sealed class ArsenalStation : Component
                 break;
             case ArsenalAct.Carry:
                 if (actor != null && !actor._lifting) actor.GrabCombo(false);
-                actor?.SetAnimFloat("Speed", 1f);
+                actor?.SetAnimFloat(AnimatorNames.Speed, 1f);
                 period = 1f;
                 break;
             case ArsenalAct.Break:
@@ -104,7 +104,7 @@ public sealed class ArsenalStation : Component
                 }
                 break;
             case ArsenalAct.PowerUp:
-                actor?.SetAnimTrigger("PowerUp");
+                actor?.SetAnimTrigger(AnimatorNames.PowerUp);
                 period = 5f;
                 break;
         }

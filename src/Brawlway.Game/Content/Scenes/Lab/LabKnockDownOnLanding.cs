@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Content.Scenes.Lab;
 
@@ -13,6 +14,6 @@ public sealed class LabKnockDownOnLanding : Component
     {
         if (_down || collision.layer != LayerMask.NameToLayer("Environment")) return;
         _down = true;
-        GetComponentInChildren<Animator>()?.SetTrigger("KnockDown");
+        GetComponentInChildren<Animator>()?.SetTrigger(AnimatorNames.KnockDown);
     }
 }

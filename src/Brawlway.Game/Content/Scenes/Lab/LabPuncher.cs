@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Content.Scenes.Lab;
 
@@ -10,5 +11,5 @@ public sealed class LabPuncher : Component
 
     protected override void Start() => InvokeRepeating(nameof(Punch), firstAfter, interval);
 
-    private void Punch() => GetComponent<Animator>()?.SetTrigger("Attack");
+    private void Punch() => GetComponent<Animator>()?.SetTrigger(AnimatorNames.Attack);
 }

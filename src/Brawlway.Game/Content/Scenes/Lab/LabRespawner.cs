@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Content.Scenes.Lab;
 
@@ -32,7 +33,7 @@ public sealed class LabRespawner : Component
         if (animator != null)
         {
             animator.transform.localPosition = Vector3.Zero;
-            animator.Play("Idle");
+            animator.Play(AnimatorNames.Idle);
         }
         GetComponent<LabKnockDownOnLanding>()?.Rearm();
     }

@@ -116,9 +116,9 @@ public sealed class TrainingDirector : Component
         fighter.StopAllCoroutines();
         fighter.CancelInvoke();
         fighter.ResetTriggers();
-        fighter.SetAnimBool("Death", false);
-        fighter.SetAnimBool("KnockingDown", false);
-        fighter.SetAnimBool("StandUp", false);
+        fighter.SetAnimBool(AnimatorNames.Death, false);
+        fighter.SetAnimBool(AnimatorNames.KnockingDown, false);
+        fighter.SetAnimBool(AnimatorNames.StandUp, false);
         fighter._currentHealth = fighter._maximumHealth;
         fighter._state = AnimStates.IDLE;
         // The blink may have ended on a hidden frame.

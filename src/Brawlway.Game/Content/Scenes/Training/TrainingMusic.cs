@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Content.Scenes.Training;
@@ -8,5 +9,5 @@ public sealed class TrainingMusic : Component
 {
     public GamePlayManager? level;
 
-    protected override void Start() => level?._giveMeTheMusic?.PlayMusic("Game");
+    protected override void Start() => level?._giveMeTheMusic?.PlayMusic(MusicNames.Game);
 }
