@@ -262,7 +262,7 @@ public sealed class Weapons : Component
         if (!hit) return;
         _throwedCheck = false;
         AddForce(new Vector2(Engine.Random.Range(-0.5f, 0.5f), Engine.Random.Range(0.9f, 1.1f)), 1f);
-        if (_instantHide) FlickerOut(0f);
+        if (_instantHide) TakeOutOfPlay(blink: false, 0f);
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -288,14 +288,20 @@ public sealed class Weapons : Component
     }
 
     /// <summary>Blinks out for good after <paramref name="delay"/>; out of every list at once, so nobody reaches for it.</summary>
-    private void FlickerOut(float delay)
+    private void FlickerOut(float delay) => TakeOutOfPlay(blink: true, delay);
+
+    /// <summary>
+    /// Out of every list at once, so nobody reaches for it; then it blinks out after <paramref name="delay"/>, or
+    /// without <paramref name="blink"/> it is hidden on this very frame.
+    /// </summary>
+    private void TakeOutOfPlay(bool blink, float delay)
     {
         _gone = true;
         DefaultMaterial();
         _gamePlayManager?._availableWeapons.Remove(this);
         _gamePlayManager?._allWeapons.Remove(this);
         _gamePlayManager?.WeaponSpent(this);
-        if (_flickerEffect != null) _flickerEffect.Begin(delay);
+        if (blink && _flickerEffect != null) _flickerEffect.Begin(delay);
         else gameObject.SetActive(false);
     }
 

@@ -249,9 +249,8 @@ public sealed partial class CharacterControl
         t.ShowHitEffect(g._hitPosition);
         PlaySound(SoundNames.HeavyHit);
         PlaySound(SoundNames.GrabHit);
-        float damage = _powerUpSpeedMultiplyer > 1f ? _grabDamage * 2f : _grabDamage;
-        if (t._powerUpSpeedMultiplyer > 1f) damage *= 0.5f;
-        t.SetHealth(-damage);
+        // Unlike a punch or a kick, a grab blow is not scaled by either fighter's power-up.
+        t.SetHealth(-_grabDamage);
         Shake(0.1f);
 
         if (t.IsDeath())

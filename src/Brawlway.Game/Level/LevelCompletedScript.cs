@@ -89,6 +89,9 @@ public sealed class LevelCompletedScript : Component
             // A fighter the player owns is never offered again, even on the level that earns it.
             if (DataFunctions.GetIntData(Config.CharacterUnlockedKey(fighter._id), 0) == 1) continue;
             int u = fighter.levelUnlock;
+            // The bar covers the last five levels before the fighter's. A fighter further off than that (the first
+            // one, or one more than five levels after the previous) would give a negative share, and a bar filled
+            // below empty is a plain fault: it shows empty until the fighter is five levels away.
             progress = u < maxLevel ? 1f : Math.Max(0, UnlockTrackLevels - u + maxLevel) / (float)UnlockTrackLevels;
             return fighter;
         }

@@ -64,11 +64,17 @@ public sealed partial class MenuManager
 
     // ---- Offline reward -------------------------------------------------------------------------
 
+    /// <summary>The handler for a button that opens the offline pop-up: reports the click, then opens it.</summary>
     public void ShowOfflineMenu()
     {
-        var analytics = AnalyticsManager.instance;
-        analytics?.OnButtonClick("show_offline");
-        analytics?.OnPopupShow("Offline");
+        AnalyticsManager.instance?.OnButtonClick("show_offline");
+        OpenOfflinePopup();
+    }
+
+    /// <summary>Opens the offline pop-up with what is waiting; the menu's start calls this directly, as no click was made.</summary>
+    private void OpenOfflinePopup()
+    {
+        AnalyticsManager.instance?.OnPopupShow("Offline");
         if (offlineMenu == null) return;
         int reward = OfflineManager.getInstance().offlineReward;
         offlineMenu.ShowAmount(reward);

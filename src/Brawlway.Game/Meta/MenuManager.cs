@@ -120,8 +120,9 @@ public sealed partial class MenuManager : Component
             analytics.OnPrepareLevel(Decimal(_level));
             analytics.currentScene = "MainMenu";
         }
-        // Something waiting from the time away is shown straight away, over the menu.
-        if (OfflineManager.getInstance().offlineReward > 0) ShowOfflineMenu();
+        // Something waiting from the time away is shown straight away, over the menu: the menu has no button that
+        // opens the pop-up, so this is the way to the reward. Nobody clicked, so no click is reported.
+        if (OfflineManager.getInstance().offlineReward > 0) OpenOfflinePopup();
     }
 
     protected override void Update()

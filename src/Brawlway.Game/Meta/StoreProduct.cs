@@ -6,6 +6,12 @@ public sealed record StoreProduct(string id, int oranges, bool removesAds, float
     /// <summary>Buying it hides the menu's no-ads button.</summary>
     public bool hidesNoAdsButton { get; init; }
 
+    /// <summary>
+    /// Its "purchase_item" report comes before its grant's "resource_change". Only the first pack reports in this
+    /// order; every other product reports the grant first.
+    /// </summary>
+    public bool purchaseReportedFirst { get; init; }
+
     /// <summary>Shown on the store panel (the older ids are only ever delivered, never offered).</summary>
     public bool offered { get; init; } = true;
 

@@ -13,7 +13,7 @@ public static class StoreProducts
 
     public static readonly StoreProduct[] All =
     [
-        new(Prefix + "1", 250, false, 0.99f, ProductType.Consumable),
+        new(Prefix + "1", 250, false, 0.99f, ProductType.Consumable) { purchaseReportedFirst = true },
         new(Prefix + "2", 600, true, 1.99f, ProductType.Consumable),
         new(Prefix + "3", 1500, true, 3.99f, ProductType.Consumable),
         new(Prefix + "4", 3000, true, 5.99f, ProductType.Consumable),

@@ -81,6 +81,7 @@ public sealed class StoreScr : Component
         }
         else
         {
+            if (p.purchaseReportedFirst) ReportPurchase(p);
             if (p.oranges > 0)
             {
                 analytics?.OnResourceChange("coin", "increase", p.oranges.ToString(CultureInfo.InvariantCulture), "buypack");
@@ -93,9 +94,14 @@ public sealed class StoreScr : Component
                 if (p.oranges == 0) _makeNoise?.PlaySFX(SoundNames.ButtonStart);
             }
             if (p.hidesNoAdsButton) _noAdsBtn?.SetActive(DataFunctions.GetIntData(Config.PP_Removed_Ads, 0) != 1);
-            if (p.price is float price) analytics?.OnPurchaseItem(product, price);
+            if (!p.purchaseReportedFirst) ReportPurchase(p);
         }
         CloseStoreMenu();
+    }
+
+    private static void ReportPurchase(StoreProduct p)
+    {
+        if (p.price is float price) AnalyticsManager.instance?.OnPurchaseItem(p.id, price);
     }
 
     private void SetOrangeCount(int amount)

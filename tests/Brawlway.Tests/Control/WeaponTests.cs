@@ -203,6 +203,34 @@ public sealed class WeaponTests : EngineFixture
         if (!pickable) Assert.False(w.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_weapon_made_to_hide_on_a_hit_is_gone_on_the_frame_its_throw_hits(bool instantHide)
+    {
+        var w = Lying(6, 0.3f);
+        Assert.NotNull(w._flickerEffect);
+        w._instantHide = instantHide;
+        w._throwCount = 2f;
+        w._currentDamage = 5f;
+        _level._availableWeapons.Remove(w);
+        w._picked = true;
+        w.transform.position = new Vector3(0f, 1.2f, 0.4f);
+        _enemy.transform.position = new Vector3(0f, 0f, 2.5f);
+        Frames(1);
+        float before = _enemy._currentHealth;
+
+        w.Throw(1, LayerMask.GetMask("Enemy"));
+        for (int i = 0; i < 120 && _enemy._currentHealth == before; i++) Frames(1);
+
+        Assert.True(_enemy._currentHealth < before);
+        Assert.Equal(!instantHide, w.gameObject.activeSelf);
+        Seconds(3f);
+        // Without the flag it lands and, with a throw left, lies free again; with it, it never comes back.
+        Assert.Equal(!instantHide, w.gameObject.activeSelf);
+        Assert.Equal(!instantHide, _level._availableWeapons.Contains(w));
+    }
+
     [Fact]
     public void A_knock_down_drops_every_held_weapon_and_they_shine_on_the_street_again()
     {

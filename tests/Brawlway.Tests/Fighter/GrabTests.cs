@@ -85,6 +85,23 @@ public sealed class GrabTests : EngineFixture
         Assert.False(AnimatorOf(_enemy).GetBool("Grab"));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_grab_blow_takes_the_grab_damage_whichever_fighter_is_powered_up(bool grabberPowered, bool heldPowered)
+    {
+        if (grabberPowered) _player._powerUpSpeedMultiplyer = CharacterControl.PowerUpSpeed;
+        if (heldPowered) _enemy._powerUpSpeedMultiplyer = CharacterControl.PowerUpSpeed;
+        _player.GrabCombo(false);
+        Assert.True(_player._grabbed);
+
+        _player.GrabHit();
+
+        Assert.Equal(100f - _player._grabDamage, _enemy._currentHealth, 3);
+    }
+
     [Fact]
     public void The_held_fighter_is_kept_at_the_grab_distance_in_front_of_the_grabber()
     {

@@ -100,6 +100,20 @@ public sealed class RewardPopupTests : MenuFixture
         Assert.Contains("resource_change:offline", Events());
     }
 
+    [Fact]
+    public void The_offline_pop_up_opening_by_itself_reports_its_showing_but_no_click()
+    {
+        var menu = OpenAfter(TimeSpan.FromHours(3));
+        Assert.True(menu.offlineMenu!.gameObject.activeSelf);
+        Assert.Contains("popup_show:Offline", Events());
+        Assert.DoesNotContain("button_click:show_offline", Events());
+
+        menu.ClaimOfflineReward();
+        analytics.ClearRecentEvents();
+        menu.ShowOfflineMenu();
+        Assert.Equal(["button_click:show_offline", "popup_show:Offline"], Events());
+    }
+
     [Theory]
     [InlineData(true, 400)]
     [InlineData(false, 100)]

@@ -56,6 +56,23 @@ public sealed class NextFighterUnlockTests : OutcomeFixture
         Assert.False(levelCompleted.unlockBtn!.activeSelf);
     }
 
+    // The bar spans the last five levels before the fighter; further off it stays empty rather than going negative.
+    [Theory]
+    [InlineData(1, "0%", 0f)]
+    [InlineData(4, "0%", 0f)]
+    [InlineData(6, "20%", 0.2f)]
+    public void Further_than_five_levels_from_the_next_fighter_the_bar_is_empty_not_negative(int level, string text, float fill)
+    {
+        DataFunctions.SaveData(Config.CharacterUnlockedKey(3), 1);
+        Win(level);
+
+        Assert.Equal("New Fighter: DUKE", levelCompleted.nextUnlockNameTxt!.text);
+        Assert.Equal(text, levelCompleted.nextUnlockProgressTxt!.text);
+        Assert.Equal(fill, levelCompleted.nextUnlockProgressBar!.fillAmount, 4);
+        Assert.True(levelCompleted.progressObj!.activeSelf);
+        Assert.False(levelCompleted.unlockBtn!.activeSelf);
+    }
+
     [Fact]
     public void An_earned_fighter_offers_the_unlock_and_its_reward_unlocks_it()
     {

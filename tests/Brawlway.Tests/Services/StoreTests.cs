@@ -75,6 +75,31 @@ public sealed class StoreTests : ServicesFixture
         Assert.Equal(id != P + "7", _noAdsButton.activeSelf);
     }
 
+    // What a delivery reports between the product's own event and the panel closing, in order.
+    [Theory]
+    [InlineData(P + "1", "purchase_item resource_change")]
+    [InlineData(P + "2", "resource_change HideAds purchase_item")]
+    [InlineData(P + "3", "resource_change HideAds purchase_item")]
+    [InlineData(P + "4", "resource_change HideAds purchase_item")]
+    [InlineData(P + "5", "resource_change HideAds purchase_item")]
+    [InlineData(P + "6", "resource_change HideAds purchase_item")]
+    [InlineData(P + "7", "HideAds purchase_item")]
+    [InlineData(P + "8", "resource_change purchase_item")]
+    [InlineData(P + "9", "resource_change purchase_item")]
+    [InlineData(P + "10", "resource_change purchase_item")]
+    [InlineData(P + "11", "resource_change purchase_item")]
+    [InlineData(P + "12", "resource_change purchase_item")]
+    [InlineData("Acfvssg2", "resource_change HideAds")]
+    [InlineData("Acfvssg3", "resource_change HideAds")]
+    [InlineData("Acfvssg4", "HideAds")]
+    public void Each_product_reports_its_grant_and_its_purchase_in_its_own_order(string id, string reports)
+    {
+        analytics.ClearRecentEvents();
+        Buy(id);
+
+        Assert.Equal(["button_click", "B-" + id, id, .. reports.Split(' '), "popup_close"], EventNames());
+    }
+
     [Fact]
     public void A_restore_in_a_later_run_delivers_the_owned_no_ads_products_again_and_no_orange_pack()
     {
