@@ -159,10 +159,9 @@ public sealed class SaveProcessTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(dir, "prefs.json")));
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_full_disk_under_the_log_and_the_save_is_reported_once_and_the_run_goes_on()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var dir = NewDataDir("full");
         // Every write to /dev/full fails with "No space left on device", as on a full disk.
         File.CreateSymbolicLink(Path.Combine(dir, Debug.FileName), "/dev/full");
