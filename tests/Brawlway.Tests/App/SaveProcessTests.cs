@@ -34,91 +34,186 @@ public sealed class SaveProcessTests : IDisposable
         return ints.ToDictionary(p => p.Key, p => (int)p.Value!);
     }
 
-    private sealed record Chain(int killed, int saves, bool won);
+    private sealed record Chain(int killed, int attempts, int saves, bool won);
+
+    /// <summary>Where in a run a kill falls: each is a moment the run itself shows, so the machine's speed cannot move it.</summary>
+    private enum Moment
+    {
+        /// <summary>As soon as the process exists: the runtime is still loading.</summary>
+        AtStart,
+        /// <summary>The log says the game is starting: the folder is locked and the save has been read.</summary>
+        SaveRead,
+        /// <summary>The services reported the session: the level is being built.</summary>
+        SessionStarted,
+        /// <summary>The level reported its start: play begins.</summary>
+        LevelStarted,
+        /// <summary>Some way into play; at the win at the latest.</summary>
+        InPlay,
+        /// <summary>The level reported its end: the win is being paid out and saved.</summary>
+        Won,
+    }
+
+    // Play and the win, where saves happen, take most of the kills.
+    private static readonly Moment[] Moments =
+        [Moment.AtStart, Moment.SaveRead, Moment.SessionStarted, Moment.LevelStarted, Moment.InPlay, Moment.InPlay, Moment.InPlay, Moment.Won, Moment.Won];
+
+    /// <summary>What a run appends to a file of its data folder, read from where the file ended when the run started.</summary>
+    private sealed class Appended(string path)
+    {
+        private readonly long _from = File.Exists(path) ? new FileInfo(path).Length : 0;
+
+        public bool Contains(string text)
+        {
+            try
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                if (stream.Length <= _from) return false;
+                stream.Position = _from;
+                return new StreamReader(stream).ReadToEnd().Contains(text, StringComparison.Ordinal);
+            }
+            catch (IOException)
+            {
+                return false;
+            }
+        }
+    }
+
+    /// <summary>The markers a run leaves in its folder, with when each was first seen.</summary>
+    private sealed class Progress(string dir)
+    {
+        private readonly Appended _log = new(Path.Combine(dir, Debug.FileName));
+        private readonly Appended _events = new(Path.Combine(dir, "analytics.jsonl"));
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        public TimeSpan? levelStarted, won;
+
+        public bool Reached(Moment moment)
+        {
+            // Play's start and end are timed whichever moment is awaited, so that a whole run measures its play.
+            if (levelStarted == null && _events.Contains("\"level_start\"")) levelStarted = _clock.Elapsed;
+            if (levelStarted != null && won == null && _events.Contains("\"level_end\"")) won = _clock.Elapsed;
+            return moment switch
+            {
+                Moment.AtStart => true,
+                Moment.SaveRead => _log.Contains("Brawlway starting in scene"),
+                Moment.SessionStarted => _events.Contains("\"SessionStart\""),
+                Moment.LevelStarted => levelStarted != null,
+                Moment.Won => won != null,
+                _ => throw new ArgumentOutOfRangeException(nameof(moment), moment, "InPlay is a wait after LevelStarted, not a marker."),
+            };
+        }
+
+        /// <summary>Polls until <paramref name="moment"/> is reached (true) or the game has ended (false).</summary>
+        public async Task<bool> Until(Process game, Moment moment)
+        {
+            while (!game.HasExited)
+            {
+                if (Reached(moment)) return true;
+                await Task.Delay(1);
+            }
+            return false;
+        }
+
+        /// <summary>Polls until <paramref name="delay"/> after play began, or the win, whichever comes first (true), or the end (false).</summary>
+        public async Task<bool> IntoPlay(Process game, TimeSpan delay)
+        {
+            if (!await Until(game, Moment.LevelStarted)) return false;
+            while (!game.HasExited)
+            {
+                if (_clock.Elapsed - levelStarted >= delay || Reached(Moment.Won)) return true;
+                await Task.Delay(1);
+            }
+            return false;
+        }
+    }
 
     [Fact]
     public async Task Killed_at_any_moment_of_play_the_save_stays_valid_and_progress_never_goes_back()
     {
-        // Four data folders side by side, each played and killed over and over: 28 kills in the time of seven.
-        var chains = await Task.WhenAll(Enumerable.Range(0, 4).Select(c => Task.Run(() => KillOverAndOver(NewDataDir($"killed{c}"), 20261225 + c, 8))));
+        // Four data folders side by side, each played and killed over and over.
+        const int Kills = 6;
+        var chains = await Task.WhenAll(Enumerable.Range(0, 4).Select(c => Task.Run(() => KillOverAndOver(NewDataDir($"killed{c}"), 20261225 + c, Kills))));
         Assert.All(chains, c => Assert.True(c.won, "the bot lost level 1 on the chains' seed: pick a seed it wins, so that wins are saved"));
 
-        int killed = chains.Sum(c => c.killed), saves = chains.Sum(c => c.saves);
-        // Most runs were cut short, and wins were saved between them.
-        Assert.True(killed >= 14, $"only {killed} of 28 runs were killed");
+        // Every chain got its kills, and wins were saved between them.
+        Assert.All(chains, c => Assert.True(c.killed == Kills, $"only {c.killed} of {c.attempts} planned kills landed before the game ended"));
+        int saves = chains.Sum(c => c.saves);
         Assert.True(saves >= 4, $"only {saves} runs saved a win");
     }
 
     /// <summary>
-    /// <paramref name="runs"/> runs after a whole one, each killed at a random moment but every fourth, which wins
-    /// and saves whole; checks the folder after each.
+    /// A whole run, then runs killed at moments drawn from the chain's seed until <paramref name="kills"/> kills have
+    /// landed, with a whole run, which wins and saves, after every third and at the end; checks the folder after each.
+    /// A planned kill whose run ended first is tried again, a bounded number of times.
     /// </summary>
-    private static async Task<Chain> KillOverAndOver(string dir, int seed, int runs)
+    private static async Task<Chain> KillOverAndOver(string dir, int seed, int kills)
     {
         var prefs = Path.Combine(dir, "prefs.json");
-        // The kill moments come from the chain's own seed; the game plays the seed the golden level-one win uses,
-        // which the bot wins, so that the whole runs save a win between the kills.
+        // The game plays the seed the golden level-one win uses, which the bot wins, so that the whole runs save a
+        // win between the kills.
         var chance = new System.Random(seed);
         const int GameSeed = 3;
+        int attemptsLeft = 3 * kills;
         bool won = false;
-        int oranges = 100, open = 0, best = 0, killed = 0, saves = 0;
-        TimeSpan span = default, startUp = default, play = default;
+        int oranges = 100, open = 0, best = 0, killed = 0, attempts = 0, saves = 0, killedSinceWhole = 0;
+        // The shortest play seen in a whole run: a kill in play falls within it, or at the win when play is quicker.
+        var play = TimeSpan.MaxValue;
 
-        for (int run = 0; run <= runs; run++)
+        for (int run = 0; ; run++)
         {
-            // One seed for the whole chain: every run then lasts as long as the first, whose length sets the moments.
+            // The chain ends on a whole run, which has to read and extend what the last kill left.
+            bool enough = killed == kills || attemptsLeft == 0;
+            if (run > 0 && enough && killedSinceWhole == 0) break;
+            bool whole = run == 0 || killedSinceWhole == 3 || enough;
+            var progress = new Progress(dir);
             using (var game = AppProcess.Start(null, LevelOne(dir, GameSeed)))
             {
                 // Read the streams so that a full pipe never holds the game up.
                 var output = game.StandardOutput.ReadToEndAsync();
                 var error = game.StandardError.ReadToEndAsync();
-                var clock = Stopwatch.StartNew();
-                if (run == 0)
+                if (whole)
                 {
-                    // Its length on this machine spans the moments to kill at. Start-up (content, lock, saves read)
-                    // takes the first part of a run; the level is won and saved near its end.
+                    killedSinceWhole = 0;
+                    // Watched to the end for the length of its play.
+                    await progress.Until(game, Moment.Won);
                     await game.WaitForExitAsync();
-                    span = clock.Elapsed;
                     Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await error}");
+                    if (progress.levelStarted is { } began && progress.won is { } ended && ended - began < play) play = ended - began;
                     var report = JsonNode.Parse((await output).Trim())!;
-                    var wallMs = (double?)report["wallMs"] ?? 0;
-                    won = (bool?)report["won"] ?? false;
-                    if (!won) return new Chain(0, 0, false);
-                    play = TimeSpan.FromMilliseconds(Math.Min(span.TotalMilliseconds, wallMs));
-                    startUp = span - play;
-                }
-                else if (run % 4 == 0)
-                {
-                    await game.WaitForExitAsync();
-                    // The shortest whole run sets the moments: a machine that speeds up must not outrun the kills.
-                    if (clock.Elapsed < span)
+                    if (run == 0)
                     {
-                        var shorter = clock.Elapsed;
-                        play = TimeSpan.FromTicks(play.Ticks * shorter.Ticks / Math.Max(1, span.Ticks));
-                        startUp = shorter - play;
-                        span = shorter;
+                        won = (bool?)report["won"] ?? false;
+                        if (!won) return new Chain(0, 0, 0, false);
                     }
-                    await output;
                 }
                 else
                 {
-                    // A third of the kills fall anywhere, start-up included; the rest while it plays, wins and saves. The
-                    // bot's runs of the level differ in length by a third or so (it fetches weapons and breaks props on
-                    // the way), so the late window starts early enough to fall inside the shorter ones too.
-                    var moment = chance.Next(3) == 0 ? span * (0.8 * chance.NextDouble()) : startUp + play * (0.45 + 0.4 * chance.NextDouble());
-                    using var wait = new CancellationTokenSource(moment);
-                    try
+                    attemptsLeft--;
+                    attempts++;
+                    var moment = Moments[chance.Next(Moments.Length)];
+                    bool reached = moment == Moment.InPlay
+                        ? await progress.IntoPlay(game, play == TimeSpan.MaxValue ? TimeSpan.Zero : play * chance.NextDouble())
+                        : await progress.Until(game, moment);
+                    if (reached)
                     {
-                        await game.WaitForExitAsync(wait.Token);
-                    }
-                    catch (OperationCanceledException)
-                    {
-                        game.Kill();
-                        killed++;
+                        try
+                        {
+                            game.Kill();
+                        }
+                        catch (InvalidOperationException)
+                        {
+                            // It ended on its own meanwhile.
+                        }
                     }
                     using var end = new CancellationTokenSource(TimeSpan.FromSeconds(30));
                     await game.WaitForExitAsync(end.Token);
                     await output;
+                    // A run that ended before its kill must have ended well; one cut short counts.
+                    if (!reached) Assert.True(game.ExitCode == 0, $"exit {game.ExitCode} before the planned kill: {await error}");
+                    else if (game.ExitCode != 0)
+                    {
+                        killed++;
+                        killedSinceWhole++;
+                    }
                 }
                 Assert.DoesNotContain("Another Brawlway", await error, StringComparison.Ordinal);
             }
@@ -136,7 +231,7 @@ public sealed class SaveProcessTests : IDisposable
             (oranges, open, best) = (nowOranges, nowOpen, nowBest);
         }
         Assert.True(open == 2 && best == 1, $"level 1 was won but the save in {dir} says level {open}");
-        return new Chain(killed, saves, won);
+        return new Chain(killed, attempts, saves, won);
     }
 
     [Fact]
@@ -159,10 +254,9 @@ public sealed class SaveProcessTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(dir, "prefs.json")));
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_full_disk_under_the_log_and_the_save_is_reported_once_and_the_run_goes_on()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var dir = NewDataDir("full");
         // Every write to /dev/full fails with "No space left on device", as on a full disk.
         File.CreateSymbolicLink(Path.Combine(dir, Debug.FileName), "/dev/full");

@@ -252,6 +252,29 @@ public sealed class BreakableTests : EngineFixture
         Assert.True(crate.GetComponent<Rigidbody>()!.velocity.Z < 0f);
     }
 
+    [Theory]
+    // Throw damage 4: the carrier's weapon multiplier scales it, and a powered-up carrier doubles it.
+    [InlineData(1f, 1f, 4f)]
+    [InlineData(1.5f, 1f, 6f)]
+    [InlineData(1f, 1.2f, 8f)]
+    [InlineData(1.5f, 1.2f, 12f)]
+    public void A_lifted_crate_is_thrown_with_the_carriers_throw_damage(float multiplier, float powerUpSpeed, float damage)
+    {
+        var crate = Prop(PropKinds.Crate, 0.9f);
+        crate._throwDamage = 4f;
+        Frames(1);
+        _player.GrabCombo(false);
+        _player.Lifting();
+        _player.Lifted();
+        _player._state = AnimStates.IDLE;
+        _player._weaponDamageMuliplyer = multiplier;
+        _player._powerUpSpeedMultiplyer = powerUpSpeed;
+
+        _player.PunchCombo();
+
+        Assert.Equal(damage, crate._currentDamage, 4);
+    }
+
     [Fact]
     public void A_carrier_that_is_hit_drops_its_crate_which_breaks_where_it_lands()
     {

@@ -97,8 +97,10 @@ public sealed class PlayerControlInputTests : EngineFixture
     [InlineData("L Z", 1, "backPunch", -1)]
     [InlineData("R Z", -1, "backPunch", 1)]
     [InlineData("Z", 1, "punch0", 1)]
-    // The direction window is 0.095 s: five frames later it holds, seven frames later it is gone.
+    // The direction window is 0.095 s, 5.7 frames: it is cleared after the sixth frame's updates, so a button six
+    // frames after the key still sees it and one seven frames after does not.
     [InlineData("L +4 Z", -1, "flyingPunch", -1)]
+    [InlineData("L +5 Z", -1, "flyingPunch", -1)]
     [InlineData("L +6 Z", -1, "punch0", -1)]
     [InlineData("D +2 L +2 Z", -1, "powerPunch", -1)]
     // Up has no rule but lengthens the number; three keys are too many for any rule.
@@ -115,8 +117,13 @@ public sealed class PlayerControlInputTests : EngineFixture
     [InlineData("D L R X", 1, "kick0", 1)]
     [InlineData("R +6 X", 1, "kick0", 1)]
     [InlineData("X", -1, "kick0", -1)]
-    // The button window is 0.2 s: punch then kick inside it is combo 12, outside it a plain kick.
+    // The button window is 0.2 s, twelve frames: punch then kick inside it is combo 12, outside it a plain kick.
+    // It is cleared after the twelfth frame's updates, so a kick twelve frames after the punch still makes the combo
+    // and one thirteen frames after does not.
     [InlineData("Z +1 X", 1, "combo12", 1)]
+    [InlineData("Z +10 X", 1, "combo12", 1)]
+    [InlineData("Z +11 X", 1, "combo12", 1)]
+    [InlineData("Z +12 X", 1, "kick0", 1)]
     [InlineData("Z +13 X", 1, "kick0", 1)]
     [InlineData("Z Z Z", 1, "combo111", 1)]
     public void Taps_resolve_to_the_attack_of_the_tables(string sequence, int facing, string clip, int facingAfter)

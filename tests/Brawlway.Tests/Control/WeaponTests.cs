@@ -142,12 +142,20 @@ public sealed class WeaponTests : EngineFixture
         Assert.Equal(picks, _player._holdedWeaopons.Contains(w));
     }
 
-    [Fact]
-    public void A_spent_weapon_is_thrown_by_the_next_press_and_hurts_each_fighter_it_meets_once()
+    [Theory]
+    // Throw damage 4: the thrower's weapon multiplier scales it, and a powered-up thrower doubles it.
+    [InlineData(1f, 1f, 4f)]
+    [InlineData(1.5f, 1f, 6f)]
+    [InlineData(1f, 1.2f, 8f)]
+    [InlineData(1.5f, 1.2f, 12f)]
+    public void A_spent_weapon_is_thrown_by_the_next_press_and_hurts_each_fighter_it_meets_once(float multiplier, float powerUpSpeed, float damage)
     {
         var w = Lying(7, 0.3f);
         PickUp();
         w._useCount = 0;
+        w._throwDamage = 4f;
+        _player._weaponDamageMuliplyer = multiplier;
+        _player._powerUpSpeedMultiplyer = powerUpSpeed;
         var second = Enemy();
         var beyond = Enemy();
         foreach (var e in new[] { second, beyond })
@@ -169,8 +177,6 @@ public sealed class WeaponTests : EngineFixture
         Assert.Empty(_player._holdedWeaopons);
         Assert.Null(w.transform.parent);
 
-        float damage = w._currentDamage;
-        Assert.True(damage > 0f);
         for (int i = 0; i < 90; i++)
         {
             Frames(1);

@@ -95,6 +95,34 @@ public sealed class LifecycleTests : EngineFixture
         Assert.Equal(4, repeatsBeforePause);
     }
 
+    private sealed class Sequence : Component
+    {
+        public readonly List<char> ran = new();
+        public void A() => ran.Add('a');
+        public void B() => ran.Add('b');
+        public void C() => ran.Add('c');
+        public void D() => ran.Add('d');
+    }
+
+    [Theory]
+    // Calls a, b, c... are scheduled in that order with these delays and all fall due within one long frame.
+    [InlineData("0.03 0.02 0.01", "cba")]
+    [InlineData("0.01 0.03 0.02", "acb")]
+    [InlineData("0.02 0.02 0.01", "cab")]
+    [InlineData("0.04 0.01 0.03 0.01", "bdca")]
+    public void Timed_calls_due_in_the_same_frame_run_earliest_first_and_equal_ones_in_the_order_asked(string delays, string expected)
+    {
+        var s = new GameObject("s").AddComponent<Sequence>();
+        var names = new[] { nameof(Sequence.A), nameof(Sequence.B), nameof(Sequence.C), nameof(Sequence.D) };
+        var parts = delays.Split(' ');
+        for (int i = 0; i < parts.Length; i++)
+            s.Invoke(names[i], float.Parse(parts[i], System.Globalization.CultureInfo.InvariantCulture));
+
+        Frames(1, dt: 0.05f);
+
+        Assert.Equal(expected, new string(s.ran.ToArray()));
+    }
+
     private sealed class Routines : Component
     {
         public readonly List<string> steps = new();

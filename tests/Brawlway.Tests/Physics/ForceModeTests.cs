@@ -69,14 +69,23 @@ public sealed class ForceModeTests : PhysicsFixture
         AssertClose(new Vector3(1f, 0f, 0f), locked.velocity);
     }
 
-    [Fact]
-    public void Drag_keeps_the_stated_share_of_velocity_each_step()
+    [Theory]
+    // Each step keeps 1 / (1 + drag · 0.02) of the velocity, and the same of the spin with the angular drag; each
+    // drag acts on its own motion only.
+    [InlineData(5f, 0f, 1f / 1.1f, 1f)]
+    [InlineData(0f, 5f, 1f, 1f / 1.1f)]
+    [InlineData(1f, 20f, 1f / 1.02f, 1f / 1.4f)]
+    [InlineData(20f, 1f, 1f / 1.4f, 1f / 1.02f)]
+    public void Drag_and_angular_drag_keep_the_stated_share_of_their_motion_each_step(float drag, float angularDrag, float kept, float spinKept)
     {
         var rb = DynamicSphere("ball", new Vector3(0f, 5f, 0f));
-        rb.drag = 5f; // 1 / (1 + 5 · 0.02) of the velocity stays each step
+        rb.drag = drag;
+        rb.angularDrag = angularDrag;
         rb.velocity = new Vector3(1.1f, 0f, 0f);
+        rb.angularVelocity = new Vector3(0f, 2f, 0f);
         Steps(1);
-        AssertClose(new Vector3(1f, 0f, 0f), rb.velocity);
+        AssertClose(new Vector3(1.1f * kept, 0f, 0f), rb.velocity);
+        AssertClose(new Vector3(0f, 2f * spinKept, 0f), rb.angularVelocity);
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)

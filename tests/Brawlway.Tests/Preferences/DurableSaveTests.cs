@@ -13,10 +13,9 @@ public sealed class DurableSaveTests : EngineFixture
         _folder.Dispose();
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_sync_the_system_refuses_is_an_error_not_a_silent_success()
     {
-        if (!OperatingSystem.IsLinux()) return;
         // The kernel cannot sync /dev/null and says so; the framework's own flush-to-disk would not tell.
         using var device = new FileStream("/dev/null", FileMode.Open, FileAccess.Write);
 

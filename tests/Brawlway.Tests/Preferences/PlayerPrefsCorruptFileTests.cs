@@ -97,13 +97,12 @@ public sealed class PlayerPrefsCorruptFileTests : EngineFixture
         Huge,
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData(SpecialFile.NamedPipe, "a named pipe")]
     [InlineData(SpecialFile.Device, "a device")]
     [InlineData(SpecialFile.Huge, "bytes long")]
     public void Only_a_regular_file_of_save_size_is_read_anything_else_is_set_aside_at_once(SpecialFile kind, string reason)
     {
-        if (!OperatingSystem.IsLinux()) return;
         _folder.CaptureLog();
         switch (kind)
         {

@@ -119,6 +119,27 @@ public sealed class BreakCardTests : ServicesFixture
         Assert.False(card.visible);
     }
 
+    [Theory]
+    // A card without its buttons hears the keys itself: Escape is a skip or a cancel, Enter collects only when asked.
+    [InlineData(true, KeyCode.Escape, 0, false)]
+    [InlineData(true, KeyCode.Return, 0, true)]
+    [InlineData(false, KeyCode.Escape, 0, false)]
+    [InlineData(false, KeyCode.Return, 1, false)]
+    public void A_card_with_no_widget_to_take_the_keys_answers_them_itself(bool breaksOn, KeyCode key, int paid, bool stillShown)
+    {
+        PlayerPrefs.SetInt(BreakCard.PP_Breaks, breaksOn ? 1 : 0);
+        var bare = new GameObject("Bare card").AddComponent<BreakCard>();
+        Start(bare);
+        AskForReward();
+        Seconds(1f);
+
+        Tap(key);
+
+        Assert.Equal((paid, stillShown ? 0 : 1), (_paid, _closed));
+        Assert.Equal(stillShown, bare.visible);
+        Assert.Equal(stillShown ? 0f : 1f, Time.timeScale);
+    }
+
     [Fact]
     public void A_second_request_while_a_break_is_on_screen_shows_nothing_more()
     {

@@ -62,6 +62,28 @@ public sealed class KeyNavigationTests : UiTestKit
     }
 
     [Theory]
+    // From a small button, "ahead" lies 200 px to the right in line and "aside" 100 px to the right and off to the
+    // side by the given amount. Each sideways pixel counts twice: 100 + 2 x 60 = 220 loses to 200, 100 + 2 x 40 = 180 wins.
+    [InlineData(60f, "ahead")]
+    [InlineData(-60f, "ahead")]
+    [InlineData(40f, "aside")]
+    [InlineData(-40f, "aside")]
+    public void A_button_off_to_the_side_counts_its_sideways_offset_twice(float sideways, string expected)
+    {
+        var canvas = UiFactory.CreateCanvas();
+        var small = new Vector2(40, 30);
+        ButtonAt(canvas.transform, "from", new Vector2(300, 360), small, _clicks);
+        ButtonAt(canvas.transform, "ahead", new Vector2(500, 360), small, _clicks);
+        ButtonAt(canvas.transform, "aside", new Vector2(400, 360 + sideways), small, _clicks);
+        Frames(1);
+        Assert.Equal("from", UiSystem.focused?.name);
+
+        Key(KeyCode.RightArrow);
+
+        Assert.Equal(expected, UiSystem.focused?.name);
+    }
+
+    [Theory]
     [InlineData(KeyCode.Return)]
     [InlineData(KeyCode.Space)]
     [InlineData(KeyCode.JoystickButton0)]
