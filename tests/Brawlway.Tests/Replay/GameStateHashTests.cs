@@ -74,7 +74,7 @@ public sealed class GameStateHashTests : EngineFixture
             case "game over": _level._gameOver = true; break;
             case "level completed": _level._levelCompleted = true; break;
             case "saved oranges": PlayerPrefs.SetInt(Config.PP_Orange_Count, 41); break;
-            case "time scale": Time.timeScale = 0.5f; break;
+            case "time scale": Time.scale.Request("hash test", 0.5f); break;
             case "random draw": _ = Brawlway.Engine.Random.value; break;
             default: throw new ArgumentException($"No change named '{what}'.");
         }
