@@ -30,6 +30,11 @@ internal static class AppHost
             error.WriteLine(noFolder);
             return ExitCodes.Usage;
         }
+        if (!WallClock.TryInstall(Environment.GetEnvironmentVariable, out var badClock))
+        {
+            error.WriteLine(badClock);
+            return ExitCodes.Usage;
+        }
         if (!options.Headless) StartJitProfile(folder);
         _logPath = Path.Combine(folder, Debug.FileName);
         _folderLock = DataFolderLock.TryTake(folder, out var lockProblem);
