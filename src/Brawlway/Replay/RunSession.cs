@@ -2,6 +2,7 @@ using Brawlway.App.Fuzz;
 using Brawlway.Engine;
 using Brawlway.Game.Content;
 using Brawlway.Game.Level;
+using Brawlway.Game.Meta;
 
 namespace Brawlway.App.Replay;
 
@@ -20,6 +21,7 @@ internal sealed class RunSession
     private readonly GameInvariants? _invariants;
     private readonly int _fuzzFrames;
     private string? _scratchFolder;
+    private Func<DateTime>? _clockBefore;
 
     // Where a fuzz run spent its frames, so its report shows how far it travelled.
     private readonly SortedDictionary<string, int> _framesIn = new(StringComparer.Ordinal);
@@ -74,10 +76,28 @@ internal sealed class RunSession
                 Debug.LogWarning($"The replay was recorded by game {playback.gameVersion}; this is {GameVersion.Text}. It plays if the fight code did not change.");
             var again = options.Record != null || options.Rerecord ? NewRecording(options, playback.dataFiles) : null;
             if (again != null) again.options = playback.options;
-            return new RunSession(options, again, playback) { _scratchFolder = scratch };
+            if (playback.clockReadings == null)
+                Debug.LogWarning($"The replay is of format {ReplayFile.OldestFormatVersion}, which did not keep the clock: it plays on this machine's clock, so a reward counted from the time (the offline reward, the daily gift) can make it go another way.");
+            var session = new RunSession(options, again, playback) { _scratchFolder = scratch };
+            session.UseClock(playback.clockReadings, again?.clockReadings);
+            return session;
         }
         bool records = options.Record != null || options.Fuzz != null;
-        return new RunSession(options, records ? NewRecording(options, SnapshotOf(dataFolder)) : null, null);
+        var recording = records ? NewRecording(options, SnapshotOf(dataFolder)) : null;
+        var run = new RunSession(options, recording, null);
+        if (recording != null) run.UseClock(null, recording.clockReadings);
+        return run;
+    }
+
+    /// <summary>
+    /// Puts the game's clock behind the recording or the playback, and reads it once: the time the run started at.
+    /// </summary>
+    private void UseClock(IReadOnlyList<DateTime>? played, List<DateTime>? kept)
+    {
+        _clockBefore = GameClock.now;
+        var clock = new RunClock(_clockBefore, played, kept);
+        GameClock.now = clock.Read;
+        clock.Read();
     }
 
     private static ReplayFile NewRecording(LaunchOptions options, IEnumerable<KeyValuePair<string, byte[]>> files)
@@ -173,9 +193,11 @@ internal sealed class RunSession
         return true;
     }
 
-    /// <summary>Removes the copy of the save a playback ran on; call once the save is closed.</summary>
+    /// <summary>Removes the copy of the save a playback ran on and hands the clock back; call once the save is closed.</summary>
     public void CleanUp()
     {
+        if (_clockBefore != null) GameClock.now = _clockBefore;
+        _clockBefore = null;
         try
         {
             if (_scratchFolder != null && Directory.Exists(_scratchFolder)) Directory.Delete(_scratchFolder, recursive: true);

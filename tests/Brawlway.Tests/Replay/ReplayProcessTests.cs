@@ -77,6 +77,46 @@ public sealed class ReplayProcessTests : IDisposable
             Assert.True(played.exitCode == 0, $"exit {played.exitCode}: {played.error}");
     }
 
+    private static Dictionary<string, string?> ClockAt(DateTime local) =>
+        new() { ["BRAWLWAY_TEST_CLOCK"] = local.ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) };
+
+    /// <summary>
+    /// The menu counts the offline reward from the save's last-played stamp to the clock. Recorded 20 minutes after
+    /// the stamp there is nothing to claim and Enter starts a level; played back an hour later the reward would be
+    /// waiting and Enter would claim it instead, unless the playback reads the clock the recording saw.
+    /// </summary>
+    [Fact]
+    public void A_replay_plays_back_on_the_clock_it_was_recorded_on_even_past_the_offline_rewards_line()
+    {
+        var recordedAt = new DateTime(2030, 6, 1, 12, 0, 0, DateTimeKind.Local);
+        string dataDir = NewDir();
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"),
+            $"{{\"format\": 1, \"ints\": {{\"TutorialInd\": 1}}, \"floats\": {{}}, \"strings\": {{\"lastimePlay\": \"{Brawlway.Game.Meta.GameClock.Encode(recordedAt.AddMinutes(-20))}\"}}}}");
+        string replay = Path.Combine(NewDir(), "menu" + ReplayFile.Extension);
+        var recorded = AppProcess.Run(Timeout, ClockAt(recordedAt), "--headless", "--scene", "Menu", "--frames", "300",
+            "--data-dir", dataDir, "--record", replay);
+        Assert.True(recorded.exitCode == 0, $"exit {recorded.exitCode}: {recorded.error}");
+
+        // Enter pressed once the menu has faded in, then the fingerprints written for that input.
+        var file = ReplayFile.Load(replay);
+        int enter = Array.IndexOf(Brawlway.Engine.Input.keyOrder.ToArray(), Brawlway.Engine.KeyCode.Return);
+        for (int i = 120; i < 126; i++)
+        {
+            var input = file.steps[i].input;
+            input.SetHeld(enter, true);
+            file.steps[i] = file.steps[i] with { input = input };
+        }
+        file.Save(replay);
+        var rerecorded = AppProcess.Run(Timeout, ClockAt(recordedAt), "--headless", "--replay", replay, "--rerecord", "--data-dir", NewDir());
+        Assert.True(rerecorded.exitCode == 0, $"exit {rerecorded.exitCode}: {rerecorded.error}");
+        Assert.Equal("Level", (string?)Report(rerecorded)["scene"]);
+
+        var played = AppProcess.Run(Timeout, ClockAt(recordedAt.AddHours(1)), "--headless", "--replay", replay, "--data-dir", NewDir());
+        Assert.True(played.exitCode == 0, $"exit {played.exitCode}: {played.error}");
+        Assert.Equal(true, (bool?)Report(played)["replayMatched"]);
+        Assert.Equal("Level", (string?)Report(played)["scene"]);
+    }
+
     [Fact]
     public void A_replay_whose_fight_went_another_way_stops_at_the_first_differing_frame()
     {
