@@ -43,6 +43,12 @@ internal static class AppHost
         RunSession? session = null;
         try
         {
+            if (RunSession.RecordPath(options) is string recordTo && RecordTarget.Problem(recordTo, folder, options.Replay) is string refused)
+            {
+                error.WriteLine(refused);
+                Debug.LogError(refused);
+                return ExitCodes.Failure;
+            }
             string prefsFolder;
             try
             {
@@ -82,7 +88,10 @@ internal static class AppHost
             if (session.End(folder) is string written && options.Fuzz != null && (session.failure != null || session.brokenRules.Count > 0))
                 error.WriteLine($"The fuzz run broke the game's rules; watch it with --replay {written}");
             if (session.failure != null) error.WriteLine(session.failure);
-            return code == ExitCodes.Success && (session.failure != null || session.brokenRules.Count > 0) ? ExitCodes.Diverged : code;
+            if (session.recordFailure != null) error.WriteLine(session.recordFailure);
+            if (code != ExitCodes.Success) return code;
+            if (session.failure != null || session.brokenRules.Count > 0) return ExitCodes.Diverged;
+            return session.recordFailure != null ? ExitCodes.Failure : code;
         }
         catch (Exception e)
         {

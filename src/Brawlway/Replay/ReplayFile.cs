@@ -68,17 +68,38 @@ internal sealed class ReplayFile
         if (folder != null) Directory.CreateDirectory(folder);
         byte[] body = CompressedBody();
         string temp = path + ".tmp";
-        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            file.Write(Magic);
-            Span<byte> version = stackalloc byte[4];
-            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(version, FormatVersion);
-            file.Write(version);
-            file.Write(body);
-            file.Write(SHA256.HashData(body));
-            file.Flush(true);
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(Magic);
+                Span<byte> version = stackalloc byte[4];
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(version, FormatVersion);
+                file.Write(version);
+                file.Write(body);
+                file.Write(SHA256.HashData(body));
+                file.Flush(true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            // A write that failed leaves nothing of itself beside the target (the rename failing on a folder, say).
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (NativeFiles.KindOf(path, out _) == NativeFiles.Kind.Regular) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Could not remove the unfinished replay {path}: {e.Message}");
+        }
     }
 
     private byte[] CompressedBody()

@@ -232,12 +232,17 @@ internal sealed class RunSession
         }
     }
 
+    /// <summary>Where the run's recording is asked to go: --record, or the replay itself when it is re-recorded.</summary>
+    public static string? RecordPath(LaunchOptions options) => options.Record ?? (options.Rerecord ? options.Replay : null);
+
+    /// <summary>Set when the recording could not be written: why, and what to do.</summary>
+    public string? recordFailure { get; private set; }
+
     /// <summary>Writes the recording where it was asked for; a fuzz run that broke a rule leaves its own.</summary>
     public string? End(string dataFolder)
     {
         if (_recording == null) return null;
-        string? path = _options.Record;
-        if (_options.Rerecord) path ??= _options.Replay;
+        string? path = RecordPath(_options);
         if (path == null && _invariants != null && (_invariants.broken.Count > 0 || failure != null))
             path = Path.Combine(dataFolder, $"fuzz-seed{_options.Seed}{ReplayFile.Extension}");
         if (path == null) return null;
@@ -249,7 +254,8 @@ internal sealed class RunSession
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Could not write the replay to {path}: {e.Message} Pick a folder you can write to.");
+            recordFailure = $"Could not write the replay to {path}: {Debug.Sentence(e.Message)} Pick a folder you can write to.";
+            Debug.LogError(recordFailure);
             return null;
         }
     }

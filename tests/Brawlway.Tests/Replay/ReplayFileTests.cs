@@ -163,6 +163,18 @@ public sealed class ReplayFileTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_fails_leaves_nothing_beside_its_target()
+    {
+        string folder = Path.Combine(_dir, "taken" + ReplayFile.Extension);
+        Directory.CreateDirectory(folder);
+
+        Assert.ThrowsAny<IOException>(() => Sample().Save(folder));
+
+        Assert.Equal([folder], Directory.GetFileSystemEntries(_dir));
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
     public void A_missing_file_is_named_in_the_refusal()
     {
         string path = Path.Combine(_dir, "nowhere.bwreplay");
