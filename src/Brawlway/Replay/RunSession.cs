@@ -21,6 +21,7 @@ internal sealed class RunSession
     private readonly GameInvariants? _invariants;
     private readonly int _fuzzFrames;
     private string? _scratchFolder;
+    private DataFolderLock? _scratchLock;
     private Func<DateTime>? _clockBefore;
 
     // Where a fuzz run spent its frames, so its report shows how far it travelled.
@@ -63,13 +64,16 @@ internal sealed class RunSession
     public static RunSession Prepare(ref LaunchOptions options, string dataFolder, out string prefsFolder)
     {
         prefsFolder = dataFolder;
+        ScratchFolders.RemoveStale(Path.GetTempPath(), Environment.ProcessId);
         if (options.Replay is string replayPath)
         {
             var playback = ReplayFile.Load(replayPath);
-            prefsFolder = Path.Combine(Path.GetTempPath(), $"brawlway-replay-{Environment.ProcessId}");
+            prefsFolder = ScratchFolders.For(Environment.ProcessId);
             if (Directory.Exists(prefsFolder)) Directory.Delete(prefsFolder, recursive: true);
             Directory.CreateDirectory(prefsFolder);
             foreach (var (name, bytes) in playback.dataFiles) File.WriteAllBytes(Path.Combine(prefsFolder, name), bytes);
+            // Held for the whole playback: another start that finds the folder knows by it that its owner lives.
+            var scratchLock = DataFolderLock.TryTake(prefsFolder, out _);
             options = playback.options.ApplyTo(options, playback.seed);
             string scratch = prefsFolder;
             if (playback.gameVersion != GameVersion.Text)
@@ -78,7 +82,7 @@ internal sealed class RunSession
             if (again != null) again.options = playback.options;
             if (playback.clockReadings == null)
                 Debug.LogWarning($"The replay is of format {ReplayFile.OldestFormatVersion}, which did not keep the clock: it plays on this machine's clock, so a reward counted from the time (the offline reward, the daily gift) can make it go another way.");
-            var session = new RunSession(options, again, playback) { _scratchFolder = scratch };
+            var session = new RunSession(options, again, playback) { _scratchFolder = scratch, _scratchLock = scratchLock };
             session.UseClock(playback.clockReadings, again?.clockReadings);
             return session;
         }
@@ -198,6 +202,8 @@ internal sealed class RunSession
     {
         if (_clockBefore != null) GameClock.now = _clockBefore;
         _clockBefore = null;
+        _scratchLock?.Dispose();
+        _scratchLock = null;
         try
         {
             if (_scratchFolder != null && Directory.Exists(_scratchFolder)) Directory.Delete(_scratchFolder, recursive: true);

@@ -139,6 +139,30 @@ public sealed class ReplayProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_killed_playback_leaves_its_copy_of_the_save_behind_only_until_the_next_start()
+    {
+        string replay = Path.Combine(NewDir(), "menu" + ReplayFile.Extension);
+        var recorded = AppProcess.Run(Timeout, "--headless", "--scene", "Menu", "--frames", "30000", "--data-dir", NewDir(), "--record", replay);
+        Assert.True(recorded.exitCode == 0, $"exit {recorded.exitCode}: {recorded.error}");
+
+        string scratch;
+        using (var playback = AppProcess.Start(null, "--headless", "--replay", replay, "--data-dir", NewDir()))
+        {
+            scratch = ScratchFolders.For(playback.Id);
+            var until = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+            while (!File.Exists(Path.Combine(scratch, "brawlway.lock")) && !playback.HasExited && DateTime.UtcNow < until) Thread.Sleep(5);
+            Assert.False(playback.HasExited, "the playback should still be running when it is killed");
+            playback.Kill();
+            playback.WaitForExit();
+        }
+        Assert.True(Directory.Exists(scratch));
+
+        var next = AppProcess.Run(Timeout, "--headless", "--frames", "1", "--data-dir", NewDir());
+        Assert.True(next.exitCode == 0, $"exit {next.exitCode}: {next.error}");
+        Assert.False(Directory.Exists(scratch));
+    }
+
+    [Fact]
     public void A_bad_replay_file_is_refused_with_its_reason_and_no_crash()
     {
         string replay = Path.Combine(NewDir(), "bad" + ReplayFile.Extension);
