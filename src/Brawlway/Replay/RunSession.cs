@@ -194,6 +194,13 @@ internal sealed class RunSession
                 SceneManager.LoadScene(GameContent.StartupScene);
             }
         if (_player != null && _player.finished) return false;
+        if (_player != null && Application.isQuitRequested && !_options.Rerecord)
+        {
+            failure = $"The replay went another way than its recording: the game quit at frame {frames}, before the recording's end at frame {_playback!.frameCount}. "
+                + "The fight code or content changed since it was recorded.";
+            Debug.LogError(failure);
+            return false;
+        }
         return true;
     }
 

@@ -138,6 +138,26 @@ public sealed class ReplayProcessTests : IDisposable
         Assert.Equal(frame, (int?)Report(played)["frames"]);
     }
 
+    /// <summary>A level played by the bot quits by itself once it is over; its recording, made longer, plays on after that.</summary>
+    [Fact]
+    public void A_replay_whose_game_quits_before_the_recording_ends_went_another_way()
+    {
+        string replay = Path.Combine(NewDir(), "fight" + ReplayFile.Extension);
+        var recorded = AppProcess.Run(Timeout, "--headless", "--scene", "Level", "--level", "1", "--autoplay", "--seed", "3",
+            "--data-dir", NewDir(), "--record", replay);
+        Assert.True(recorded.exitCode == 0, $"exit {recorded.exitCode}: {recorded.error}");
+        var file = ReplayFile.Load(replay);
+        int quitAt = file.frameCount;
+        for (int i = 0; i < 120; i++) file.steps.Add(file.steps[^1]);
+        file.Save(replay);
+
+        var played = AppProcess.Run(Timeout, "--headless", "--replay", replay, "--data-dir", NewDir());
+
+        Assert.Equal(4, played.exitCode);
+        Assert.Contains($"the game quit at frame {quitAt}, before the recording's end at frame {quitAt + 120}", played.error);
+        Assert.Equal(false, (bool?)Report(played)["replayMatched"]);
+    }
+
     [Fact]
     public void A_killed_playback_leaves_its_copy_of_the_save_behind_only_until_the_next_start()
     {
@@ -162,15 +182,38 @@ public sealed class ReplayProcessTests : IDisposable
         Assert.False(Directory.Exists(scratch));
     }
 
-    [Fact]
-    public void A_bad_replay_file_is_refused_with_its_reason_and_no_crash()
+    /// <summary>A NaN stick, checksum and all, used to reach the physics and crash inside it.</summary>
+    [Theory]
+    [InlineData("text", "is not a Brawlway replay")]
+    [InlineData("NaN stick", "frame 61 has a stick at (NaN, 0)")]
+    [InlineData("infinite pointer", "frame 61 has a pointer at (-Infinity, 0)")]
+    public void A_bad_replay_file_is_refused_with_its_reason_and_no_crash(string damage, string expected)
     {
         string replay = Path.Combine(NewDir(), "bad" + ReplayFile.Extension);
-        File.WriteAllText(replay, "not a replay");
+        if (damage == "text") File.WriteAllText(replay, "not a replay");
+        else
+        {
+            var recorded = AppProcess.Run(Timeout, "--headless", "--scene", "Level", "--level", "1", "--autoplay", "--frames", "120",
+                "--data-dir", NewDir(), "--record", replay);
+            Assert.True(recorded.exitCode == 0, $"exit {recorded.exitCode}: {recorded.error}");
+            var file = ReplayFile.Load(replay);
+            for (int i = 60; i < 90; i++)
+            {
+                var input = file.steps[i].input;
+                if (damage == "NaN stick") input = input with { horizontal = float.NaN, vertical = 0f };
+                else input = input with { pointer = new(float.NegativeInfinity, 0f) };
+                file.steps[i] = file.steps[i] with { input = input };
+            }
+            file.Save(replay);
+        }
+
         var played = AppProcess.Run(Timeout, "--headless", "--replay", replay, "--data-dir", NewDir());
+
         Assert.Equal(1, played.exitCode);
-        Assert.Contains("is not a Brawlway replay", played.error);
+        Assert.Contains(expected, played.error);
+        Assert.DoesNotContain("unexpected error", played.error);
         Assert.DoesNotContain("   at ", played.error);
+        Assert.Equal("", played.output);
     }
 
     [Fact]
