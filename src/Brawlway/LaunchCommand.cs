@@ -98,13 +98,13 @@ internal sealed class LaunchCommand
 
     private readonly Option<string?> _record = new("--record")
     {
-        Description = "Write a replay of the run (seed, options, every frame's input, state fingerprints) to FILE.",
+        Description = "Write a replay of the run (seed, options, the clock's readings, every frame's input, state fingerprints) to FILE; inside the data folder only to a new file.",
         HelpName = "FILE",
     };
 
     private readonly Option<string?> _replay = new("--replay")
     {
-        Description = "Play a replay back, in the window or with --headless, and stop at the first frame that went another way. In the window: Space pauses, Right steps a frame, Up and Down change the speed.",
+        Description = "Play a replay back with the seed and options it was recorded with, in the window or with --headless, and stop at the first frame that went another way. In the window: Space pauses, Right steps a frame, Up and Down change the speed.",
         HelpName = "FILE",
     };
 
