@@ -3,7 +3,7 @@ namespace Brawlway.Game.Meta;
 /// <summary>
 /// The wall clock the daily gift, the offline reward and the ads' throttle read: the game's one clock. Tests and
 /// tools set <see cref="now"/> to walk a day forwards or set the clock back; a recorded run puts its recording behind
-/// it, so that a replay reads the very times the recording did. Nothing else of the game may read the system's clock.
+/// it, so that a replay reads the very times the recording did. Nothing that shapes a run reads the system clock itself.
 /// </summary>
 public static class GameClock
 {
