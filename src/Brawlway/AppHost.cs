@@ -30,6 +30,11 @@ internal static class AppHost
             error.WriteLine(noFolder);
             return ExitCodes.Usage;
         }
+        if (!WallClock.TryInstall(Environment.GetEnvironmentVariable, out var badClock))
+        {
+            error.WriteLine(badClock);
+            return ExitCodes.Usage;
+        }
         if (!options.Headless) StartJitProfile(folder);
         _logPath = Path.Combine(folder, Debug.FileName);
         _folderLock = DataFolderLock.TryTake(folder, out var lockProblem);
@@ -38,6 +43,12 @@ internal static class AppHost
         RunSession? session = null;
         try
         {
+            if (RunSession.RecordPath(options) is string recordTo && RecordTarget.Problem(recordTo, folder, options.Replay) is string refused)
+            {
+                error.WriteLine(refused);
+                Debug.LogError(refused);
+                return ExitCodes.Failure;
+            }
             string prefsFolder;
             try
             {
@@ -77,7 +88,10 @@ internal static class AppHost
             if (session.End(folder) is string written && options.Fuzz != null && (session.failure != null || session.brokenRules.Count > 0))
                 error.WriteLine($"The fuzz run broke the game's rules; watch it with --replay {written}");
             if (session.failure != null) error.WriteLine(session.failure);
-            return code == ExitCodes.Success && (session.failure != null || session.brokenRules.Count > 0) ? ExitCodes.Diverged : code;
+            if (session.recordFailure != null) error.WriteLine(session.recordFailure);
+            if (code != ExitCodes.Success) return code;
+            if (session.failure != null || session.brokenRules.Count > 0) return ExitCodes.Diverged;
+            return session.recordFailure != null ? ExitCodes.Failure : code;
         }
         catch (Exception e)
         {

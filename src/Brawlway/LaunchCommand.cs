@@ -98,13 +98,13 @@ internal sealed class LaunchCommand
 
     private readonly Option<string?> _record = new("--record")
     {
-        Description = "Write a replay of the run (seed, options, every frame's input, state fingerprints) to FILE.",
+        Description = "Write a replay of the run (seed, options, the clock's readings, every frame's input, state fingerprints) to FILE; inside the data folder only to a new file.",
         HelpName = "FILE",
     };
 
     private readonly Option<string?> _replay = new("--replay")
     {
-        Description = "Play a replay back, in the window or with --headless, and stop at the first frame that went another way. In the window: Space pauses, Right steps a frame, Up and Down change the speed.",
+        Description = "Play a replay back with the seed and options it was recorded with, in the window or with --headless, and stop at the first frame that went another way. In the window: Space pauses, Right steps a frame, Up and Down change the speed.",
         HelpName = "FILE",
     };
 
@@ -136,6 +136,12 @@ internal sealed class LaunchCommand
         RequireText(_dataDir);
         RequireText(_screenshot);
         RequireText(_exportSounds);
+        _replay.Validators.Add(result =>
+        {
+            // A folder would otherwise be told there is no replay file, as if the path were wrong.
+            if (result.Tokens.Count == 1 && Directory.Exists(result.Tokens[0].Value))
+                result.AddError($"--replay {result.Tokens[0].Value} is a folder, not a replay file. Pass the {Replay.ReplayFile.Extension} file itself.");
+        });
         _measureMoves.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<string?>() is string text && MoveMeasureRequest.Parse(text) == null)
@@ -149,6 +155,13 @@ internal sealed class LaunchCommand
                 result.AddError("--rerecord needs --replay FILE: it plays that replay and writes its fingerprints anew.");
             if (Given(result, _fuzz) && Given(result, _replay))
                 result.AddError("--fuzz and --replay cannot go together: a fuzz run makes its own input. To watch a fuzz run, --replay the file it left.");
+            if (Given(result, _replay))
+                foreach (var kept in new Option[] { _seed, _scene, _level, _difficulty, _fighter, _tutorial, _autoplay })
+                    if (Given(result, kept))
+                    {
+                        result.AddError($"--replay plays the run with the seed, scene, level, difficulty, fighter and bot it was recorded with, so {kept.Name} cannot go with it. Drop {kept.Name}.");
+                        break;
+                    }
         });
     }
 

@@ -31,6 +31,7 @@ public static class Input
     public static bool pointerPressed { get; private set; }
     public static bool pointerReleased { get; private set; }
     private static bool _pointerWasHeld;
+    private static System.Numerics.Vector2 _lastFinitePointer;
 
     /// <summary>
     /// The keys an <see cref="InputFrame"/> holds, in bit order. Recordings store this list so that a later change
@@ -119,6 +120,7 @@ public static class Input
             _deviceAxisWasPushed = pushed;
         }
         deviceUsed = used;
+        KeepFinite();
         _current = CaptureFrame();
         pointerPressed = pointerHeld && !_pointerWasHeld;
         pointerReleased = !pointerHeld && _pointerWasHeld;
@@ -136,6 +138,19 @@ public static class Input
         _horizontal = frame.horizontal;
         pointerPosition = frame.pointer;
         pointerHeld = frame.pointerHeld;
+    }
+
+    /// <summary>
+    /// A value that is not a number (a driver's glitch, a recording made by hand) would spread through the fighters
+    /// into the physics: an axis reads as the stick at rest, a pointer as where it last was.
+    /// </summary>
+    private static void KeepFinite()
+    {
+        if (!float.IsFinite(_vertical)) _vertical = 0f;
+        if (!float.IsFinite(_horizontal)) _horizontal = 0f;
+        var pointer = pointerPosition;
+        if (float.IsFinite(pointer.X) && float.IsFinite(pointer.Y)) _lastFinitePointer = pointer;
+        else pointerPosition = _lastFinitePointer;
     }
 
     private static InputFrame CaptureFrame()
@@ -164,7 +179,7 @@ public static class Input
         foreach (var s in Sources)
         {
             float v = s.Axis(axisName);
-            if (MathF.Abs(v) > MathF.Abs(best)) best = v;
+            if (float.IsFinite(v) && MathF.Abs(v) > MathF.Abs(best)) best = v;
         }
         return Math.Clamp(best, -1f, 1f);
     }
@@ -172,7 +187,7 @@ public static class Input
     private static bool DevicePushed(string axisName)
     {
         foreach (var s in Sources)
-            if (!s.isPointerDriven && MathF.Abs(s.Axis(axisName)) >= DeviceAxisPush) return true;
+            if (!s.isPointerDriven && float.IsFinite(s.Axis(axisName)) && MathF.Abs(s.Axis(axisName)) >= DeviceAxisPush) return true;
         return false;
     }
 
@@ -189,6 +204,6 @@ public static class Input
         _deviceAxisWasPushed = deviceUsed = false;
         _vertical = _horizontal = 0f;
         pointerHeld = pointerPressed = pointerReleased = _pointerWasHeld = false;
-        pointerPosition = default;
+        pointerPosition = _lastFinitePointer = default;
     }
 }

@@ -49,7 +49,8 @@ public static class Time
 
     internal static void BeginFrame(float unscaledDelta)
     {
-        unscaledDeltaTime = Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
+        // Clamp lets a NaN through, and one NaN frame would make every clock and body NaN for good.
+        unscaledDeltaTime = float.IsNaN(unscaledDelta) ? 0f : Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
         unscaledTime += unscaledDeltaTime;
         deltaTime = unscaledDeltaTime * scale.value;
         time += deltaTime;

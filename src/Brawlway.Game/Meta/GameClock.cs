@@ -1,8 +1,9 @@
 namespace Brawlway.Game.Meta;
 
 /// <summary>
-/// The wall clock the daily gift and the offline reward read. Tests and tools set <see cref="now"/> to walk a day
-/// forwards or set the clock back; nothing in a level reads it, so seeded runs stay exact.
+/// The wall clock the daily gift, the offline reward and the ads' throttle read: the game's one clock. Tests and
+/// tools set <see cref="now"/> to walk a day forwards or set the clock back; a recorded run puts its recording behind
+/// it, so that a replay reads the very times the recording did. Nothing that shapes a run reads the system clock itself.
 /// </summary>
 public static class GameClock
 {

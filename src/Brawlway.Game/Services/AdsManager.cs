@@ -45,8 +45,9 @@ public sealed class AdsManager : Component, IAdListener
     public double interstitial_delay = 45;
     public double interstitial_rv_delay = 45;
 
-    // Local time runs on the engine's real-time clock, so a paused game still counts and a headless run repeats.
-    private DateTime _clockOrigin = DateTime.Now;
+    // Local time runs on the engine's real-time clock from the game's clock at start, so a paused game still counts
+    // and a recorded run repeats.
+    private DateTime _clockOrigin = Meta.GameClock.Now;
     private bool _interstitialRequested;
     private bool _rewardedRequested;
     private Action<bool>? _focusHandler;

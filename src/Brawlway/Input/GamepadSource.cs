@@ -105,6 +105,8 @@ internal sealed class GamepadSource : IInputSource
     /// <summary>Removes the dead zone and rescales the rest so that the stick still reaches 1.</summary>
     public static float DeadZoned(float value)
     {
+        // A reading that is not a number is the stick at rest, never a push to the edge.
+        if (!float.IsFinite(value)) return 0f;
         float magnitude = MathF.Abs(value);
         if (magnitude <= DeadZone) return 0f;
         return MathF.CopySign(Math.Min((magnitude - DeadZone) / (1f - DeadZone), 1f), value);

@@ -5,16 +5,20 @@ using Brawlway.Engine;
 namespace Brawlway.App.Replay;
 
 /// <summary>
-/// A recorded run: what shaped it (the seed, the launch options, the save it started from) and the merged input and
-/// frame time of every frame, with a fingerprint of the game state every <see cref="hashInterval"/> frames.
+/// A recorded run: what shaped it (the seed, the launch options, the save it started from, every reading of the wall
+/// clock) and the merged input and frame time of every frame, with a fingerprint of the game state every
+/// <see cref="hashInterval"/> frames.
 /// On disk: a magic word, the format version, a deflated body and a SHA-256 of the body, so a cut or damaged file is
 /// refused before anything of it is believed. Frames are stored as runs of identical frames, which is what most of a
 /// fight is at 60 frames a second.
 /// </summary>
 internal sealed class ReplayFile
 {
-    /// <summary>Raised whenever the layout of the body changes; older files are refused with a message.</summary>
-    public const int FormatVersion = 2;
+    /// <summary>Raised whenever the layout of the body changes; files older than <see cref="OldestFormatVersion"/> are refused with a message.</summary>
+    public const int FormatVersion = 3;
+
+    /// <summary>Format 2 is format 3 without the clock's readings: it still plays, on the clock of the playback.</summary>
+    public const int OldestFormatVersion = 2;
 
     public const string Extension = ".bwreplay";
 
@@ -24,6 +28,12 @@ internal sealed class ReplayFile
     private const int MaximumBodyBytes = 256 * 1024 * 1024;
     private const int MaximumDataFileBytes = 1024 * 1024;
     private const int MaximumTextLength = 4096;
+
+    /// <summary>The game reads the clock when a menu or the services start, a few times a minute at the very most.</summary>
+    public const int MaximumClockReadings = 1_000_000;
+
+    /// <summary>Generous bounds of a pointer in window pixels: it can stray past the window's edges while dragged.</summary>
+    public const float PointerLimit = 1_000_000f;
 
     private static readonly byte[] Magic = "BWREPLAY"u8.ToArray();
 
@@ -41,6 +51,13 @@ internal sealed class ReplayFile
     /// <summary>hashes[i] is the fingerprint after frame (i + 1) * hashInterval ran (frames counted from 1).</summary>
     public readonly List<ulong> hashes = new();
 
+    /// <summary>
+    /// What the wall clock read, in the order the run read it, the first when the run started. Null for a file of
+    /// format 2, which did not keep them. Kept as the save keeps its times (local time in the 64-bit encoding), so
+    /// the save's stamps and these readings shift alike in another time zone.
+    /// </summary>
+    public List<DateTime>? clockReadings = new();
+
     public int frameCount => steps.Count;
 
     // ---- Writing ---------------------------------------------------------------------------------
@@ -51,17 +68,38 @@ internal sealed class ReplayFile
         if (folder != null) Directory.CreateDirectory(folder);
         byte[] body = CompressedBody();
         string temp = path + ".tmp";
-        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            file.Write(Magic);
-            Span<byte> version = stackalloc byte[4];
-            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(version, FormatVersion);
-            file.Write(version);
-            file.Write(body);
-            file.Write(SHA256.HashData(body));
-            file.Flush(true);
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(Magic);
+                Span<byte> version = stackalloc byte[4];
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(version, FormatVersion);
+                file.Write(version);
+                file.Write(body);
+                file.Write(SHA256.HashData(body));
+                file.Flush(true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            // A write that failed leaves nothing of itself beside the target (the rename failing on a folder, say).
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (NativeFiles.KindOf(path, out _) == NativeFiles.Kind.Regular) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Could not remove the unfinished replay {path}: {e.Message}");
+        }
     }
 
     private byte[] CompressedBody()
@@ -86,6 +124,9 @@ internal sealed class ReplayFile
             WriteRuns(w);
             w.Write(hashes.Count);
             foreach (var h in hashes) w.Write(h);
+            var readings = clockReadings ?? [];
+            w.Write(readings.Count);
+            foreach (var t in readings) w.Write(t.ToBinary());
         }
         return buffer.ToArray();
     }
@@ -134,10 +175,10 @@ internal sealed class ReplayFile
         if (all.Length < Magic.Length + 4 || !all[..Magic.Length].SequenceEqual(Magic))
             throw new ReplayFormatException($"{name} is not a Brawlway replay (it does not start with the replay header).");
         int version = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(all.Slice(Magic.Length, 4));
-        if (version != FormatVersion)
-            throw new ReplayFormatException(version < FormatVersion
-                ? $"{name} was recorded by an older build of the game (replay format {version}); this build plays format {FormatVersion} only. Record the fight again with this build."
-                : $"{name} was recorded by a newer build of the game (replay format {version}); this build plays format {FormatVersion} only. Play it with the build that recorded it.");
+        if (version < OldestFormatVersion || version > FormatVersion)
+            throw new ReplayFormatException(version < OldestFormatVersion
+                ? $"{name} was recorded by an older build of the game (replay format {version}); this build plays formats {OldestFormatVersion} to {FormatVersion}. Record the fight again with this build."
+                : $"{name} was recorded by a newer build of the game (replay format {version}); this build plays formats {OldestFormatVersion} to {FormatVersion}. Play it with the build that recorded it.");
         int bodyStart = Magic.Length + 4;
         if (all.Length < bodyStart + 32) throw new ReplayFormatException($"{name} is cut short: it ends inside its header.");
         var body = all[bodyStart..^32];
@@ -145,7 +186,7 @@ internal sealed class ReplayFile
             throw new ReplayFormatException($"{name} is damaged or cut short: its checksum does not match its contents.");
         try
         {
-            return ReadBody(body.ToArray());
+            return ReadBody(body.ToArray(), version);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or ArgumentException or FormatException or OverflowException)
         {
@@ -153,7 +194,7 @@ internal sealed class ReplayFile
         }
     }
 
-    private static ReplayFile ReadBody(byte[] compressed)
+    private static ReplayFile ReadBody(byte[] compressed, int version)
     {
         using var input = new MemoryStream(compressed);
         using var deflate = new DeflateStream(input, CompressionMode.Decompress);
@@ -187,14 +228,54 @@ internal sealed class ReplayFile
             int length = r.Read7BitEncodedInt();
             if (length < 1 || file.steps.Count + length > frames) throw new FormatException("its runs of frames do not add up to its frame count");
             var step = ReplayStep.Read(r);
+            if (Unplayable(step) is string fault) throw new FormatException($"frame {file.steps.Count + 1} has {fault}");
             for (int k = 0; k < length; k++) file.steps.Add(step);
         }
         if (file.steps.Count != frames) throw new FormatException("its runs of frames do not add up to its frame count");
         int hashes = Count(r.ReadInt32(), frames / file.hashInterval, "fingerprints");
         for (int i = 0; i < hashes; i++) file.hashes.Add(r.ReadUInt64());
+        file.clockReadings = version >= 3 ? ReadClock(r) : null;
         if (limited.ReadByte() != -1) throw new FormatException("there is more data after its end");
         file.RemapKeys();
         return file;
+    }
+
+    /// <summary>
+    /// Why a frame cannot have come from a run, or null. The input kit hands the stick on clamped to -1..1 and the
+    /// frame loop caps the frame time, so anything else, and above all a value that is not a number, was made by hand
+    /// and would reach the physics as it stands.
+    /// </summary>
+    private static string? Unplayable(in ReplayStep step)
+    {
+        var input = step.input;
+        if (!(input.horizontal is >= -1f and <= 1f) || !(input.vertical is >= -1f and <= 1f))
+            return $"a stick at ({Shown(input.horizontal)}, {Shown(input.vertical)}); a stick reads -1 to 1";
+        if (!(MathF.Abs(input.pointer.X) <= PointerLimit) || !(MathF.Abs(input.pointer.Y) <= PointerLimit))
+            return $"a pointer at ({Shown(input.pointer.X)}, {Shown(input.pointer.Y)}); a pointer lies within {PointerLimit:0} pixels of the window";
+        if (!(step.deltaTime is >= 0f and <= Time.MaximumDeltaTime))
+            return $"a frame time of {Shown(step.deltaTime)} s; a frame lasts 0 to {Time.MaximumDeltaTime.ToString(System.Globalization.CultureInfo.InvariantCulture)} s";
+        return null;
+    }
+
+    private static string Shown(float value) => value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static List<DateTime> ReadClock(BinaryReader r)
+    {
+        int count = Count(r.ReadInt32(), MaximumClockReadings, "clock readings");
+        var readings = new List<DateTime>(count);
+        for (int i = 0; i < count; i++)
+        {
+            long binary = r.ReadInt64();
+            try
+            {
+                readings.Add(DateTime.FromBinary(binary));
+            }
+            catch (ArgumentException)
+            {
+                throw new FormatException($"its clock reading {i + 1} ({binary}) is not a time");
+            }
+        }
+        return readings;
     }
 
     /// <summary>Moves the key bits of an older key list onto this build's, so added key codes cannot shift them.</summary>

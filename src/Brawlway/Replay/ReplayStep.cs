@@ -44,8 +44,9 @@ internal readonly record struct ReplayStep(InputFrame input, float deltaTime, in
         int width = r.ReadInt32();
         int height = r.ReadInt32();
         bool focused = r.ReadBoolean();
-        if (!float.IsFinite(dt) || dt < 0f || width is < 0 or > 100_000 || height is < 0 or > 100_000)
-            throw new FormatException("a frame has a frame time or screen size no run can have");
+        // The input and the frame time are checked by the file, which knows the frame's number.
+        if (width is < 0 or > 100_000 || height is < 0 or > 100_000)
+            throw new FormatException($"a frame has a screen of {width} x {height}, a size no run can have");
         return new(input, dt, width, height, focused);
     }
 }

@@ -2,6 +2,7 @@ using Brawlway.App.Fuzz;
 using Brawlway.Engine;
 using Brawlway.Game.Content;
 using Brawlway.Game.Level;
+using Brawlway.Game.Meta;
 
 namespace Brawlway.App.Replay;
 
@@ -20,6 +21,8 @@ internal sealed class RunSession
     private readonly GameInvariants? _invariants;
     private readonly int _fuzzFrames;
     private string? _scratchFolder;
+    private DataFolderLock? _scratchLock;
+    private Func<DateTime>? _clockBefore;
 
     // Where a fuzz run spent its frames, so its report shows how far it travelled.
     private readonly SortedDictionary<string, int> _framesIn = new(StringComparer.Ordinal);
@@ -61,23 +64,44 @@ internal sealed class RunSession
     public static RunSession Prepare(ref LaunchOptions options, string dataFolder, out string prefsFolder)
     {
         prefsFolder = dataFolder;
+        ScratchFolders.RemoveStale(Path.GetTempPath(), Environment.ProcessId);
         if (options.Replay is string replayPath)
         {
             var playback = ReplayFile.Load(replayPath);
-            prefsFolder = Path.Combine(Path.GetTempPath(), $"brawlway-replay-{Environment.ProcessId}");
+            prefsFolder = ScratchFolders.For(Environment.ProcessId);
             if (Directory.Exists(prefsFolder)) Directory.Delete(prefsFolder, recursive: true);
             Directory.CreateDirectory(prefsFolder);
             foreach (var (name, bytes) in playback.dataFiles) File.WriteAllBytes(Path.Combine(prefsFolder, name), bytes);
+            // Held for the whole playback: another start that finds the folder knows by it that its owner lives.
+            var scratchLock = DataFolderLock.TryTake(prefsFolder, out _);
             options = playback.options.ApplyTo(options, playback.seed);
             string scratch = prefsFolder;
             if (playback.gameVersion != GameVersion.Text)
                 Debug.LogWarning($"The replay was recorded by game {playback.gameVersion}; this is {GameVersion.Text}. It plays if the fight code did not change.");
             var again = options.Record != null || options.Rerecord ? NewRecording(options, playback.dataFiles) : null;
             if (again != null) again.options = playback.options;
-            return new RunSession(options, again, playback) { _scratchFolder = scratch };
+            if (playback.clockReadings == null)
+                Debug.LogWarning($"The replay is of format {ReplayFile.OldestFormatVersion}, which did not keep the clock: it plays on this machine's clock, so a reward counted from the time (the offline reward, the daily gift) can make it go another way.");
+            var session = new RunSession(options, again, playback) { _scratchFolder = scratch, _scratchLock = scratchLock };
+            session.UseClock(playback.clockReadings, again?.clockReadings);
+            return session;
         }
         bool records = options.Record != null || options.Fuzz != null;
-        return new RunSession(options, records ? NewRecording(options, SnapshotOf(dataFolder)) : null, null);
+        var recording = records ? NewRecording(options, SnapshotOf(dataFolder)) : null;
+        var run = new RunSession(options, recording, null);
+        if (recording != null) run.UseClock(null, recording.clockReadings);
+        return run;
+    }
+
+    /// <summary>
+    /// Puts the game's clock behind the recording or the playback, and reads it once: the time the run started at.
+    /// </summary>
+    private void UseClock(IReadOnlyList<DateTime>? played, List<DateTime>? kept)
+    {
+        _clockBefore = GameClock.now;
+        var clock = new RunClock(_clockBefore, played, kept);
+        GameClock.now = clock.Read;
+        clock.Read();
     }
 
     private static ReplayFile NewRecording(LaunchOptions options, IEnumerable<KeyValuePair<string, byte[]>> files)
@@ -170,12 +194,23 @@ internal sealed class RunSession
                 SceneManager.LoadScene(GameContent.StartupScene);
             }
         if (_player != null && _player.finished) return false;
+        if (_player != null && Application.isQuitRequested && !_options.Rerecord)
+        {
+            failure = $"The replay went another way than its recording: the game quit at frame {frames}, before the recording's end at frame {_playback!.frameCount}. "
+                + "The fight code or content changed since it was recorded.";
+            Debug.LogError(failure);
+            return false;
+        }
         return true;
     }
 
-    /// <summary>Removes the copy of the save a playback ran on; call once the save is closed.</summary>
+    /// <summary>Removes the copy of the save a playback ran on and hands the clock back; call once the save is closed.</summary>
     public void CleanUp()
     {
+        if (_clockBefore != null) GameClock.now = _clockBefore;
+        _clockBefore = null;
+        _scratchLock?.Dispose();
+        _scratchLock = null;
         try
         {
             if (_scratchFolder != null && Directory.Exists(_scratchFolder)) Directory.Delete(_scratchFolder, recursive: true);
@@ -210,12 +245,17 @@ internal sealed class RunSession
         }
     }
 
+    /// <summary>Where the run's recording is asked to go: --record, or the replay itself when it is re-recorded.</summary>
+    public static string? RecordPath(LaunchOptions options) => options.Record ?? (options.Rerecord ? options.Replay : null);
+
+    /// <summary>Set when the recording could not be written: why, and what to do.</summary>
+    public string? recordFailure { get; private set; }
+
     /// <summary>Writes the recording where it was asked for; a fuzz run that broke a rule leaves its own.</summary>
     public string? End(string dataFolder)
     {
         if (_recording == null) return null;
-        string? path = _options.Record;
-        if (_options.Rerecord) path ??= _options.Replay;
+        string? path = RecordPath(_options);
         if (path == null && _invariants != null && (_invariants.broken.Count > 0 || failure != null))
             path = Path.Combine(dataFolder, $"fuzz-seed{_options.Seed}{ReplayFile.Extension}");
         if (path == null) return null;
@@ -227,7 +267,8 @@ internal sealed class RunSession
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Could not write the replay to {path}: {e.Message} Pick a folder you can write to.");
+            recordFailure = $"Could not write the replay to {path}: {Debug.Sentence(e.Message)} Pick a folder you can write to.";
+            Debug.LogError(recordFailure);
             return null;
         }
     }

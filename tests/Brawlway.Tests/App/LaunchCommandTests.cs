@@ -78,6 +78,52 @@ public sealed class LaunchCommandTests
         Assert.DoesNotContain("..", error);
     }
 
+    /// <summary>A playback takes these from its recording; given as well, they would be ignored without a word.</summary>
+    [Theory]
+    [InlineData("--seed 3", "--seed cannot go with it")]
+    [InlineData("--level 2", "--level cannot go with it")]
+    [InlineData("--difficulty 1", "--difficulty cannot go with it")]
+    [InlineData("--scene Menu", "--scene cannot go with it")]
+    [InlineData("--fighter 2", "--fighter cannot go with it")]
+    [InlineData("--tutorial 1", "--tutorial cannot go with it")]
+    [InlineData("--autoplay", "--autoplay cannot go with it")]
+    [InlineData("--headless --level 2 --seed 3", "cannot go with it")]
+    public void A_replay_with_an_option_its_recording_decides_is_a_usage_error(string extra, string expected)
+    {
+        var (code, options, error) = Parse(["--replay", "fight.bwreplay", .. extra.Split(' ')]);
+
+        Assert.Equal(2, code);
+        Assert.Null(options);
+        Assert.Contains(expected, error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_replay_takes_the_options_of_the_playback_itself()
+    {
+        var (code, options, error) = Parse("--replay", "fight.bwreplay", "--headless", "--frames", "10", "--record", "again.bwreplay", "--data-dir", "/tmp/d");
+
+        Assert.True(code == 0, error);
+        Assert.Equal(("fight.bwreplay", 10, "again.bwreplay"), (options!.Replay, options.Frames, options.Record));
+    }
+
+    [Fact]
+    public void A_folder_given_as_the_replay_is_named_as_a_folder()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "brawlway-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var (code, _, error) = Parse("--headless", "--replay", folder);
+            Assert.Equal(2, code);
+            Assert.Contains($"--replay {folder} is a folder, not a replay file", error);
+        }
+        finally
+        {
+            Directory.Delete(folder);
+        }
+    }
+
     [Theory]
     [InlineData(null, null)]
     [InlineData(1, null)]

@@ -17,6 +17,8 @@ public sealed class ReplayFileTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
+    private static readonly DateTime StartedAt = new(2031, 3, 4, 5, 6, 7, DateTimeKind.Local);
+
     private static ReplayFile Sample()
     {
         var file = new ReplayFile
@@ -32,6 +34,7 @@ public sealed class ReplayFileTests : IDisposable
         for (int i = 0; i < 100; i++) file.steps.Add(new ReplayStep(i is > 40 and < 50 ? punch : default, 1f / 60f, 1280, 720));
         file.steps.Add(new ReplayStep(default, 0.031f, 800, 600));
         for (int i = 0; i < 33; i++) file.hashes.Add(0xDEADBEEF00000000UL + (ulong)i);
+        file.clockReadings = [StartedAt, StartedAt.AddSeconds(2.5), StartedAt.AddHours(-3)];
         return file;
     }
 
@@ -56,6 +59,7 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(original.dataFiles["prefs.json"], read.dataFiles["prefs.json"]);
         Assert.Equal(original.steps, read.steps);
         Assert.Equal(original.hashes, read.hashes);
+        Assert.Equal(original.clockReadings, read.clockReadings);
         Assert.True(read.steps[45].input.IsHeld(Array.IndexOf(Input.keyOrder.ToArray(), KeyCode.Z)));
         Assert.False(File.Exists(path + ".tmp"));
         // 101 frames in four runs: the file is the runs, not the frames.
@@ -84,7 +88,7 @@ public sealed class ReplayFileTests : IDisposable
         {
             "empty" => [],
             "other-file" => "{\"ints\":{}}"u8.ToArray(),
-            "older-format" => WithVersion(good, ReplayFile.FormatVersion - 1),
+            "older-format" => WithVersion(good, ReplayFile.OldestFormatVersion - 1),
             "newer-format" => WithVersion(good, ReplayFile.FormatVersion + 1),
             "header-only" => good[..14],
             "cut-in-half" => good[..(good.Length / 2)],
@@ -99,6 +103,75 @@ public sealed class ReplayFileTests : IDisposable
         var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Load(path));
         Assert.Contains(expected, e.Message);
         Assert.Contains(path, e.Message);
+    }
+
+    [Fact]
+    public void A_file_of_the_format_before_the_clock_was_kept_still_loads_with_no_clock()
+    {
+        var original = Sample();
+        byte[] current = File.ReadAllBytes(Saved(original));
+        // The body of the older format is the current one without its trailing clock readings.
+        byte[] body = Inflated(current[12..^32]);
+        int clockBytes = 4 + 8 * original.clockReadings!.Count;
+        string path = Path.Combine(_dir, "format2" + ReplayFile.Extension);
+        File.WriteAllBytes(path, Sealed(Deflated(body[..^clockBytes]), ReplayFile.OldestFormatVersion));
+
+        var read = ReplayFile.Load(path);
+
+        Assert.Null(read.clockReadings);
+        Assert.Equal(original.steps, read.steps);
+        Assert.Equal(original.hashes, read.hashes);
+    }
+
+    /// <summary>
+    /// A frame made by hand, with a valid checksum: a value no run can record is refused on load with the frame's
+    /// number, never handed to the physics (a NaN stick would throw deep inside it).
+    /// </summary>
+    [Theory]
+    [InlineData("stick NaN", "a stick at (NaN, 0)")]
+    [InlineData("stick infinite", "a stick at (0, -Infinity)")]
+    [InlineData("stick past the edge", "a stick at (1.5, 0)")]
+    [InlineData("pointer NaN", "a pointer at (NaN, 3)")]
+    [InlineData("pointer infinite", "a pointer at (Infinity, 3)")]
+    [InlineData("pointer far away", "a pointer at (2000000, 3)")]
+    [InlineData("frame time NaN", "a frame time of NaN s")]
+    [InlineData("frame time negative", "a frame time of -0.016 s")]
+    [InlineData("frame time of a second", "a frame time of 1 s")]
+    public void A_frame_with_a_value_no_run_can_have_is_refused_with_its_number(string fault, string expected)
+    {
+        var file = Sample();
+        var step = file.steps[70];
+        var bad = fault switch
+        {
+            "stick NaN" => step with { input = step.input with { horizontal = float.NaN, vertical = 0f } },
+            "stick infinite" => step with { input = step.input with { horizontal = 0f, vertical = float.NegativeInfinity } },
+            "stick past the edge" => step with { input = step.input with { horizontal = 1.5f, vertical = 0f } },
+            "pointer NaN" => step with { input = step.input with { pointer = new(float.NaN, 3f) } },
+            "pointer infinite" => step with { input = step.input with { pointer = new(float.PositiveInfinity, 3f) } },
+            "pointer far away" => step with { input = step.input with { pointer = new(2_000_000f, 3f) } },
+            "frame time NaN" => step with { deltaTime = float.NaN },
+            "frame time negative" => step with { deltaTime = -0.016f },
+            "frame time of a second" => step with { deltaTime = 1f },
+            _ => throw new ArgumentOutOfRangeException(nameof(fault)),
+        };
+        for (int i = 70; i < 75; i++) file.steps[i] = bad;
+        string path = Saved(file);
+
+        var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Load(path));
+        Assert.Contains($"frame 71 has {expected}", e.Message);
+        Assert.Contains(path, e.Message);
+    }
+
+    [Fact]
+    public void A_save_that_fails_leaves_nothing_beside_its_target()
+    {
+        string folder = Path.Combine(_dir, "taken" + ReplayFile.Extension);
+        Directory.CreateDirectory(folder);
+
+        Assert.ThrowsAny<IOException>(() => Sample().Save(folder));
+
+        Assert.Equal([folder], Directory.GetFileSystemEntries(_dir));
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
     }
 
     [Fact]
@@ -146,13 +219,20 @@ public sealed class ReplayFileTests : IDisposable
         return buffer.ToArray();
     }
 
+    private static byte[] Inflated(byte[] compressed)
+    {
+        using var output = new MemoryStream();
+        using (var inflate = new DeflateStream(new MemoryStream(compressed), CompressionMode.Decompress)) inflate.CopyTo(output);
+        return output.ToArray();
+    }
+
     /// <summary>A file with a correct header and checksum around <paramref name="compressedBody"/>.</summary>
-    private static byte[] Sealed(byte[] compressedBody)
+    private static byte[] Sealed(byte[] compressedBody, int format = ReplayFile.FormatVersion)
     {
         using var file = new MemoryStream();
         file.Write("BWREPLAY"u8);
         var version = new byte[4];
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(version, ReplayFile.FormatVersion);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(version, format);
         file.Write(version);
         file.Write(compressedBody);
         file.Write(SHA256.HashData(compressedBody));

@@ -77,6 +77,46 @@ public sealed class ReplayProcessTests : IDisposable
             Assert.True(played.exitCode == 0, $"exit {played.exitCode}: {played.error}");
     }
 
+    private static Dictionary<string, string?> ClockAt(DateTime local) =>
+        new() { ["BRAWLWAY_TEST_CLOCK"] = local.ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) };
+
+    /// <summary>
+    /// The menu counts the offline reward from the save's last-played stamp to the clock. Recorded 20 minutes after
+    /// the stamp there is nothing to claim and Enter starts a level; played back an hour later the reward would be
+    /// waiting and Enter would claim it instead, unless the playback reads the clock the recording saw.
+    /// </summary>
+    [Fact]
+    public void A_replay_plays_back_on_the_clock_it_was_recorded_on_even_past_the_offline_rewards_line()
+    {
+        var recordedAt = new DateTime(2030, 6, 1, 12, 0, 0, DateTimeKind.Local);
+        string dataDir = NewDir();
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"),
+            $"{{\"format\": 1, \"ints\": {{\"TutorialInd\": 1}}, \"floats\": {{}}, \"strings\": {{\"lastimePlay\": \"{Brawlway.Game.Meta.GameClock.Encode(recordedAt.AddMinutes(-20))}\"}}}}");
+        string replay = Path.Combine(NewDir(), "menu" + ReplayFile.Extension);
+        var recorded = AppProcess.Run(Timeout, ClockAt(recordedAt), "--headless", "--scene", "Menu", "--frames", "300",
+            "--data-dir", dataDir, "--record", replay);
+        Assert.True(recorded.exitCode == 0, $"exit {recorded.exitCode}: {recorded.error}");
+
+        // Enter pressed once the menu has faded in, then the fingerprints written for that input.
+        var file = ReplayFile.Load(replay);
+        int enter = Array.IndexOf(Brawlway.Engine.Input.keyOrder.ToArray(), Brawlway.Engine.KeyCode.Return);
+        for (int i = 120; i < 126; i++)
+        {
+            var input = file.steps[i].input;
+            input.SetHeld(enter, true);
+            file.steps[i] = file.steps[i] with { input = input };
+        }
+        file.Save(replay);
+        var rerecorded = AppProcess.Run(Timeout, ClockAt(recordedAt), "--headless", "--replay", replay, "--rerecord", "--data-dir", NewDir());
+        Assert.True(rerecorded.exitCode == 0, $"exit {rerecorded.exitCode}: {rerecorded.error}");
+        Assert.Equal("Level", (string?)Report(rerecorded)["scene"]);
+
+        var played = AppProcess.Run(Timeout, ClockAt(recordedAt.AddHours(1)), "--headless", "--replay", replay, "--data-dir", NewDir());
+        Assert.True(played.exitCode == 0, $"exit {played.exitCode}: {played.error}");
+        Assert.Equal(true, (bool?)Report(played)["replayMatched"]);
+        Assert.Equal("Level", (string?)Report(played)["scene"]);
+    }
+
     [Fact]
     public void A_replay_whose_fight_went_another_way_stops_at_the_first_differing_frame()
     {
@@ -98,15 +138,82 @@ public sealed class ReplayProcessTests : IDisposable
         Assert.Equal(frame, (int?)Report(played)["frames"]);
     }
 
+    /// <summary>A level played by the bot quits by itself once it is over; its recording, made longer, plays on after that.</summary>
     [Fact]
-    public void A_bad_replay_file_is_refused_with_its_reason_and_no_crash()
+    public void A_replay_whose_game_quits_before_the_recording_ends_went_another_way()
+    {
+        string replay = Path.Combine(NewDir(), "fight" + ReplayFile.Extension);
+        var recorded = AppProcess.Run(Timeout, "--headless", "--scene", "Level", "--level", "1", "--autoplay", "--seed", "3",
+            "--data-dir", NewDir(), "--record", replay);
+        Assert.True(recorded.exitCode == 0, $"exit {recorded.exitCode}: {recorded.error}");
+        var file = ReplayFile.Load(replay);
+        int quitAt = file.frameCount;
+        for (int i = 0; i < 120; i++) file.steps.Add(file.steps[^1]);
+        file.Save(replay);
+
+        var played = AppProcess.Run(Timeout, "--headless", "--replay", replay, "--data-dir", NewDir());
+
+        Assert.Equal(4, played.exitCode);
+        Assert.Contains($"the game quit at frame {quitAt}, before the recording's end at frame {quitAt + 120}", played.error);
+        Assert.Equal(false, (bool?)Report(played)["replayMatched"]);
+    }
+
+    [Fact]
+    public void A_killed_playback_leaves_its_copy_of_the_save_behind_only_until_the_next_start()
+    {
+        string replay = Path.Combine(NewDir(), "menu" + ReplayFile.Extension);
+        var recorded = AppProcess.Run(Timeout, "--headless", "--scene", "Menu", "--frames", "30000", "--data-dir", NewDir(), "--record", replay);
+        Assert.True(recorded.exitCode == 0, $"exit {recorded.exitCode}: {recorded.error}");
+
+        string scratch;
+        using (var playback = AppProcess.Start(null, "--headless", "--replay", replay, "--data-dir", NewDir()))
+        {
+            scratch = ScratchFolders.For(playback.Id);
+            var until = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+            while (!File.Exists(Path.Combine(scratch, "brawlway.lock")) && !playback.HasExited && DateTime.UtcNow < until) Thread.Sleep(5);
+            Assert.False(playback.HasExited, "the playback should still be running when it is killed");
+            playback.Kill();
+            playback.WaitForExit();
+        }
+        Assert.True(Directory.Exists(scratch));
+
+        var next = AppProcess.Run(Timeout, "--headless", "--frames", "1", "--data-dir", NewDir());
+        Assert.True(next.exitCode == 0, $"exit {next.exitCode}: {next.error}");
+        Assert.False(Directory.Exists(scratch));
+    }
+
+    /// <summary>A NaN stick, checksum and all, used to reach the physics and crash inside it.</summary>
+    [Theory]
+    [InlineData("text", "is not a Brawlway replay")]
+    [InlineData("NaN stick", "frame 61 has a stick at (NaN, 0)")]
+    [InlineData("infinite pointer", "frame 61 has a pointer at (-Infinity, 0)")]
+    public void A_bad_replay_file_is_refused_with_its_reason_and_no_crash(string damage, string expected)
     {
         string replay = Path.Combine(NewDir(), "bad" + ReplayFile.Extension);
-        File.WriteAllText(replay, "not a replay");
+        if (damage == "text") File.WriteAllText(replay, "not a replay");
+        else
+        {
+            var recorded = AppProcess.Run(Timeout, "--headless", "--scene", "Level", "--level", "1", "--autoplay", "--frames", "120",
+                "--data-dir", NewDir(), "--record", replay);
+            Assert.True(recorded.exitCode == 0, $"exit {recorded.exitCode}: {recorded.error}");
+            var file = ReplayFile.Load(replay);
+            for (int i = 60; i < 90; i++)
+            {
+                var input = file.steps[i].input;
+                if (damage == "NaN stick") input = input with { horizontal = float.NaN, vertical = 0f };
+                else input = input with { pointer = new(float.NegativeInfinity, 0f) };
+                file.steps[i] = file.steps[i] with { input = input };
+            }
+            file.Save(replay);
+        }
+
         var played = AppProcess.Run(Timeout, "--headless", "--replay", replay, "--data-dir", NewDir());
+
         Assert.Equal(1, played.exitCode);
-        Assert.Contains("is not a Brawlway replay", played.error);
+        Assert.Contains(expected, played.error);
+        Assert.DoesNotContain("unexpected error", played.error);
         Assert.DoesNotContain("   at ", played.error);
+        Assert.Equal("", played.output);
     }
 
     [Fact]
