@@ -125,16 +125,7 @@ internal static class WindowRunner
 
             stats.BeginDraw();
             Raylib.BeginDrawing();
-            // Bodies are drawn between their last two physics poses, then put back before the game runs on.
-            DrawInterpolation.Begin();
-            try
-            {
-                renderer.Draw(width, height);
-            }
-            finally
-            {
-                DrawInterpolation.End();
-            }
+            renderer.Draw(width, height);
             UiPainter.Draw(width, height);
             if (session.isPlayback) controls.Draw(frames, session.playbackFrames, width, height);
             if (screenshotPending && (Application.isQuitRequested || Reached(options, frames)))
