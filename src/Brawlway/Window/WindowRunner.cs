@@ -99,7 +99,6 @@ internal static class WindowRunner
             int height = Raylib.GetScreenHeight();
             Screen.width = width;
             Screen.height = height;
-            if (height > 0) Camera.aspect = width / (float)height;
             // A playback reports the focus it recorded instead, before each of its frames.
             if (!session.isPlayback) Application.ReportFocus(Raylib.IsWindowFocused());
             PointerReader.Sample();
