@@ -21,7 +21,6 @@ internal static class HeadlessRunner
         SceneManager.LoadSceneImmediate(options.Scene);
         Screen.width = 1280;
         Screen.height = 720;
-        Camera.aspect = Screen.width / (float)Screen.height;
 
         session.Start();
         var clock = System.Diagnostics.Stopwatch.StartNew();

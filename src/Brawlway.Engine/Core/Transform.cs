@@ -30,6 +30,12 @@ public sealed class Transform : Component
     private int _worldPass = -1;
     private Matrix4x4 _worldForPass;
 
+    // A local pose for one drawing pass only (a body between two physics steps). Kept apart from the simulated pose,
+    // which drawing must never write: a write, even of the same value, would reach the physics world as a move.
+    private int _drawnPass = -1;
+    private Vector3 _drawnPosition;
+    private Quaternion _drawnRotation;
+
     public IReadOnlyList<Transform> children => _children;
 
     public int childCount => _children.Count;
@@ -106,16 +112,32 @@ public sealed class Transform : Component
     /// <summary>
     /// <see cref="localToWorldMatrix"/>, worked out once per drawing pass for this transform and each ancestor, so
     /// that the parts of a figure share their parents' matrices instead of walking the chain each. The same products
-    /// in the same order: the result is bit for bit the same.
+    /// in the same order: the result is bit for bit the same, except where a pose was given for the pass with
+    /// <see cref="DrawAt"/>, which this transform and everything under it are then drawn from.
     /// </summary>
     public Matrix4x4 WorldMatrixInPass(int pass)
     {
         if (_worldPass != pass)
         {
-            _worldForPass = parent == null ? localMatrix : localMatrix * parent.WorldMatrixInPass(pass);
+            var local = _drawnPass == pass
+                ? Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_drawnRotation) * Matrix4x4.CreateTranslation(_drawnPosition)
+                : localMatrix;
+            _worldForPass = parent == null ? local : local * parent.WorldMatrixInPass(pass);
             _worldPass = pass;
         }
         return _worldForPass;
+    }
+
+    /// <summary>
+    /// Draws this transform in drawing pass <paramref name="pass"/> at another local pose than its own, leaving its
+    /// own untouched. Give it before any matrix of the pass is worked out, since children reuse their parent's.
+    /// </summary>
+    internal void DrawAt(int pass, Vector3 localPosition, Quaternion localRotation)
+    {
+        if (_worldPass == pass) throw new InvalidOperationException($"'{gameObject.name}' was given its drawn pose after its matrix of the pass was worked out.");
+        _drawnPass = pass;
+        _drawnPosition = localPosition;
+        _drawnRotation = localRotation;
     }
 
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;

@@ -12,8 +12,12 @@ public sealed class Camera : Component
     public float farClipPlane = 200f;
     public Color backgroundColor = Color.FromBytes(120, 150, 185);
 
-    /// <summary>Width over height of the view; the app sets it from the window each frame.</summary>
-    public static float aspect { get; set; } = 16f / 9f;
+    /// <summary>
+    /// Width over height of the frame the fight is played in, whatever the window's shape: the level's screen-edge
+    /// bounds come from it, so a fight never depends on the window it is watched in. A window of another shape is
+    /// drawn around it (see <see cref="FieldOfViewFor"/>).
+    /// </summary>
+    public const float designAspect = 16f / 9f;
 
     public static Camera? main
     {
@@ -36,7 +40,7 @@ public sealed class Camera : Component
     {
         if (corners.Length < 4) throw new ArgumentException("Pass room for four corners.", nameof(corners));
         float halfH = distance * MathF.Tan(fieldOfView * 0.5f * MathEx.Deg2Rad);
-        float halfW = halfH * aspect;
+        float halfW = halfH * designAspect;
         var t = transform;
         var f = t.forward;
         var u = t.up;
@@ -49,8 +53,26 @@ public sealed class Camera : Component
         corners[3] = c + r * halfW - u * halfH;
     }
 
-    /// <summary>Where a world point lands on the screen, in [0, 1] from the bottom-left; z is the distance along the view.</summary>
-    public Vector3 WorldToViewportPoint(Vector3 world)
+    /// <summary>
+    /// The vertical field of view, in degrees, to draw with in a window of <paramref name="windowAspect"/> (width over
+    /// height): the design frame whole, never less. A wider window keeps the height of the frame and shows more to
+    /// the sides; a narrower one keeps its width and shows more above and below.
+    /// </summary>
+    public float FieldOfViewFor(float windowAspect)
+    {
+        if (!(windowAspect < designAspect) || !(windowAspect > 0f)) return fieldOfView;
+        float tanHalf = MathF.Tan(fieldOfView * 0.5f * MathEx.Deg2Rad) * (designAspect / windowAspect);
+        return 2f * MathF.Atan(tanHalf) * MathEx.Rad2Deg;
+    }
+
+    /// <summary>Where a world point lands in the design frame, in [0, 1] from the bottom-left; z is the distance along the view.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world) => WorldToViewportPoint(world, designAspect);
+
+    /// <summary>
+    /// Where a world point lands in a window of <paramref name="windowAspect"/>, drawn as <see cref="FieldOfViewFor"/>
+    /// says, in [0, 1] from the bottom-left; z is the distance along the view.
+    /// </summary>
+    public Vector3 WorldToViewportPoint(Vector3 world, float windowAspect)
     {
         var t = transform;
         var d = world - t.position;
@@ -59,8 +81,8 @@ public sealed class Camera : Component
         var r = Vector3.Normalize(Vector3.Cross(f, u));
         float z = Vector3.Dot(d, f);
         if (z <= 1e-5f) return new Vector3(0.5f, 0.5f, z);
-        float halfH = z * MathF.Tan(fieldOfView * 0.5f * MathEx.Deg2Rad);
-        float halfW = halfH * aspect;
+        float halfH = z * MathF.Tan(FieldOfViewFor(windowAspect) * 0.5f * MathEx.Deg2Rad);
+        float halfW = halfH * windowAspect;
         return new Vector3(0.5f + Vector3.Dot(d, r) / (2f * halfW), 0.5f + Vector3.Dot(d, u) / (2f * halfH), z);
     }
 

@@ -30,13 +30,17 @@ internal sealed class FrameBuilder
 
     public int shapesDrawn { get; private set; }
 
+    /// <summary>The drawing pass of the last frame built: its shapes' matrices, bodies between their steps included.</summary>
+    public int pass { get; private set; }
+
     /// <param name="pixelsPerUnitAtOne">How many pixels a unit spans one unit in front of the eye (picks levels of detail).</param>
     public void Build(IReadOnlyList<ShapeRenderer> shapes, ViewFrustum view, float pixelsPerUnitAtOne)
     {
         _batch.Clear();
         _runs.Clear();
         int opaqueCount = 0, transparentCount = 0;
-        int pass = Transform.BeginDrawPass();
+        // Bodies are drawn between their last two physics poses from matrices of this pass alone.
+        int pass = this.pass = DrawInterpolation.BeginPass();
         if (_worlds.Length < shapes.Count) _worlds = new Matrix4x4[Math.Max(shapes.Count, _worlds.Length * 2)];
         for (int i = 0; i < shapes.Count; i++)
         {

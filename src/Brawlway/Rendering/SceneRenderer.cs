@@ -39,12 +39,15 @@ internal sealed class SceneRenderer : IDisposable
         var t = camera.transform;
         var position = t.position;
         var forward = t.forward;
+        // The window's shape changes only what is drawn around the design frame, never the frame itself.
+        float aspect = width / (float)height;
+        float fieldOfView = camera.FieldOfViewFor(aspect);
         Rlgl.SetClipPlanes(Math.Max(camera.nearClipPlane, 0.01f), Math.Max(camera.farClipPlane, camera.nearClipPlane + 1f));
-        var view = new Camera3D(position, position + forward, t.up, camera.fieldOfView, CameraProjection.Perspective);
+        var view = new Camera3D(position, position + forward, t.up, fieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
 
-        _frame.Build(RenderRegistry.shapes, ViewFrustum.Of(camera), height / (2f * MathF.Tan(camera.fieldOfView * 0.5f * MathEx.Deg2Rad)));
+        _frame.Build(RenderRegistry.shapes, ViewFrustum.Of(camera, aspect), height / (2f * MathF.Tan(fieldOfView * 0.5f * MathEx.Deg2Rad)));
         shapesDrawn = _frame.shapesDrawn;
         verticesDrawn = _frame.batch.count;
         _gpu.Upload(_frame.batch.vertices, _frame.batch.count);
@@ -55,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
             var run = runs[i];
             if (!skyDrawn && run.start >= _frame.opaqueVertices)
             {
-                SkyBackground.DrawBehind(camera, height);
+                SkyBackground.DrawBehind(camera, aspect, height);
                 skyDrawn = true;
             }
             // See-through shapes test depth but do not write it, so that they never hide each other's far sides.
@@ -66,7 +69,7 @@ internal sealed class SceneRenderer : IDisposable
             LitShader.End();
             Rlgl.EnableDepthMask();
         }
-        if (!skyDrawn) SkyBackground.DrawBehind(camera, height);
+        if (!skyDrawn) SkyBackground.DrawBehind(camera, aspect, height);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Raylib.EndMode3D();
     }

@@ -22,9 +22,9 @@ internal static class SkyBackground
     /// The gradient from the horizon up, wherever nothing opaque was drawn. Call inside the 3D pass (depth test on),
     /// after the opaque shapes and before the see-through ones, which blend over it.
     /// </summary>
-    public static void DrawBehind(Camera camera, int height)
+    public static void DrawBehind(Camera camera, float windowAspect, int height)
     {
-        int horizonY = HorizonRow(camera, height);
+        int horizonY = HorizonRow(camera, windowAspect, height);
         if (horizonY <= 0) return;
         var horizon = ToRaylib(camera.backgroundColor);
         var top = ToRaylib(Engine.Color.Lerp(camera.backgroundColor, Zenith, 0.55f));
@@ -57,14 +57,17 @@ internal static class SkyBackground
     /// </summary>
     private const float FarPlane = 0.999999f;
 
-    /// <summary>The screen row of the horizon, from the top; 0 when the camera looks too far down to see it.</summary>
-    public static int HorizonRow(Camera camera, int height)
+    /// <summary>
+    /// The screen row of the horizon, from the top, in a window of this aspect and height; 0 when the camera looks too
+    /// far down to see it.
+    /// </summary>
+    public static int HorizonRow(Camera camera, float windowAspect, int height)
     {
         var forward = camera.transform.forward;
         var flat = new Vector3(forward.X, 0f, forward.Z);
         if (flat.LengthSquared() < 1e-6f) return forward.Y < 0f ? 0 : height;
         var far = camera.transform.position + Vector3.Normalize(flat) * 10000f;
-        var viewport = camera.WorldToViewportPoint(far);
+        var viewport = camera.WorldToViewportPoint(far, windowAspect);
         return (int)Math.Clamp((1f - viewport.Y) * height, 0f, height);
     }
 

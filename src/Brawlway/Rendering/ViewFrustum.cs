@@ -34,8 +34,9 @@ internal readonly struct ViewFrustum
         _sideSin = tanH * _sideCos;
     }
 
-    public static ViewFrustum Of(Camera camera) =>
-        new(camera.transform.position, camera.transform.forward, camera.transform.up, camera.fieldOfView, Camera.aspect, camera.nearClipPlane, camera.farClipPlane);
+    /// <summary>The camera's view as drawn in a window of <paramref name="windowAspect"/> (see <see cref="Camera.FieldOfViewFor"/>).</summary>
+    public static ViewFrustum Of(Camera camera, float windowAspect) =>
+        new(camera.transform.position, camera.transform.forward, camera.transform.up, camera.FieldOfViewFor(windowAspect), windowAspect, camera.nearClipPlane, camera.farClipPlane);
 
     /// <summary>Distance along the view from the eye.</summary>
     public float Depth(Vector3 point) => Vector3.Dot(point - _position, _forward);

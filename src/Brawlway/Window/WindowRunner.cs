@@ -99,7 +99,6 @@ internal static class WindowRunner
             int height = Raylib.GetScreenHeight();
             Screen.width = width;
             Screen.height = height;
-            if (height > 0) Camera.aspect = width / (float)height;
             // A playback reports the focus it recorded instead, before each of its frames.
             if (!session.isPlayback) Application.ReportFocus(Raylib.IsWindowFocused());
             PointerReader.Sample();
@@ -125,16 +124,7 @@ internal static class WindowRunner
 
             stats.BeginDraw();
             Raylib.BeginDrawing();
-            // Bodies are drawn between their last two physics poses, then put back before the game runs on.
-            DrawInterpolation.Begin();
-            try
-            {
-                renderer.Draw(width, height);
-            }
-            finally
-            {
-                DrawInterpolation.End();
-            }
+            renderer.Draw(width, height);
             UiPainter.Draw(width, height);
             if (session.isPlayback) controls.Draw(frames, session.playbackFrames, width, height);
             if (screenshotPending && (Application.isQuitRequested || Reached(options, frames)))

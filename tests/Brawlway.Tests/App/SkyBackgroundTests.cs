@@ -20,6 +20,6 @@ public sealed class SkyBackgroundTests : EngineFixture
         go.transform.rotation = MathEx.Euler(pitchDown, 90f, 0f);
         var camera = go.AddComponent<Camera>();
 
-        Assert.InRange(SkyBackground.HorizonRow(camera, 720), lowest, highest);
+        Assert.InRange(SkyBackground.HorizonRow(camera, 16f / 9f, 720), lowest, highest);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Fighter;
 using Brawlway.Game.Level;
@@ -57,21 +58,43 @@ public sealed class LevelLoadingTests : DirectorFixture
         Assert.Equal(1, Debug.errorCount);
     }
 
-    [Fact]
-    public void The_bounds_are_the_screen_edges_at_the_players_depth()
+    /// <summary>
+    /// The edges of the 16:9 frame the fight is played in, whatever the window's shape: a fight recorded in one
+    /// window replays the same in another, or headless.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_bounds_are_the_design_frames_edges_at_the_players_depth_in_a_window_of_any_shape(int width, int height)
     {
-        RegisterLevel("Levels/Level1", () => [Wave(2, [Still(6f)])]);
-        var manager = Play();
-        Assert.False(manager._clampCharacterPositions);
-        Seconds(0.5f);
-        Assert.True(manager._clampCharacterPositions);
-        var camera = Camera.main!;
-        var player = manager._playerControl!.transform.position;
-        float w = manager._playerControl.GetComponent<CharacterControl>()!._wallCheckDist;
+        var (shownWidth, shownHeight) = (Screen.width, Screen.height);
+        try
+        {
+            Screen.width = width;
+            Screen.height = height;
+            RegisterLevel("Levels/Level1", () => [Wave(2, [Still(6f)])]);
+            var manager = Play();
+            Assert.False(manager._clampCharacterPositions);
+            Seconds(0.5f);
+            Assert.True(manager._clampCharacterPositions);
+            var camera = Camera.main!;
+            var player = manager._playerControl!.transform.position;
+            float w = manager._playerControl.GetComponent<CharacterControl>()!._wallCheckDist;
 
-        Assert.InRange(player.Z, manager._left, manager._right);
-        Assert.Equal(0f, camera.WorldToViewportPoint(player with { Z = manager._left - w }).X, 3);
-        Assert.Equal(1f, camera.WorldToViewportPoint(player with { Z = manager._right + w }).X, 3);
+            Assert.InRange(player.Z, manager._left, manager._right);
+            Assert.Equal(0f, camera.WorldToViewportPoint(player with { Z = manager._left - w }).X, 3);
+            Assert.Equal(1f, camera.WorldToViewportPoint(player with { Z = manager._right + w }).X, 3);
+            var eye = camera.transform;
+            float depth = Vector3.Dot(player - eye.position, eye.forward);
+            float frameWidth = 2f * depth * MathF.Tan(camera.fieldOfView * 0.5f * MathEx.Deg2Rad) * 16f / 9f;
+            Assert.Equal(frameWidth - 2f * w, manager._right - manager._left, 3);
+        }
+        finally
+        {
+            Screen.width = shownWidth;
+            Screen.height = shownHeight;
+        }
     }
 
     [Fact]

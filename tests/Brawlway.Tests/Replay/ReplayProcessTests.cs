@@ -117,6 +117,34 @@ public sealed class ReplayProcessTests : IDisposable
         Assert.Equal("Level", (string?)Report(played)["scene"]);
     }
 
+    /// <summary>
+    /// A fight played in the window, at the window's own frame times, its bodies drawn between physics steps, and in
+    /// a window of the design frame's shape and of another, plays back headless frame for frame: drawing leaves the
+    /// simulation alone, and the window's shape does not reach the fight.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_fight_recorded_in_the_window_plays_back_exactly_headless(int width, int height)
+    {
+        string recordDir = NewDir();
+        File.WriteAllText(Path.Combine(recordDir, "prefs.json"),
+            $"{{\"format\": 1, \"ints\": {{\"Disp.W\": {width}, \"Disp.H\": {height}}}, \"floats\": {{}}, \"strings\": {{}}}}");
+        string replay = Path.Combine(NewDir(), "window" + ReplayFile.Extension);
+        // Forty seconds: a draw that disturbs the bodies parts a fight from its replay well within that in nearly every run.
+        var recorded = AppProcess.Run(Timeout, "--scene", "Level", "--level", "2", "--autoplay", "--frames", "2400", "--seed", "4",
+            "--data-dir", recordDir, "--record", replay);
+        Assert.True(recorded.exitCode == 0, $"exit {recorded.exitCode}: {recorded.error}");
+        var file = ReplayFile.Load(replay);
+        Assert.Equal((width, height), (file.steps[^1].width, file.steps[^1].height));
+
+        var played = AppProcess.Run(Timeout, "--headless", "--replay", replay, "--data-dir", NewDir());
+        Assert.True(played.exitCode == 0, $"exit {played.exitCode}: {played.error}");
+        var report = Report(played);
+        Assert.Equal(true, (bool?)report["replayMatched"]);
+        Assert.Equal(2400, (int?)report["frames"]);
+    }
+
     [Fact]
     public void A_replay_whose_fight_went_another_way_stops_at_the_first_differing_frame()
     {
