@@ -95,7 +95,7 @@ public sealed class Transform : Component
     public Matrix4x4 localMatrix => ScalarMath.ScaleRotateTranslate(_localScale, _localRotation, _localPosition);
 
     /// <summary>Row-vector convention: a world point is <c>Vector3.Transform(local, localToWorldMatrix)</c>.</summary>
-    public Matrix4x4 localToWorldMatrix => parent == null ? localMatrix : ScalarMath.Multiply(localMatrix, parent.localToWorldMatrix);
+    public Matrix4x4 localToWorldMatrix => parent == null ? localMatrix : ScalarMath.MultiplyAffine(localMatrix, parent.localToWorldMatrix);
 
     /// <summary>
     /// Starts a drawing pass: until the next one, <see cref="WorldMatrixInPass"/> computes each transform's matrix
@@ -112,7 +112,7 @@ public sealed class Transform : Component
     {
         if (_worldPass != pass)
         {
-            _worldForPass = parent == null ? localMatrix : ScalarMath.Multiply(localMatrix, parent.WorldMatrixInPass(pass));
+            _worldForPass = parent == null ? localMatrix : ScalarMath.MultiplyAffine(localMatrix, parent.WorldMatrixInPass(pass));
             _worldPass = pass;
         }
         return _worldForPass;

@@ -21,7 +21,7 @@ internal static class ScalarMathSample
             var m = ScalarMath.ScaleRotateTranslate(Scale(ref state), q, Point(ref state));
             var n = ScalarMath.ScaleRotateTranslate(Scale(ref state), Quaternion.Normalize(new Quaternion(Point(ref state), 1f)), Point(ref state));
             var p = Point(ref state);
-            var product = ScalarMath.Multiply(m, n);
+            var product = ScalarMath.MultiplyAffine(m, n);
             ScalarMath.InvertAffine(product, out var inverse);
             var flat = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 

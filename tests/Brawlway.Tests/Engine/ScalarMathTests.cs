@@ -26,10 +26,10 @@ public sealed class ScalarMathTests
     /// <summary>Each operation against its System.Numerics counterpart: (ours, theirs) for one generated input.</summary>
     private static readonly Dictionary<string, Func<System.Random, (float[] ours, float[] theirs)>> Operations = new()
     {
-        ["Multiply"] = r =>
+        ["MultiplyAffine"] = r =>
         {
             var (a, b) = (Pose(r), Pose(r));
-            return (Of(ScalarMath.Multiply(a, b)), Of(a * b));
+            return (Of(ScalarMath.MultiplyAffine(a, b)), Of(a * b));
         },
         ["ScaleRotateTranslate"] = r =>
         {
