@@ -4,10 +4,10 @@ namespace Brawlway.Engine;
 
 /// <summary>
 /// The few vector and matrix operations whose System.Numerics versions give other bits on other CPUs, written out
-/// as plain float arithmetic so that the fight comes out the same on every machine. The accelerated versions fuse a
-/// multiply and an add where the CPU can (rounding once instead of twice), and turning sines are computed by a
-/// vector routine or by the C library depending on the instructions at hand; either changes the last bits, and the
-/// fight amplifies them. Each product here is rounded, then each sum, left to right, in the order written; sines come
+/// as plain float arithmetic so that the fight comes out the same whatever vector instructions the CPU has. The
+/// accelerated versions fuse a multiply and an add where the CPU can (rounding once instead of twice), and
+/// CreateFromYawPitchRoll takes its sines from a vector routine, or from the C library without vector instructions;
+/// either changes the last bits, and the fight amplifies them. Each product here is rounded, then each sum, left to right, in the order written; sines come
 /// from <see cref="MathF"/>. Drawing may keep the faster System.Numerics calls: its bits feed nothing back.
 /// </summary>
 /// <remarks>
