@@ -343,7 +343,7 @@ internal sealed class AnimatorLayerPlayer
             for (int i = 0; i < boneCount; i++)
             {
                 a[i] = Quaternion.Slerp(a[i], b[i], f);
-                ao[i] = Vector3.Lerp(ao[i], bo[i], f);
+                ao[i] = ScalarMath.Lerp(ao[i], bo[i], f);
             }
         }
         var mask = _mask;
@@ -352,7 +352,7 @@ internal sealed class AnimatorLayerPlayer
         {
             if (mask != null && !mask[i]) continue;
             pose[i] = full ? a[i] : Quaternion.Slerp(pose[i], a[i], w);
-            offset[i] = full ? ao[i] : Vector3.Lerp(offset[i], ao[i], w);
+            offset[i] = full ? ao[i] : ScalarMath.Lerp(offset[i], ao[i], w);
         }
     }
 

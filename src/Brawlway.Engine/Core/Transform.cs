@@ -97,11 +97,11 @@ public sealed class Transform : Component
 
     // ---- World pose ---------------------------------------------------------------------------
 
-    public Matrix4x4 localMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    // Poses feed the fight, so their matrices are worked out by ScalarMath: the same bits on every CPU.
+    public Matrix4x4 localMatrix => ScalarMath.ScaleRotateTranslate(_localScale, _localRotation, _localPosition);
 
     /// <summary>Row-vector convention: a world point is <c>Vector3.Transform(local, localToWorldMatrix)</c>.</summary>
-    public Matrix4x4 localToWorldMatrix => parent == null ? localMatrix : localMatrix * parent.localToWorldMatrix;
+    public Matrix4x4 localToWorldMatrix => parent == null ? localMatrix : ScalarMath.MultiplyAffine(localMatrix, parent.localToWorldMatrix);
 
     /// <summary>
     /// Starts a drawing pass: until the next one, <see cref="WorldMatrixInPass"/> computes each transform's matrix
@@ -120,9 +120,9 @@ public sealed class Transform : Component
         if (_worldPass != pass)
         {
             var local = _drawnPass == pass
-                ? Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_drawnRotation) * Matrix4x4.CreateTranslation(_drawnPosition)
+                ? ScalarMath.ScaleRotateTranslate(_localScale, _drawnRotation, _drawnPosition)
                 : localMatrix;
-            _worldForPass = parent == null ? local : local * parent.WorldMatrixInPass(pass);
+            _worldForPass = parent == null ? local : ScalarMath.MultiplyAffine(local, parent.WorldMatrixInPass(pass));
             _worldPass = pass;
         }
         return _worldForPass;
@@ -140,7 +140,7 @@ public sealed class Transform : Component
         _drawnRotation = localRotation;
     }
 
-    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 worldToLocalMatrix => ScalarMath.InvertAffine(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
     public Vector3 position
     {
@@ -173,9 +173,9 @@ public sealed class Transform : Component
 
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+    public Vector3 TransformPoint(Vector3 local) => ScalarMath.TransformPoint(local, localToWorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
+    public Vector3 InverseTransformPoint(Vector3 world) => ScalarMath.TransformPoint(world, worldToLocalMatrix);
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
 

@@ -95,10 +95,10 @@ public sealed class RectTransform : Component
     {
         if (corners.Length < 4) throw new ArgumentException("Pass room for the four corners: stackalloc Vector2[4].", nameof(corners));
         var r = localRect;
-        corners[0] = Vector2.Transform(new Vector2(r.xMin, r.yMin), toScreen);
-        corners[1] = Vector2.Transform(new Vector2(r.xMax, r.yMin), toScreen);
-        corners[2] = Vector2.Transform(new Vector2(r.xMax, r.yMax), toScreen);
-        corners[3] = Vector2.Transform(new Vector2(r.xMin, r.yMax), toScreen);
+        corners[0] = ScalarMath.Transform(new Vector2(r.xMin, r.yMin), toScreen);
+        corners[1] = ScalarMath.Transform(new Vector2(r.xMax, r.yMin), toScreen);
+        corners[2] = ScalarMath.Transform(new Vector2(r.xMax, r.yMax), toScreen);
+        corners[3] = ScalarMath.Transform(new Vector2(r.xMin, r.yMax), toScreen);
     }
 
     /// <summary>The smallest window-pixel rect around the (possibly tilted) rect.</summary>
@@ -115,7 +115,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Whether a window-pixel point falls inside the rect, tilt and scale included.</summary>
-    public bool ContainsScreenPoint(Vector2 windowPoint) => localRect.Contains(Vector2.Transform(windowPoint, fromScreen));
+    public bool ContainsScreenPoint(Vector2 windowPoint) => localRect.Contains(ScalarMath.Transform(windowPoint, fromScreen));
 
     // ---- Layout -------------------------------------------------------------------------------
 

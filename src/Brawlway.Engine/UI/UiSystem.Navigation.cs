@@ -235,7 +235,7 @@ public static partial class UiSystem
         return false;
     }
 
-    private static Vector2 CentreOf(RectTransform rt) => Vector2.Transform(rt.localRect.center, rt.toScreen);
+    private static Vector2 CentreOf(RectTransform rt) => ScalarMath.Transform(rt.localRect.center, rt.toScreen);
 
     private static void ResetNavigation()
     {

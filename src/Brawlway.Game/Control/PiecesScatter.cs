@@ -94,7 +94,7 @@ public sealed class PiecesScatter : Component
             _velocity[i] = v;
             piece.position = p;
             var s = _spin[i] * dt;
-            piece.localRotation = Quaternion.Normalize(piece.localRotation * Quaternion.CreateFromYawPitchRoll(s.Y, s.X, s.Z));
+            piece.localRotation = Quaternion.Normalize(piece.localRotation * ScalarMath.FromYawPitchRoll(s.Y, s.X, s.Z));
         }
         _moving = any;
     }

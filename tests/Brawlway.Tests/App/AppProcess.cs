@@ -11,8 +11,12 @@ internal static class AppProcess
 
     /// <summary>Runs the game with <paramref name="environment"/> changed: a null value removes the variable.</summary>
     public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+        => RunAssembly("Brawlway.dll", timeout, environment, args);
+
+    /// <summary>Runs another program built next to the tests, such as the test assembly itself, the same way.</summary>
+    public static Result RunAssembly(string assembly, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
-        using var process = Start(environment, args);
+        using var process = Start(assembly, environment, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -26,9 +30,12 @@ internal static class AppProcess
 
     /// <summary>Starts the game and leaves it running; the caller reads its streams and ends it.</summary>
     public static Process Start(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+        => Start("Brawlway.dll", environment, args);
+
+    private static Process Start(string assembly, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
-        var app = Path.Combine(AppContext.BaseDirectory, "Brawlway.dll");
-        if (!File.Exists(app)) throw new FileNotFoundException("The game was not built next to the tests; build the solution first.", app);
+        var app = Path.Combine(AppContext.BaseDirectory, assembly);
+        if (!File.Exists(app)) throw new FileNotFoundException($"{assembly} was not built next to the tests; build the solution first.", app);
         // The test host names the dotnet that runs it; fall back to the one on the path.
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {

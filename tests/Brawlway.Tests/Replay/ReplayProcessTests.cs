@@ -278,4 +278,28 @@ public sealed class ReplayProcessTests : IDisposable
         Assert.Equal(true, (bool?)report["replayMatched"]);
         Assert.Equal(0, (int?)report["errors"]);
     }
+
+    public static TheoryData<string, string> GoldensWithoutVectorInstructions()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var name in Goldens())
+            foreach (var variable in new[] { "DOTNET_EnableAVX2", "DOTNET_EnableHWIntrinsic" })
+                data.Add(name, variable);
+        return data;
+    }
+
+    /// <summary>
+    /// The runtime switched to older instructions (no AVX2 and FMA) or to none at all stands in for another CPU: a
+    /// fight whose maths follows the instructions at hand goes another way there, and so would a player's replay.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GoldensWithoutVectorInstructions))]
+    public void A_golden_replay_plays_the_same_with_the_CPUs_vector_instructions_switched_off(string name, string variable)
+    {
+        string replay = Path.Combine(AppContext.BaseDirectory, "Replays", name);
+        var played = AppProcess.Run(Timeout, new Dictionary<string, string?> { [variable] = "0" },
+            "--headless", "--replay", replay, "--data-dir", NewDir());
+        Assert.True(played.exitCode == 0, $"{name} with {variable}=0: exit {played.exitCode}: {played.error}");
+        Assert.Equal(true, (bool?)Report(played)["replayMatched"]);
+    }
 }

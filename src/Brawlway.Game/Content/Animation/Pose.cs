@@ -70,9 +70,9 @@ public sealed class Pose
     {
         ArgumentNullException.ThrowIfNull(target);
         var copy = new Dictionary<string, Vector3>(StringComparer.Ordinal);
-        foreach (var bone in _bones.Keys.Union(target._bones.Keys)) copy[bone] = Vector3.Lerp(this[bone], target[bone], k);
+        foreach (var bone in _bones.Keys.Union(target._bones.Keys)) copy[bone] = ScalarMath.Lerp(this[bone], target[bone], k);
         var moved = new Dictionary<string, Vector3>(StringComparer.Ordinal);
-        foreach (var bone in _offsets.Keys.Union(target._offsets.Keys)) moved[bone] = Vector3.Lerp(OffsetOf(bone), target.OffsetOf(bone), k);
+        foreach (var bone in _offsets.Keys.Union(target._offsets.Keys)) moved[bone] = ScalarMath.Lerp(OffsetOf(bone), target.OffsetOf(bone), k);
         return new Pose(copy, moved);
     }
 

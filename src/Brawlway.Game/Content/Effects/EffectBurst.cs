@@ -69,8 +69,8 @@ public sealed class EffectBurst : Component
         for (int i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
-            part.localPosition = Vector3.Lerp(startPosition[i], endPosition[i], k);
-            part.localScale = Vector3.Lerp(startScale[i], endScale[i], k);
+            part.localPosition = ScalarMath.Lerp(startPosition[i], endPosition[i], k);
+            part.localScale = ScalarMath.Lerp(startScale[i], endScale[i], k);
             shapes[i].color = Color.Lerp(startColor[i], endColor[i], k);
         }
     }
