@@ -157,7 +157,7 @@ public sealed class DrawInterpolationTests : PhysicsFixture
             var drawnBody = body.WorldMatrixInPass(pass);
             if (drawnBody == body.localToWorldMatrix) continue;
             seen++;
-            Assert.Equal(arm.localMatrix * drawnBody, arm.WorldMatrixInPass(pass));
+            Assert.Equal(ScalarMath.MultiplyAffine(arm.localMatrix, drawnBody), arm.WorldMatrixInPass(pass));
         }
         Assert.True(seen > 10);
     }
