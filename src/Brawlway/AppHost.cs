@@ -173,31 +173,35 @@ internal static class AppHost
     /// </summary>
     private static string SayNoSaving(string folder, Exception? problem, TextWriter error)
     {
-        const string Lost = "This run goes on without saving: progress and settings changed in it are lost when it quits.";
-        string message, notice;
-        switch (problem == null ? SaveFailure.Cause.LockedByAnother : SaveFailure.Of(problem))
-        {
-            case SaveFailure.Cause.LockedByAnother:
-                message = $"Another Brawlway is already running on the data folder {folder}. This one runs without saving: progress and settings changed in it are lost when it quits. Close the other one first to keep them, or pass --data-dir DIR.";
-                notice = "Another Brawlway is running: this one saves nothing.";
-                break;
-            case SaveFailure.Cause.ReadOnly:
-                message = $"The data folder {folder} is on a read-only file system, so its lock file {DataFolderLock.FileName} cannot be opened to write ({Reason(problem!)}). {Lost} Pass --data-dir DIR with a folder that can be written.";
-                notice = SaveFailure.Notice(problem!);
-                break;
-            case SaveFailure.Cause.NoPermission:
-                message = $"The data folder {folder} cannot be written by this user, so its lock file {DataFolderLock.FileName} cannot be opened to write ({Reason(problem!)}). {Lost} Give yourself write permission on it, or pass --data-dir DIR.";
-                notice = SaveFailure.Notice(problem!);
-                break;
-            default:
-                message = $"The data folder {folder} cannot be locked ({Reason(problem!)}). {Lost}";
-                notice = SaveFailure.Notice(problem!);
-                break;
-        }
+        var message = NoSavingMessage(folder, problem, out var notice);
         Debug.LogWarning(message);
         // Where the log does not reach the console, the player still has to hear it.
         if (!Debug.consoleEnabled && Debug.filePath != null) error.WriteLine(message);
         return notice;
+    }
+
+    /// <summary>
+    /// Why this run saves nothing, for the log, and in <paramref name="notice"/> for the screen. No
+    /// <paramref name="problem"/> means another game holds the folder's lock.
+    /// </summary>
+    internal static string NoSavingMessage(string folder, Exception? problem, out string notice)
+    {
+        const string Lost = "This run goes on without saving: progress and settings changed in it are lost when it quits.";
+        switch (problem == null ? SaveFailure.Cause.LockedByAnother : SaveFailure.Of(problem))
+        {
+            case SaveFailure.Cause.LockedByAnother:
+                notice = "Another Brawlway is running: this one saves nothing.";
+                return $"Another Brawlway is already running on the data folder {folder}. This one runs without saving: progress and settings changed in it are lost when it quits. Close the other one first to keep them, or pass --data-dir DIR.";
+            case SaveFailure.Cause.ReadOnly:
+                notice = SaveFailure.Notice(problem!);
+                return $"The data folder {folder} is on a read-only file system, so its lock file {DataFolderLock.FileName} cannot be opened to write ({Reason(problem!)}). {Lost} Pass --data-dir DIR with a folder that can be written.";
+            case SaveFailure.Cause.NoPermission:
+                notice = SaveFailure.Notice(problem!);
+                return $"The data folder {folder} cannot be written by this user, so its lock file {DataFolderLock.FileName} cannot be opened to write ({Reason(problem!)}). {Lost} Give yourself write permission on it, or pass --data-dir DIR.";
+            default:
+                notice = SaveFailure.Notice(problem!);
+                return $"The data folder {folder} cannot be locked ({Reason(problem!)}). {Lost}";
+        }
     }
 
     private static string Reason(Exception problem) => Debug.Sentence(problem.Message)[..^1];
