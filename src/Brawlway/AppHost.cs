@@ -190,7 +190,7 @@ internal static class AppHost
         switch (problem == null ? SaveFailure.Cause.LockedByAnother : SaveFailure.Of(problem))
         {
             case SaveFailure.Cause.LockedByAnother:
-                notice = "Another Brawlway is running: this one saves nothing.";
+                notice = "Another Brawlway is running: no saving.";
                 return $"Another Brawlway is already running on the data folder {folder}. This one runs without saving: progress and settings changed in it are lost when it quits. Close the other one first to keep them, or pass --data-dir DIR.";
             case SaveFailure.Cause.ReadOnly:
                 notice = SaveFailure.Notice(problem!);

@@ -86,7 +86,7 @@ public static class PlayerPrefs
         _readOnly = readOnly;
         bool usable = PrefsFile.Load(directory, Contents, readOnly);
         _directory = usable && !readOnly ? directory : null;
-        if (!usable && !readOnly) NoteNotSaving("Progress is not saved in this run: prefs.json cannot be used (see brawlway.log).");
+        if (!usable && !readOnly) NoteNotSaving("prefs.json unusable: nothing is saved.");
 
         if (!_registered)
         {
@@ -118,7 +118,7 @@ public static class PlayerPrefs
         _lastSaveError = error;
         Debug.LogError($"Could not save preferences to {PrefsFile.PathIn(_directory)}: {Debug.Sentence(error)} "
             + "The values are kept in memory and saving is tried again on the next change and at exit; free disk space or make the folder writable.");
-        NoteNotSaving(failure != null ? SaveFailure.Notice(failure) : "Progress could not be saved; brawlway.log says why.");
+        NoteNotSaving(failure != null ? SaveFailure.Notice(failure) : "Could not save: see brawlway.log.");
     }
 
     public static bool HasKey(string key)

@@ -57,12 +57,12 @@ public static class SaveFailure
         return Cause.Other;
     }
 
-    /// <summary>One short line for the toast: what the player needs to know when progress is not being saved.</summary>
+    /// <summary>One short line for the toast (it holds one line of about 45 letters): why progress is not being saved.</summary>
     public static string Notice(Exception e) => Of(e) switch
     {
-        Cause.DiskFull => "The disk is full: progress is not being saved.",
-        Cause.ReadOnly => "The data folder is read-only: progress is not saved.",
-        Cause.NoPermission => "The data folder cannot be written: progress is not saved.",
-        _ => "Progress could not be saved; brawlway.log says why.",
+        Cause.DiskFull => "Disk full: progress is not being saved.",
+        Cause.ReadOnly => "Read-only data folder: nothing is saved.",
+        Cause.NoPermission => "Data folder not writable: nothing is saved.",
+        _ => "Could not save: see brawlway.log.",
     };
 }

@@ -109,9 +109,9 @@ public sealed class DurableSaveTests : EngineFixture
         // What opening the lock file threw (none: another game holds it), what that means, and what the log and
         // the screen then say.
         { null, SaveFailure.Cause.LockedByAnother, "Another Brawlway is already running", "Another Brawlway is running" },
-        { new IOException("Read-only file system : 'brawlway.lock'", 30), SaveFailure.Cause.ReadOnly, "is on a read-only file system", "The data folder is read-only" },
-        { new UnauthorizedAccessException("Access to the path 'brawlway.lock' is denied."), SaveFailure.Cause.NoPermission, "cannot be written by this user", "The data folder cannot be written" },
-        { new IOException("No space left on device : 'brawlway.lock'", 28), SaveFailure.Cause.DiskFull, "cannot be locked (No space left on device", "The disk is full" },
+        { new IOException("Read-only file system : 'brawlway.lock'", 30), SaveFailure.Cause.ReadOnly, "is on a read-only file system", "Read-only data folder" },
+        { new UnauthorizedAccessException("Access to the path 'brawlway.lock' is denied."), SaveFailure.Cause.NoPermission, "cannot be written by this user", "Data folder not writable" },
+        { new IOException("No space left on device : 'brawlway.lock'", 28), SaveFailure.Cause.DiskFull, "cannot be locked (No space left on device", "Disk full" },
     };
 
     [Theory]

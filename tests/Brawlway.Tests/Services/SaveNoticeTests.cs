@@ -7,7 +7,7 @@ namespace Brawlway.Tests.Services;
 /// <summary>When progress is not being saved the player reads it on the toast line, once for each new reason.</summary>
 public sealed class SaveNoticeTests : ServicesFixture
 {
-    private const string DiskFull = "The disk is full: progress is not being saved.";
+    private const string DiskFull = "Disk full: progress is not being saved.";
 
     private static void Change(int value)
     {
@@ -44,11 +44,11 @@ public sealed class SaveNoticeTests : ServicesFixture
     [Fact]
     public void A_reason_known_before_the_services_exist_is_shown_once_they_do()
     {
-        PlayerPrefs.NoteNotSaving("Another Brawlway is running: this one saves nothing.");
+        PlayerPrefs.NoteNotSaving("Another Brawlway is running: no saving.");
         Start();
         Frames(1);
 
-        Assert.Equal("Another Brawlway is running: this one saves nothing.", ToastOverlay.instance!.current);
+        Assert.Equal("Another Brawlway is running: no saving.", ToastOverlay.instance!.current);
         Seconds(2.1f);
         Assert.Null(ToastOverlay.instance.current);
     }
