@@ -208,6 +208,23 @@ public sealed class SaveProcessTests : IDisposable
         Assert.Single(said, l => l.Contains(path, StringComparison.Ordinal) && l.Contains(SpecialFile.Describe(kind), StringComparison.Ordinal));
     }
 
+    [DisplayFact]
+    public void A_start_up_profile_that_is_a_pipe_or_a_device_is_left_to_lie_and_the_window_starts()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        foreach (var kind in Enum.GetValues<SpecialFile.Kind>())
+        {
+            var dir = NewDataDir("profile-" + kind);
+            var profile = Path.Combine(dir, "startup.jitprofile");
+            SpecialFile.Make(kind, profile);
+
+            var run = AppProcess.Run(TimeSpan.FromSeconds(60), "--frames", "5", "--data-dir", dir);
+
+            Assert.True(run.exitCode == 0, $"{kind}: exit {run.exitCode}: {run.error}");
+            Assert.Contains($"The start-up profile {profile} is not used: it is {SpecialFile.Describe(kind)}", File.ReadAllText(Path.Combine(dir, Debug.FileName)), StringComparison.Ordinal);
+        }
+    }
+
     [Theory]
     [InlineData(SpecialFile.Kind.NamedPipe)]
     [InlineData(SpecialFile.Kind.Device)]
