@@ -128,11 +128,11 @@ public static partial class NativeFiles
     /// regular file and <paramref name="anyKind"/> is false. Throws <see cref="IOException"/> or
     /// <see cref="UnauthorizedAccessException"/> with the system's reason when it cannot be opened.
     /// </summary>
-    public static FileStream? Open(string path, bool append, FileShare share, out Kind kind, out long size, bool anyKind = false)
+    public static FileStream? Open(string path, bool append, FileShare share, out Kind kind, out long size, bool anyKind = false, int bufferSize = 4096)
     {
         kind = Kind.Missing;
         size = 0;
-        if (!OperatingSystem.IsLinux()) return OpenPortably(path, append, share, out kind, out size, anyKind);
+        if (!OperatingSystem.IsLinux()) return OpenPortably(path, append, share, out kind, out size, anyKind, bufferSize);
         int flags = (append ? OpenWriteOnly | OpenCreate | OpenAppend : OpenReadOnly) | OpenNonBlocking | OpenCloseOnExec;
         int fd, errno;
         do
@@ -148,9 +148,9 @@ public static partial class NativeFiles
                 case ENOENT or ENOTDIR when !append:
                     return null;
                 case ENXIO:
-                    // Only a named pipe that nothing reads refuses a writer this way.
-                    kind = Kind.NamedPipe;
-                    if (anyKind) throw Failure($"Cannot open {path}, a named pipe that nothing reads", errno);
+                    // A named pipe that nothing reads refuses a writer this way; so does a device without its driver.
+                    kind = KindOf(path, out _) == Kind.Device ? Kind.Device : Kind.NamedPipe;
+                    if (anyKind) throw Failure(kind == Kind.NamedPipe ? $"Cannot open {path}, a named pipe that nothing reads" : $"Cannot open the device {path}", errno);
                     return null;
                 case EISDIR:
                     kind = Kind.Folder;
@@ -173,7 +173,7 @@ public static partial class NativeFiles
             catch (EntryPointNotFoundException)
             {
                 handle.Dispose();
-                return OpenPortably(path, append, share, out kind, out size, anyKind);
+                return OpenPortably(path, append, share, out kind, out size, anyKind, bufferSize);
             }
             if (!known) throw Failure($"Cannot look at the open file {path}", errno);
             if (kind != Kind.Regular && !anyKind)
@@ -181,7 +181,7 @@ public static partial class NativeFiles
                 handle.Dispose();
                 return null;
             }
-            var stream = new FileStream(handle, append ? FileAccess.Write : FileAccess.Read, 4096);
+            var stream = new FileStream(handle, append ? FileAccess.Write : FileAccess.Read, bufferSize);
             if (append && stream.CanSeek) stream.Seek(0, SeekOrigin.End);
             return stream;
         }
@@ -193,12 +193,12 @@ public static partial class NativeFiles
     }
 
     // Without a way to open without waiting, the look before the open is what keeps a named pipe from blocking.
-    private static FileStream? OpenPortably(string path, bool append, FileShare share, out Kind kind, out long size, bool anyKind)
+    private static FileStream? OpenPortably(string path, bool append, FileShare share, out Kind kind, out long size, bool anyKind, int bufferSize)
     {
         kind = KindOf(path, out size);
         if (kind == Kind.Missing && !append) return null;
         if (kind is not (Kind.Regular or Kind.Missing) && !anyKind) return null;
-        var stream = new FileStream(path, append ? FileMode.Append : FileMode.Open, append ? FileAccess.Write : FileAccess.Read, share);
+        var stream = new FileStream(path, append ? FileMode.Append : FileMode.Open, append ? FileAccess.Write : FileAccess.Read, share, bufferSize);
         if (kind == Kind.Missing) kind = Kind.Regular;
         return stream;
     }

@@ -53,13 +53,13 @@ public static class RegularFile
     /// The file open for reading, for a caller that reads it in parts (and, if it likes, keeps it open); the caller
     /// disposes it. Its length was at most <paramref name="maxBytes"/> when it was opened.
     /// </summary>
-    public static Outcome TryOpen(string path, long maxBytes, out FileStream? stream, out string reason, FileShare share = FileShare.Read)
+    public static Outcome TryOpen(string path, long maxBytes, out FileStream? stream, out string reason, FileShare share = FileShare.Read, int bufferSize = 4096)
     {
         stream = null;
         reason = "";
         try
         {
-            var opened = NativeFiles.Open(path, append: false, share, out var kind, out long size);
+            var opened = NativeFiles.Open(path, append: false, share, out var kind, out long size, bufferSize: bufferSize);
             if (opened == null)
             {
                 if (kind == NativeFiles.Kind.Missing)

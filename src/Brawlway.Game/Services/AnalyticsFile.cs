@@ -33,8 +33,9 @@ public sealed class AnalyticsFile : IAnalyticsSink
     private readonly Func<DateTime> _utcNow;
     private readonly Func<string, Stream> _openFile;
     private readonly Func<string, long?> _freeBytes;
-    // Set when a write failed or gave way to the save; cleared only by a line that reached the file.
+    // A stretch of failures has begun and been logged; only a line that reached the file ends it.
     private bool _failing;
+    // Gave way to the save: nothing is tried until a save has worked since (the count has passed the one noted).
     private bool _stopped;
     private long _savesWhenStopped;
 

@@ -44,7 +44,7 @@ internal sealed class SoundCache
     private bool Open(IReadOnlyList<AudioClip> clips, int storedFrames, bool filled)
     {
         // Others may replace the file (a later run rewriting it) while the music plays from this one.
-        switch (RegularFile.TryOpen(_path, MaxBytes, out var opened, out var refused, FileShare.Read | FileShare.Delete))
+        switch (RegularFile.TryOpen(_path, MaxBytes, out var opened, out var refused, FileShare.Read | FileShare.Delete, 1 << 16))
         {
             case RegularFile.Outcome.Missing:
                 return false;
