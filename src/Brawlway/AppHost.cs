@@ -35,11 +35,12 @@ internal static class AppHost
             error.WriteLine(badClock);
             return ExitCodes.Usage;
         }
-        if (!options.Headless) StartJitProfile(folder);
+        string? noJitProfile = options.Headless ? null : StartJitProfile(folder);
         _logPath = Path.Combine(folder, Debug.FileName);
         _folderLock = DataFolderLock.TryTake(folder, out var lockProblem);
         // Only the owner of the folder rotates its log: the other would move the file the owner writes to.
         Debug.OpenFile(folder, rotate: _folderLock != null);
+        if (noJitProfile != null) Debug.LogWarning(noJitProfile);
         RunSession? session = null;
         try
         {
@@ -62,8 +63,9 @@ internal static class AppHost
             }
             // A replay saves into a copy of its own; only the real folder needs its lock to be written.
             bool sharesFolder = prefsFolder == folder && _folderLock == null;
-            if (sharesFolder) SayNoSaving(folder, lockProblem, error);
+            string? notSaving = sharesFolder ? SayNoSaving(folder, lockProblem, error) : null;
             PlayerPrefs.Open(prefsFolder, readOnly: sharesFolder);
+            if (notSaving != null) PlayerPrefs.NoteNotSaving(notSaving);
             Game.Control.ControlBindings.Load();
             AppAudio.cacheFolder = folder;
             options.Publish();
@@ -108,12 +110,16 @@ internal static class AppHost
     /// <summary>The file in the data folder where the runtime notes which methods the start-up compiled.</summary>
     public const string JitProfileFile = "startup.jitprofile";
 
+    /// <summary>The largest profile handed to the runtime; one lists a few thousand methods in well under a megabyte.</summary>
+    public const long MaxJitProfileBytes = 16L * 1024 * 1024;
+
     /// <summary>
     /// Has the runtime note the methods a windowed start-up compiles, and compile them on other cores from the next
     /// launch on, ahead of the main thread that is about to call them: the title comes about 80 ms sooner. A profile
-    /// the runtime cannot use (another version of the game, a damaged file) is ignored and written anew.
+    /// the runtime cannot use (another version of the game, a damaged file) is ignored and written anew. Returns why
+    /// there is no profile in this run, for the log once it is open, or null.
     /// </summary>
-    private static void StartJitProfile(string folder)
+    private static string? StartJitProfile(string folder)
     {
         try
         {
@@ -122,10 +128,28 @@ internal static class AppHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The log will say what is wrong with the folder; the start-up only goes a little slower.
-            return;
+            return null;
         }
+        // The runtime opens the file itself, blocking on a named pipe and reading a device without end: it gets
+        // only a regular file of profile size, or none at all.
+        var path = Path.Combine(folder, JitProfileFile);
+        NativeFiles.Kind kind;
+        long size;
+        try
+        {
+            kind = NativeFiles.KindOf(path, out size);
+        }
+        catch (IOException e)
+        {
+            return $"The start-up profile {path} is not used: it cannot be looked at ({e.Message}). Start-up is a little slower; delete the file.";
+        }
+        if (kind is not (NativeFiles.Kind.Missing or NativeFiles.Kind.Regular))
+            return $"The start-up profile {path} is not used: it is {RegularFile.Describe(kind)}, not a regular file. Start-up is a little slower; delete it to have the profile written again.";
+        if (size > MaxJitProfileBytes)
+            return $"The start-up profile {path} is not used: it is {size} bytes long, more than the {MaxJitProfileBytes} bytes a profile can be. Start-up is a little slower; delete it to have the profile written again.";
         System.Runtime.ProfileOptimization.SetProfileRoot(folder);
         System.Runtime.ProfileOptimization.StartProfile(JitProfileFile);
+        return null;
     }
 
     /// <summary>Why --level cannot be played, or null: the number is in range, but its level may not be made yet.</summary>
@@ -158,17 +182,43 @@ internal static class AppHost
 
     /// <summary>
     /// A second game on the same folder would overwrite the first one's progress with its own older copy, so it plays
-    /// on without saving, and says so where the player sees it.
+    /// on without saving; so does a game whose folder cannot be written. Either way it says why where the player sees
+    /// it, and returns the short line for the screen.
     /// </summary>
-    private static void SayNoSaving(string folder, string? problem, TextWriter error)
+    private static string SayNoSaving(string folder, Exception? problem, TextWriter error)
     {
-        var message = problem == null
-            ? $"Another Brawlway is already running on the data folder {folder}. This one runs without saving: progress and settings changed in it are lost when it quits. Close the other one first to keep them, or pass --data-dir DIR."
-            : $"The data folder {folder} cannot be locked ({Debug.Sentence(problem)[..^1]}). This run goes on without saving: progress and settings changed in it are lost when it quits.";
+        var message = NoSavingMessage(folder, problem, out var notice);
         Debug.LogWarning(message);
         // Where the log does not reach the console, the player still has to hear it.
         if (!Debug.consoleEnabled && Debug.filePath != null) error.WriteLine(message);
+        return notice;
     }
+
+    /// <summary>
+    /// Why this run saves nothing, for the log, and in <paramref name="notice"/> for the screen. No
+    /// <paramref name="problem"/> means another game holds the folder's lock.
+    /// </summary>
+    internal static string NoSavingMessage(string folder, Exception? problem, out string notice)
+    {
+        const string Lost = "This run goes on without saving: progress and settings changed in it are lost when it quits.";
+        switch (problem == null ? SaveFailure.Cause.LockedByAnother : SaveFailure.Of(problem))
+        {
+            case SaveFailure.Cause.LockedByAnother:
+                notice = "Another Brawlway is running: no saving.";
+                return $"Another Brawlway is already running on the data folder {folder}. This one runs without saving: progress and settings changed in it are lost when it quits. Close the other one first to keep them, or pass --data-dir DIR.";
+            case SaveFailure.Cause.ReadOnly:
+                notice = SaveFailure.Notice(problem!);
+                return $"The data folder {folder} is on a read-only file system, so its lock file {DataFolderLock.FileName} cannot be opened to write ({Reason(problem!)}). {Lost} Pass --data-dir DIR with a folder that can be written.";
+            case SaveFailure.Cause.NoPermission:
+                notice = SaveFailure.Notice(problem!);
+                return $"The data folder {folder} cannot be written by this user, so its lock file {DataFolderLock.FileName} cannot be opened to write ({Reason(problem!)}). {Lost} Give yourself write permission on it, or pass --data-dir DIR.";
+            default:
+                notice = SaveFailure.Notice(problem!);
+                return $"The data folder {folder} cannot be locked ({Reason(problem!)}). {Lost}";
+        }
+    }
+
+    private static string Reason(Exception problem) => Debug.Sentence(problem.Message)[..^1];
 
     private static int ExportSounds(string directory, TextWriter output, TextWriter error)
     {

@@ -113,6 +113,7 @@ public static class GameLoop
         Debug.ResetCounters();
         Debug.RestoreDefaults();
         PlayerPrefs.Reset();
+        DataFolderLock.RestoreDefaults();
         Application.ResetFocus();
     }
 }

@@ -226,7 +226,10 @@ public static class Debug
         return info.Exists ? info.Length : 0;
     }
 
-    private static Stream OpenLogFile(string path) => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+    // Never waits: a named pipe under the log's name that nothing reads would otherwise hold the start for good. A
+    // device (/dev/null for no log) is written like a file.
+    private static Stream OpenLogFile(string path) =>
+        NativeFiles.Open(path, append: true, FileShare.ReadWrite, out _, out _, anyKind: true) ?? throw new IOException($"Cannot open {path}");
 
     private static void Console(string level, string message)
     {

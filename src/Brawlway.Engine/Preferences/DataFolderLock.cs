@@ -14,10 +14,11 @@ public sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream file) => _file = file;
 
     /// <summary>
-    /// Takes the folder's lock; null when another process holds it. A folder where the lock file cannot be made at
-    /// all (read-only) also yields null, with the reason in <paramref name="problem"/>: nothing could be saved there.
+    /// Takes the folder's lock; null when another process holds it. A folder where the lock file cannot be opened to
+    /// write at all (a read-only file system, no permission) also yields null, with the error in
+    /// <paramref name="problem"/>: nothing could be saved there, and no other game is to blame.
     /// </summary>
-    public static DataFolderLock? TryTake(string directory, out string? problem)
+    public static DataFolderLock? TryTake(string directory, out Exception? problem)
     {
         problem = null;
         var path = Path.Combine(directory, FileName);
@@ -26,15 +27,15 @@ public sealed class DataFolderLock : IDisposable
         {
             Directory.CreateDirectory(directory);
             // FileShare.None is itself an exclusive lock to .NET; the native lock below also holds when that is off.
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            file = openLockFile(path);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException e) when (SaveFailure.Of(e) == SaveFailure.Cause.LockedByAnother)
         {
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            problem = e;
             return null;
         }
         if (!NativeFiles.TryLock(file.SafeFileHandle))
@@ -44,6 +45,13 @@ public sealed class DataFolderLock : IDisposable
         }
         return new DataFolderLock(file);
     }
+
+    /// <summary>Opens the lock file. Tests swap it to simulate a folder that cannot be written.</summary>
+    internal static Func<string, FileStream> openLockFile = OpenLockFile;
+
+    internal static void RestoreDefaults() => openLockFile = OpenLockFile;
+
+    private static FileStream OpenLockFile(string path) => new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 
     public void Dispose() => _file.Dispose();
 }

@@ -25,6 +25,10 @@ public static class PlayerPrefs
     private static bool _registered;
     private static bool _readOnly;
     private static string? _lastSaveError;
+    private static bool _saveFailing;
+    private static long _savesWritten;
+    private static string? _notice;
+    private static int _noticeVersion;
 
     /// <summary>The folder written to, or null while the store lives in memory only.</summary>
     public static string? dataDirectory => _directory;
@@ -34,6 +38,29 @@ public static class PlayerPrefs
 
     /// <summary>True when the folder was opened to read only: another process owns it, and nothing is written.</summary>
     public static bool readOnly => _readOnly;
+
+    /// <summary>True while the last write of the file failed: what space the disk has left is the save's.</summary>
+    public static bool saveFailing => _saveFailing;
+
+    /// <summary>Writes of the file that worked since start-up; a writer that gave way to the save waits for it to grow.</summary>
+    public static long savesWritten => _savesWritten;
+
+    /// <summary>One short line for the player while progress is not being saved, or null while it is.</summary>
+    public static string? saveNotice => _notice;
+
+    /// <summary>Grows with each new reason for not saving, so that the player is told each one once.</summary>
+    public static int saveNoticeVersion => _noticeVersion;
+
+    /// <summary>
+    /// Tells the player (through <see cref="saveNotice"/>) why nothing is saved in this run, for a reason the store
+    /// cannot see itself: another game owns the folder, or the folder cannot be locked.
+    /// </summary>
+    public static void NoteNotSaving(string notice)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(notice);
+        _notice = notice;
+        _noticeVersion++;
+    }
 
     /// <summary>
     /// Loads prefs.json from <paramref name="dataDirectory"/>, replacing whatever the store held, and writes
@@ -54,9 +81,12 @@ public static class PlayerPrefs
         _dirty = false;
         _retryOnNextChange = false;
         _lastSaveError = null;
+        _saveFailing = false;
+        _notice = null;
         _readOnly = readOnly;
         bool usable = PrefsFile.Load(directory, Contents, readOnly);
         _directory = usable && !readOnly ? directory : null;
+        if (!usable && !readOnly) NoteNotSaving("prefs.json unusable: nothing is saved.");
 
         if (!_registered)
         {
@@ -69,20 +99,26 @@ public static class PlayerPrefs
     public static void Save()
     {
         if (_directory == null || !_dirty) return;
-        if (PrefsFile.TryWrite(_directory, Contents, out var error))
+        if (PrefsFile.TryWrite(_directory, Contents, out var failure))
         {
             _dirty = false;
             _retryOnNextChange = false;
+            _saveFailing = false;
+            _savesWritten++;
             if (_lastSaveError != null) Debug.Log($"Preferences saved to {PrefsFile.PathIn(_directory)} again.");
             _lastSaveError = null;
+            _notice = null;
             return;
         }
         _retryOnNextChange = true;
+        _saveFailing = true;
+        var error = failure?.Message ?? "unknown error";
         // A full disk fails every save the same way: say it once, not on every change.
         if (error == _lastSaveError) return;
         _lastSaveError = error;
-        Debug.LogError($"Could not save preferences to {PrefsFile.PathIn(_directory)}: {Debug.Sentence(error ?? "unknown error")} "
+        Debug.LogError($"Could not save preferences to {PrefsFile.PathIn(_directory)}: {Debug.Sentence(error)} "
             + "The values are kept in memory and saving is tried again on the next change and at exit; free disk space or make the folder writable.");
+        NoteNotSaving(failure != null ? SaveFailure.Notice(failure) : "Could not save: see brawlway.log.");
     }
 
     public static bool HasKey(string key)
@@ -151,6 +187,10 @@ public static class PlayerPrefs
         _registered = false;
         _readOnly = false;
         _lastSaveError = null;
+        _saveFailing = false;
+        _savesWritten = 0;
+        _notice = null;
+        _noticeVersion = 0;
         PrefsFile.RestoreDefaults();
     }
 

@@ -46,48 +46,45 @@ internal static class PrefsFile
     public static bool Load(string directory, PrefsContents contents, bool readOnly = false)
     {
         var path = PathIn(directory);
-        byte[] bytes;
-        try
+        switch (RegularFile.TryRead(path, MaxBytes, out var bytes, out var reason))
         {
-            var kind = NativeFiles.KindOf(path, out long size);
-            if (kind == NativeFiles.Kind.Missing)
-            {
+            case RegularFile.Outcome.Missing:
                 Debug.Log($"No preferences at {path} yet; starting with defaults.");
                 return true;
-            }
-            // Looked at before opening: opening a named pipe would wait for a writer forever.
-            if (kind != NativeFiles.Kind.Regular) return Unusable(path, $"it is {Describe(kind)}, not a regular file", contents, readOnly);
-            if (size > MaxBytes) return Unusable(path, $"it is {size} bytes long, far more than a save ever is (the limit is {MaxBytes} bytes)", contents, readOnly);
-            bytes = ReadAtMost(path, MaxBytes, out bool tooLong);
-            if (tooLong) return Unusable(path, $"it grew past {MaxBytes} bytes while it was read, far more than a save ever is", contents, readOnly);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            Debug.Log($"No preferences at {path} yet; starting with defaults.");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Unusable(path, $"it cannot be read ({e.Message})", contents, readOnly);
+            case RegularFile.Outcome.Refused:
+                return Unusable(path, reason, contents, readOnly);
         }
 
+        var dropped = new List<string>();
         try
         {
-            PrefsJson.Read(bytes, contents);
-            return true;
+            PrefsJson.Read(bytes, contents, dropped);
         }
         catch (InvalidDataException e)
         {
             return Unusable(path, e.Message, contents, readOnly);
         }
+        if (dropped.Count > 0) SayDropped(path, dropped);
+        return true;
+    }
+
+    /// <summary>At most this many dropped entries are spelt out in the log; the rest are counted.</summary>
+    private const int DroppedShown = 8;
+
+    private static void SayDropped(string path, List<string> dropped)
+    {
+        var shown = string.Join("; ", dropped.Take(DroppedShown));
+        var more = dropped.Count > DroppedShown ? $"; and {dropped.Count - DroppedShown} more" : "";
+        Debug.LogWarning($"The preferences file {path} has {(dropped.Count == 1 ? "an entry" : dropped.Count + " entries")} the game cannot use, "
+            + $"left out while everything else is read: {shown}{more}. The next save writes the file without {(dropped.Count == 1 ? "it" : "them")}.");
     }
 
     /// <summary>
     /// Writes the whole store durably: into a temporary file that is forced to the disk (its error checked), renamed
     /// over the old file, and then the folder is forced too so that the rename survives a power cut. On failure
-    /// returns the reason and leaves the old file as it was.
+    /// returns what went wrong and leaves the old file as it was.
     /// </summary>
-    public static bool TryWrite(string directory, PrefsContents contents, out string? error)
+    public static bool TryWrite(string directory, PrefsContents contents, out Exception? failure)
     {
         var target = PathIn(directory);
         var temp = target + TempSuffix;
@@ -105,7 +102,7 @@ internal static class PrefsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
-            error = e.Message;
+            failure = e;
             return false;
         }
         try
@@ -116,44 +113,14 @@ internal static class PrefsFile
         {
             // The new file is in place but its name may not survive a power cut: count the save as failed so
             // that it is written again.
-            error = e.Message;
+            failure = e;
             return false;
         }
-        error = null;
+        failure = null;
         return true;
     }
 
     private static Stream OpenTempFile(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-
-    /// <summary>Reads the file up to <paramref name="limit"/> bytes; a file that turns out longer is not read further.</summary>
-    private static byte[] ReadAtMost(string path, int limit, out bool tooLong)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, FileOptions.SequentialScan);
-        var buffer = new byte[Math.Min(limit + 1, 64 * 1024)];
-        int length = 0;
-        while (true)
-        {
-            if (length == buffer.Length)
-            {
-                if (buffer.Length > limit) break;
-                Array.Resize(ref buffer, Math.Min(buffer.Length * 2, limit + 1));
-            }
-            int n = stream.Read(buffer, length, buffer.Length - length);
-            if (n == 0) break;
-            length += n;
-        }
-        tooLong = length > limit;
-        return tooLong ? [] : buffer[..length];
-    }
-
-    private static string Describe(NativeFiles.Kind kind) => kind switch
-    {
-        NativeFiles.Kind.Folder => "a folder",
-        NativeFiles.Kind.NamedPipe => "a named pipe",
-        NativeFiles.Kind.Device => "a device",
-        NativeFiles.Kind.Socket => "a socket",
-        _ => "a special file",
-    };
 
     private static bool Unusable(string path, string reason, PrefsContents contents, bool readOnly)
     {

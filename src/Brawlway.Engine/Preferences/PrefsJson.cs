@@ -57,15 +57,17 @@ internal static class PrefsJson
 
     /// <summary>
     /// Reads a whole file's bytes into <paramref name="contents"/>; throws <see cref="InvalidDataException"/> naming
-    /// what is wrong. Only this layout is accepted: a file that parses as JSON but holds anything else (keys of its
-    /// own at the top, a section under another spelling) is not ours to read, and dropping what it holds on the next
-    /// save would lose it.
+    /// what is wrong when the file as a whole is not ours. Only this layout is accepted: a file that parses as JSON
+    /// but holds anything else (keys of its own at the top, a section under another spelling) is not ours to read,
+    /// and dropping what it holds on the next save would lose it. Inside the sections one entry is one value: an
+    /// entry the store cannot hold (a value of the wrong type, text that is not valid Unicode, a key seen before)
+    /// is left out, described in <paramref name="dropped"/>, and costs nothing else.
     /// </summary>
-    public static void Read(ReadOnlyMemory<byte> utf8, PrefsContents contents)
+    public static void Read(ReadOnlyMemory<byte> utf8, PrefsContents contents, List<string> dropped)
     {
         try
         {
-            ReadDocument(utf8, contents);
+            ReadDocument(utf8, contents, dropped);
         }
         catch (InvalidOperationException e)
         {
@@ -74,7 +76,7 @@ internal static class PrefsJson
         }
     }
 
-    private static void ReadDocument(ReadOnlyMemory<byte> utf8, PrefsContents contents)
+    private static void ReadDocument(ReadOnlyMemory<byte> utf8, PrefsContents contents, List<string> dropped)
     {
         var bytes = utf8.Span;
         if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) utf8 = utf8[3..];
@@ -107,29 +109,39 @@ internal static class PrefsJson
             if (root.TryGetProperty("format", out var format) && !(format.ValueKind == JsonValueKind.Number && format.TryGetInt32(out var f) && f == Format))
                 throw new InvalidDataException($"its \"format\" is {Raw(format)}, and this build reads only format {Format}");
 
-            foreach (var (key, value) in Section(root, IntsName))
+            foreach (var (key, value) in Section(root, IntsName, dropped))
             {
                 if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var i))
-                    throw new InvalidDataException($"\"{IntsName}\" holds {Raw(value)} under {Debug.Quote(key, 60)}, which is not a whole number in the int range");
-                EnsureNew(contents, key, IntsName);
-                contents.ints.Add(key, i);
+                    dropped.Add($"\"{IntsName}\" holds {Raw(value)} under {Debug.Quote(key, 60)}, which is not a whole number in the int range");
+                else if (IsNew(contents, key, IntsName, dropped)) contents.ints.Add(key, i);
             }
 
-            foreach (var (key, value) in Section(root, FloatsName))
+            foreach (var (key, value) in Section(root, FloatsName, dropped))
             {
-                var number = ReadFloat(value) ?? throw new InvalidDataException(
-                    $"\"{FloatsName}\" holds {Raw(value)} under {Debug.Quote(key, 60)}, which is not a number (or \"NaN\", \"Infinity\", \"-Infinity\")");
-                EnsureNew(contents, key, FloatsName);
-                contents.floats.Add(key, number);
+                if (ReadFloat(value) is not float number)
+                    dropped.Add($"\"{FloatsName}\" holds {Raw(value)} under {Debug.Quote(key, 60)}, which is not a number (or \"NaN\", \"Infinity\", \"-Infinity\")");
+                else if (IsNew(contents, key, FloatsName, dropped)) contents.floats.Add(key, number);
             }
 
-            foreach (var (key, value) in Section(root, StringsName))
+            foreach (var (key, value) in Section(root, StringsName, dropped))
             {
                 if (value.ValueKind != JsonValueKind.String)
-                    throw new InvalidDataException($"\"{StringsName}\" holds {Raw(value)} under {Debug.Quote(key, 60)}, which is not a string");
-                var text = Checked(value.GetString()!);
-                EnsureNew(contents, key, StringsName);
-                contents.strings.Add(key, text);
+                {
+                    dropped.Add($"\"{StringsName}\" holds {Raw(value)} under {Debug.Quote(key, 60)}, which is not a string");
+                    continue;
+                }
+                string? text = null;
+                try
+                {
+                    text = value.GetString()!;
+                }
+                catch (InvalidOperationException)
+                {
+                    // Bytes that are not UTF-8: nothing of the value can be shown either.
+                }
+                if (text == null || LoneSurrogateAt(text) >= 0)
+                    dropped.Add($"\"{StringsName}\" holds text under {Debug.Quote(key, 60)} that is not valid Unicode");
+                else if (IsNew(contents, key, StringsName, dropped)) contents.strings.Add(key, text);
             }
         }
     }
@@ -158,32 +170,60 @@ internal static class PrefsJson
         return -1;
     }
 
-    private static string Raw(JsonElement value) => Debug.Quote(value.GetRawText(), 60);
+    private static string Raw(JsonElement value)
+    {
+        try
+        {
+            return Debug.Quote(value.GetRawText(), 60);
+        }
+        catch (InvalidOperationException)
+        {
+            return "text that is not valid UTF-8";
+        }
+    }
 
     private static float? ReadFloat(JsonElement value)
     {
         if (value.ValueKind == JsonValueKind.Number)
             return value.TryGetSingle(out var number) && float.IsFinite(number) ? number : null;
         if (value.ValueKind != JsonValueKind.String) return null;
-        return value.GetString() switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => null,
-        };
+        // Compared as bytes: a value that is not even UTF-8 is simply none of the three.
+        if (value.ValueEquals("NaN"u8)) return float.NaN;
+        if (value.ValueEquals("Infinity"u8)) return float.PositiveInfinity;
+        if (value.ValueEquals("-Infinity"u8)) return float.NegativeInfinity;
+        return null;
     }
 
-    private static void EnsureNew(PrefsContents contents, string key, string section)
+    private static bool IsNew(PrefsContents contents, string key, string section, List<string> dropped)
     {
-        if (contents.Contains(key)) throw new InvalidDataException($"the key {Debug.Quote(key, 60)} appears twice (the second time in \"{section}\")");
+        if (!contents.Contains(key)) return true;
+        dropped.Add($"the key {Debug.Quote(key, 60)} appears a second time (in \"{section}\"); the first value is kept");
+        return false;
     }
 
-    private static IEnumerable<(string key, JsonElement value)> Section(JsonElement root, string name)
+    /// <summary>The section's entries whose keys are valid text; the others are described in <paramref name="dropped"/>.</summary>
+    private static IEnumerable<(string key, JsonElement value)> Section(JsonElement root, string name, List<string> dropped)
     {
         if (!root.TryGetProperty(name, out var section)) yield break;
         if (section.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"\"{name}\" is {Describe(section.ValueKind)}, not an object");
-        foreach (var property in section.EnumerateObject()) yield return (Checked(property.Name), property.Value);
+        foreach (var property in section.EnumerateObject())
+        {
+            string? key = null;
+            try
+            {
+                key = property.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                // Bytes that are not UTF-8.
+            }
+            if (key == null || LoneSurrogateAt(key) >= 0)
+            {
+                dropped.Add($"\"{name}\" holds a key that is not valid Unicode{(key == null ? "" : " (" + Debug.Quote(key, 60) + ")")}");
+                continue;
+            }
+            yield return (key, property.Value);
+        }
     }
 
     private static string[] Sorted(IEnumerable<string> keys)

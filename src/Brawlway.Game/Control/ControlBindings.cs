@@ -6,7 +6,8 @@ namespace Brawlway.Game.Control;
 /// Which physical key or gamepad button does each game action, per device, kept in the preference store. The game
 /// logic never sees a binding: it reads its own key codes (<see cref="GameKey"/>), and the device sources turn the
 /// bound key into that code. One control does one action, so binding a control that another action holds swaps the
-/// two. A stored entry that is not a control of its device falls back to the default, with a log line.
+/// two. A stored entry that is not a control of its device falls back to the default, with a log line, and costs
+/// no other binding. An action on a reserved key (Pause on Escape, its default) is kept without an entry.
 /// </summary>
 public static class ControlBindings
 {
@@ -147,7 +148,8 @@ public static class ControlBindings
             {
                 // A value of another type reads as the sentinel: a hand-edited file is no reason to lose the rest.
                 int stored = PlayerPrefs.GetInt(key, int.MinValue);
-                if (stored != int.MinValue && IsBindable(device, stored)) value = stored;
+                // Its own default is always fine, reserved or not: earlier builds saved Pause on Escape themselves.
+                if (stored != int.MinValue && (IsBindable(device, stored) || stored == value)) value = stored;
                 else Warn(device, action, value);
             }
             table[(int)action] = value;
@@ -180,7 +182,14 @@ public static class ControlBindings
     private static void Save(BindingDevice device)
     {
         var table = Table(device);
-        foreach (var action in actions) PlayerPrefs.SetInt(PrefKey(device, action), table[(int)action]);
+        foreach (var action in actions)
+        {
+            // An action left on a reserved key (Pause on Escape) is on its default, which needs no entry: a stored
+            // reserved key would read as a control the player may not bind.
+            int control = table[(int)action];
+            if (IsBindable(device, control)) PlayerPrefs.SetInt(PrefKey(device, action), control);
+            else PlayerPrefs.DeleteKey(PrefKey(device, action));
+        }
         version++;
     }
 

@@ -11,6 +11,11 @@ namespace Brawlway.Game.Services;
 /// <see cref="maxBytes"/> it is renamed to analytics.1.jsonl (replacing the older one) and a new file is begun, so the
 /// two together never hold much more than twice the cap. The preference <see cref="PP_AnalyticsFile"/> = 0 stops the
 /// writing at once; the game itself plays the same either way.
+/// <para>
+/// The save comes first. No line is written while the last save failed, nor when it would leave less than
+/// <see cref="ReservedForSave"/> bytes free on the disk; after any write that failed, nothing more is written until
+/// progress has been saved again. Each such stretch is logged once, however many events it drops.
+/// </para>
 /// </summary>
 public sealed class AnalyticsFile : IAnalyticsSink
 {
@@ -19,19 +24,33 @@ public sealed class AnalyticsFile : IAnalyticsSink
     public const string PP_AnalyticsFile = "AnalyticsFile";
     public const long DefaultMaxBytes = 1024 * 1024;
 
+    /// <summary>Free bytes a line must leave on the disk: room for the save and for the log to say why it failed.</summary>
+    public const long ReservedForSave = 1024 * 1024;
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly string? _folder;
     private readonly Func<DateTime> _utcNow;
-    private bool _failureLogged;
+    private readonly Func<string, Stream> _openFile;
+    private readonly Func<string, long?> _freeBytes;
+    // A stretch of failures has begun and been logged; only a line that reached the file ends it.
+    private bool _failing;
+    // Gave way to the save: nothing is tried until a save has worked since (the count has passed the one noted).
+    private bool _stopped;
+    private long _savesWhenStopped;
 
     /// <param name="folder">The data folder, or null when the game keeps no files: then nothing is written.</param>
-    public AnalyticsFile(string? folder, long maxBytes = DefaultMaxBytes, Func<DateTime>? utcNow = null)
+    /// <param name="openFile">Opens the file to append to; tests pass one that fails like a full disk.</param>
+    /// <param name="freeBytes">The free bytes on the folder's disk, or null when unknown; tests pin it.</param>
+    public AnalyticsFile(string? folder, long maxBytes = DefaultMaxBytes, Func<DateTime>? utcNow = null,
+        Func<string, Stream>? openFile = null, Func<string, long?>? freeBytes = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 256L);
         _folder = folder;
         this.maxBytes = maxBytes;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _openFile = openFile ?? OpenFile;
+        _freeBytes = freeBytes ?? FreeBytes;
     }
 
     public long maxBytes { get; }
@@ -115,21 +134,58 @@ public sealed class AnalyticsFile : IAnalyticsSink
 
     private void Append(string line)
     {
+        if (_stopped && PlayerPrefs.savesWritten == _savesWhenStopped) return;
+        if (PlayerPrefs.saveFailing)
+        {
+            GiveWay("progress could not be saved, and what room the disk has left is kept for that");
+            return;
+        }
         var bytes = Utf8.GetBytes(line + "\n");
+        if (_freeBytes(_folder!) is long free && free - bytes.Length < ReservedForSave)
+        {
+            GiveWay($"only {free} bytes are free on its disk, and {ReservedForSave} are kept for saving progress");
+            return;
+        }
         try
         {
             var info = new FileInfo(path!);
             if (info.Exists && info.Length > 0 && info.Length + bytes.Length > maxBytes) File.Move(path!, rotatedPath!, overwrite: true);
-            using var stream = new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Write(bytes);
-            _failureLogged = false;
+            // Disposed inside the try: a full disk often shows only when the buffered line is flushed.
+            using (var stream = _openFile(path!)) stream.Write(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A full disk must not flood the log with one line per event; the first failure says it all.
-            if (_failureLogged) return;
-            _failureLogged = true;
-            Debug.LogWarning("Analytics: could not write " + path + ": " + e.Message + ". Events are dropped until writing works again.");
+            GiveWay(Debug.Sentence(e.Message)[..^1]);
+            return;
+        }
+        _failing = false;
+        _stopped = false;
+    }
+
+    /// <summary>Stops writing until the next successful save; the first time in a stretch of failures, says why.</summary>
+    private void GiveWay(string why)
+    {
+        _stopped = true;
+        _savesWhenStopped = PlayerPrefs.savesWritten;
+        if (_failing) return;
+        _failing = true;
+        Debug.LogWarning("Analytics: not writing " + path + ": " + why + ". Events are dropped until progress has been saved again.");
+    }
+
+    private static Stream OpenFile(string path) => RegularFile.TryOpenToAppend(path, out var stream, out var reason) == RegularFile.Outcome.Ok
+        ? stream!
+        : throw new IOException(reason);
+
+    private static long? FreeBytes(string folder)
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // Unknown: the write itself will tell.
+            return null;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brawlway.Engine;
 
 namespace Brawlway.Game.Services;
 
@@ -15,6 +16,9 @@ public sealed class RemoteConfigFile : IRemoteConfigSource
     // The file is a few lines; anything much bigger is not one of ours.
     private const long MaxBytes = 64 * 1024;
 
+    private static readonly System.Text.UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static ReadOnlySpan<byte> Bom => [0xEF, 0xBB, 0xBF];
+
     private readonly string? _folder;
 
     /// <param name="folder">The data folder, or null when the game keeps no files (tools, tests).</param>
@@ -25,18 +29,14 @@ public sealed class RemoteConfigFile : IRemoteConfigSource
     public RemoteFetchResult Fetch()
     {
         if (path == null) return RemoteFetchResult.Failed("there is no data folder to read " + FileName + " from");
-        string text;
-        try
+        switch (RegularFile.TryRead(path, MaxBytes, out var bytes, out var reason))
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return RemoteFetchResult.Failed(path + " does not exist");
-            if (info.Length > MaxBytes) return RemoteFetchResult.Failed(path + " is larger than " + MaxBytes + " bytes");
-            text = File.ReadAllText(path);
+            case RegularFile.Outcome.Missing:
+                return RemoteFetchResult.Failed(path + " does not exist");
+            case RegularFile.Outcome.Refused:
+                return RemoteFetchResult.Failed(path + " is not read: " + reason);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return RemoteFetchResult.Failed(path + " could not be read: " + e.Message);
-        }
+        var text = Utf8.GetString(bytes.AsSpan(bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0));
         return Parse(text, path);
     }
 

@@ -154,18 +154,12 @@ internal sealed class ReplayFile
     /// <summary>Reads a replay, or throws <see cref="ReplayFormatException"/> saying what is wrong with the file.</summary>
     public static ReplayFile Load(string path)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists) throw new ReplayFormatException($"There is no replay file at {path}.");
-        if (info.Length > MaximumFileBytes)
-            throw new ReplayFormatException($"{path} is {info.Length} bytes, more than a replay can be ({MaximumFileBytes}); it is not a replay of this game.");
-        byte[] all;
-        try
+        switch (RegularFile.TryRead(path, MaximumFileBytes, out var all, out var reason))
         {
-            all = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ReplayFormatException($"Could not read {path}: {e.Message}");
+            case RegularFile.Outcome.Missing:
+                throw new ReplayFormatException($"There is no replay file at {path}.");
+            case RegularFile.Outcome.Refused:
+                throw new ReplayFormatException($"{path} cannot be played: {reason}. Pass a replay file that the game recorded.");
         }
         return Parse(all, path);
     }

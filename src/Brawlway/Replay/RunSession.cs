@@ -117,9 +117,8 @@ internal sealed class RunSession
         var files = new List<KeyValuePair<string, byte[]>>();
         foreach (string name in new[] { "prefs.json", "remote-config.json" })
         {
-            var path = Path.Combine(folder, name);
-            // A named pipe under that name would hang the read: only a regular file of save size is kept.
-            if (NativeFiles.KindOf(path, out long size) == NativeFiles.Kind.Regular && size <= 1024 * 1024) files.Add(new(name, File.ReadAllBytes(path)));
+            // Only a regular file of save size is kept; the run's own loading logs what is wrong with any other.
+            if (RegularFile.TryRead(Path.Combine(folder, name), 1024 * 1024, out var bytes, out _) == RegularFile.Outcome.Ok) files.Add(new(name, bytes));
         }
         return files;
     }

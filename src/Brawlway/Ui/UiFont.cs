@@ -20,6 +20,9 @@ internal sealed unsafe class UiFont : IGlyphMetrics
     /// </summary>
     public const int AtlasPadding = 20;
 
+    /// <summary>The largest font file read: the biggest desktop fonts (whole CJK sets) are a few tens of MB.</summary>
+    public const long MaxFontBytes = 64L * 1024 * 1024;
+
     /// <summary>
     /// Printable ASCII and the few other signs the game's texts use. Every glyph costs atlas room, and the atlas is
     /// the largest texture the game keeps: the whole of Latin-1 made it twice the size for letters no text shows.
@@ -89,23 +92,16 @@ internal sealed unsafe class UiFont : IGlyphMetrics
             Debug.LogWarning("No font found through fc-match; the UI uses the built-in font. Install fontconfig and a TrueType font such as DejaVu Sans.");
             return null;
         }
-        var image = Rasterise(path);
-        if (image == null) Debug.LogWarning($"The font '{path}' could not be read; the UI uses the built-in font. Install a TrueType font such as DejaVu Sans.");
+        var image = Rasterise(path, out var why);
+        if (image == null) Debug.LogWarning($"The font '{path}' could not be read ({why}); the UI uses the built-in font. Install a TrueType font such as DejaVu Sans.");
         return image;
     }
 
     /// <summary>As <c>LoadFontEx</c> does up to the upload, with the atlas's padding ours to choose.</summary>
-    private static FontAtlasImage? Rasterise(string path)
+    private static FontAtlasImage? Rasterise(string path, out string why)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (RegularFile.TryRead(path, MaxFontBytes, out var data, out why) != RegularFile.Outcome.Ok) return null;
+        why = "it is not a font the game can use";
         var codepoints = Codepoints;
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)

@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
+using Brawlway.Tests.Preferences;
 
 namespace Brawlway.Tests.Audio;
 
@@ -41,7 +42,7 @@ public sealed class SoundCacheTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
-    public static TheoryData<string> Damage() => new() { "missing", "another bank", "cut short", "a flipped sample", "a different list", "garbage", "trailing bytes" };
+    public static TheoryData<string> Damage() => new() { "missing", "another bank", "cut short", "a flipped sample", "a different list", "garbage", "trailing bytes", "a named pipe", "a device" };
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -60,9 +61,14 @@ public sealed class SoundCacheTests : IDisposable
             case "a flipped sample": bytes[^7] ^= 0x10; File.WriteAllBytes(CachePath, bytes); break;
             case "a different list": fresh = Pending([rendered[0], rendered[2]]); break;
             case "garbage": File.WriteAllBytes(CachePath, [.. Enumerable.Range(0, 500).Select(i => (byte)(i * 37))]); break;
+            case "a named pipe" or "a device":
+                if (!OperatingSystem.IsLinux()) return;
+                File.Delete(CachePath);
+                SpecialFile.Make(damage == "a device" ? SpecialFile.Kind.Device : SpecialFile.Kind.NamedPipe, CachePath);
+                break;
             default: File.WriteAllBytes(CachePath, [.. bytes, 1, 2, 3]); break;
         }
-        Assert.False(new SoundCache(CachePath, key).TryLoad(fresh));
+        Assert.False(SpecialFile.Promptly(() => new SoundCache(CachePath, key).TryLoad(fresh), "reading the sound cache"));
         Assert.All(fresh, c => Assert.False(c.isReady));
 
         // The bank is rendered again and saved: the next start loads it.

@@ -118,6 +118,48 @@ public sealed class ControlBindingsTests : EngineFixture
         Assert.Contains(key, _folder.LogText());
     }
 
+    [Theory]
+    // A text value under "ints": left out by the preference file alone, which names it.
+    [InlineData("\"Bind.Key.Punch\": \"J\"", "Bind.Key.Punch")]
+    [InlineData("\"Bind.Key.Punch\": 74.5", "Bind.Key.Punch")]
+    // A key number that is no control for Punch: the bindings fall back and name it.
+    [InlineData("\"Bind.Key.Punch\": 256", "Bind.Key.Punch")]
+    [InlineData("\"Bind.Key.Punch\": 88", "Bind.Key.Punch")]
+    // Pause on Escape, as earlier builds saved it themselves: its own default, read without a word.
+    [InlineData("\"Bind.Key.Pause\": 256", null)]
+    public void A_bad_binding_in_the_file_falls_back_alone_with_one_line_and_costs_nothing_else(string entry, string? named)
+    {
+        File.WriteAllText(_folder.prefsFile, $"{{\"format\": 1, \"ints\": {{\"OC\": 5000, \"Bind.Key.Jump\": 74, {entry}}}}}");
+        _folder.CaptureLog();
+        GameLoop.Reset();
+        PlayerPrefs.Open(_folder.path);
+        ControlBindings.Load();
+
+        Assert.Equal(5000, PlayerPrefs.GetInt("OC"));
+        Assert.Equal('J', ControlBindings.Get(BindingDevice.Keyboard, GameAction.Jump));
+        Assert.Equal('Z', ControlBindings.Get(BindingDevice.Keyboard, GameAction.Punch));
+        Assert.Equal(DeviceControls.KeyEscape, ControlBindings.Get(BindingDevice.Keyboard, GameAction.Pause));
+        var warnings = _folder.LogText().Split('\n').Where(l => l.Contains("[warn]", StringComparison.Ordinal)).ToList();
+        if (named == null) Assert.Empty(warnings);
+        else Assert.Contains(named, Assert.Single(warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Bindings_the_game_saved_itself_read_back_without_a_warning()
+    {
+        ControlBindings.Bind(BindingDevice.Keyboard, GameAction.Jump, 'J');
+        ControlBindings.ResetToDefaults(BindingDevice.Keyboard);
+        ControlBindings.Bind(BindingDevice.Gamepad, GameAction.Jump, DeviceControls.RightTrigger);
+        _folder.CaptureLog();
+        Restart();
+        Restart();
+
+        Assert.DoesNotContain("[warn]", _folder.LogText(), StringComparison.Ordinal);
+        Assert.Equal(DeviceControls.KeyEscape, ControlBindings.Get(BindingDevice.Keyboard, GameAction.Pause));
+        Assert.Equal(DeviceControls.RightTrigger, ControlBindings.Get(BindingDevice.Gamepad, GameAction.Jump));
+        Assert.DoesNotContain(ControlBindings.PrefKey(BindingDevice.Keyboard, GameAction.Pause), File.ReadAllText(_folder.prefsFile));
+    }
+
     [Fact]
     public void The_keyboard_gives_the_game_its_own_key_codes_through_the_bindings()
     {

@@ -103,6 +103,35 @@ public sealed class DurableSaveTests : EngineFixture
         Assert.NotNull(again);
     }
 
+    public static TheoryData<Exception?, SaveFailure.Cause, string, string> LockRefusals => new()
+    {
+        // What opening the lock file threw (none: another game holds it), what that means, and what the log and
+        // the screen then say.
+        { null, SaveFailure.Cause.LockedByAnother, "Another Brawlway is already running", "Another Brawlway is running" },
+        { new IOException("Read-only file system : 'brawlway.lock'", 30), SaveFailure.Cause.ReadOnly, "is on a read-only file system", "Read-only data folder" },
+        { new UnauthorizedAccessException("Access to the path 'brawlway.lock' is denied."), SaveFailure.Cause.NoPermission, "cannot be written by this user", "Data folder not writable" },
+        { new IOException("No space left on device : 'brawlway.lock'", 28), SaveFailure.Cause.DiskFull, "cannot be locked (No space left on device", "Disk full" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LockRefusals))]
+    public void A_folder_that_cannot_be_written_is_told_apart_from_one_another_game_holds(Exception? refusal, SaveFailure.Cause cause, string logged, string shown)
+    {
+        // The lock file is there from an earlier run either way.
+        File.WriteAllText(Path.Combine(_folder.path, DataFolderLock.FileName), "");
+        using var holder = refusal == null ? DataFolderLock.TryTake(_folder.path, out _) : null;
+        if (refusal != null) DataFolderLock.openLockFile = _ => throw refusal;
+
+        Assert.Null(DataFolderLock.TryTake(_folder.path, out var problem));
+
+        Assert.Same(refusal, problem);
+        Assert.Equal(cause, problem == null ? SaveFailure.Cause.LockedByAnother : SaveFailure.Of(problem));
+        var message = Brawlway.App.AppHost.NoSavingMessage(_folder.path, problem, out var notice);
+        Assert.Contains(logged, message, StringComparison.Ordinal);
+        Assert.Contains(_folder.path, message, StringComparison.Ordinal);
+        Assert.StartsWith(shown, notice, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_store_opened_to_read_only_shows_the_saved_values_and_never_writes()
     {

@@ -20,7 +20,8 @@ public sealed class FailingStream(string path, int bytesBeforeFailure) : Stream
         var now = Math.Min(room, buffer.Length);
         _inner.Write(buffer[..now]);
         _written += now;
-        if (now < buffer.Length) throw new IOException("No space left on device (simulated)");
+        // The errno the framework puts in the exception on Linux, so that the game can tell a full disk.
+        if (now < buffer.Length) throw new IOException("No space left on device (simulated)", 28);
     }
 
     public override void Flush() => _inner.Flush();

@@ -29,22 +29,13 @@ public sealed class PlayerPrefsCorruptFileTests : EngineFixture
     [InlineData("[1, 2, 3]")]
     [InlineData("\"just a string\"")]
     [InlineData("{\"ints\": [1, 2]}")]
-    [InlineData("{\"ints\": {\"OC\": 1.5}}")]
-    [InlineData("{\"ints\": {\"OC\": 99999999999}}")]
-    [InlineData("{\"ints\": {\"OC\": \"120\"}}")]
-    [InlineData("{\"floats\": {\"v\": true}}")]
-    [InlineData("{\"floats\": {\"v\": \"fast\"}}")]
-    [InlineData("{\"floats\": {\"v\": 1e60}}")]
-    [InlineData("{\"strings\": {\"s\": 5}}")]
-    [InlineData("{\"ints\": {\"k\": 1}, \"floats\": {\"k\": 2.0}}")]
-    [InlineData("{\"ints\": {\"k\": 1, \"k\": 2}}")]
     [InlineData("{\"format\": 2, \"ints\": {\"OC\": 120}}")]
-    [InlineData("{\"strings\": {\"s\": \"\\ud800\"}}")]
-    [InlineData("{\"strings\": {\"\\udc00\": \"ok\"}}")]
     [InlineData("{\"OC\": 5000, \"MaxLevel\": 9}")]
     [InlineData("{\"Ints\": {\"OC\": 5000}}")]
     [InlineData("{\"ints\": {\"OC\": 120}, \"note\": \"hand-edited\"}")]
     [InlineData("{\"ints\": {\"OC\": 120}, \"ints\": {\"k\": 1}}")]
+    [InlineData("{\"ints\": {\"OC\": 120}, \"floats\": [1]}")]
+    [InlineData("{\"\\udc00\": {}}")]
     public void An_unusable_file_is_set_aside_under_its_time_stamp_and_the_game_starts_with_defaults(string content)
     {
         File.WriteAllText(_folder.prefsFile, content);
@@ -72,22 +63,60 @@ public sealed class PlayerPrefsCorruptFileTests : EngineFixture
         Assert.Equal(["prefs.json", AsideName], _folder.FileNames());
     }
 
+    /// <summary>Bytes of a file with 5000 oranges and one entry after them that the store cannot hold.</summary>
+    private static byte[] WithOranges(string section, string entry) => System.Text.Encoding.UTF8.GetBytes(section == "ints"
+        ? $"{{\"format\": 1, \"ints\": {{\"OC\": 5000, {entry}}}}}"
+        : $"{{\"format\": 1, \"ints\": {{\"OC\": 5000}}, \"{section}\": {{{entry}}}}}");
+
+    private static byte[] Bytes(params byte[] bytes) => bytes;
+
+    public static TheoryData<string, byte[], int?> BadEntries => new()
+    {
+        // What is logged about the entry, the file, and what "k" holds afterwards (null: nothing).
+        { "\"1.5\" under \"k\"", WithOranges("ints", "\"k\": 1.5"), null },
+        { "\"99999999999\" under \"k\"", WithOranges("ints", "\"k\": 99999999999"), null },
+        { "under \"k\"", WithOranges("ints", "\"k\": \"Space\""), null },
+        { "\"true\" under \"k\"", WithOranges("floats", "\"k\": true"), null },
+        { "under \"k\"", WithOranges("floats", "\"k\": \"fast\""), null },
+        { "\"1e60\" under \"k\"", WithOranges("floats", "\"k\": 1e60"), null },
+        { "\"5\" under \"k\"", WithOranges("strings", "\"k\": 5"), null },
+        { "text under \"k\" that is not valid Unicode", WithOranges("strings", "\"k\": \"\\ud800\""), null },
+        { "a key that is not valid Unicode", WithOranges("strings", "\"\\udc00\": \"ok\""), null },
+        { "the key \"k\" appears a second time", WithOranges("ints", "\"k\": 1, \"k\": 2"), 1 },
+        { "the key \"k\" appears a second time", [.. WithOranges("ints", "\"k\": 1")[..^1], .. ", \"floats\": {\"k\": 2.0}}"u8], 1 },
+        // Bytes that are not UTF-8 in a value, in a key, and an encoded surrogate.
+        { "text under \"k\" that is not valid Unicode", [.. WithOranges("strings", "\"k\": \"")[..^2], 0xFF, 0xFE, .. "\"}}"u8], null },
+        { "a key that is not valid Unicode", [.. WithOranges("ints", "\"")[..^2], 0xC3, 0x28, .. "\": 1}}"u8], null },
+        { "text under \"k\" that is not valid Unicode", [.. WithOranges("strings", "\"k\": \"")[..^2], 0xED, 0xA0, 0x80, .. "\"}}"u8], null },
+    };
+
     [Theory]
-    [InlineData(new byte[] { 0x7B, 0x22, 0x73, 0x74, 0x72, 0x69, 0x6E, 0x67, 0x73, 0x22, 0x3A, 0x7B, 0x22, 0x73, 0x22, 0x3A, 0x22, 0xFF, 0xFE, 0x22, 0x7D, 0x7D })]
-    [InlineData(new byte[] { 0x7B, 0x22, 0x69, 0x6E, 0x74, 0x73, 0x22, 0x3A, 0x7B, 0x22, 0xC3, 0x28, 0x22, 0x3A, 0x31, 0x7D, 0x7D })]
-    [InlineData(new byte[] { 0x7B, 0x22, 0x73, 0x74, 0x72, 0x69, 0x6E, 0x67, 0x73, 0x22, 0x3A, 0x7B, 0x22, 0x73, 0x22, 0x3A, 0x22, 0xED, 0xA0, 0x80, 0x22, 0x7D, 0x7D })]
-    public void A_file_that_is_not_valid_utf8_is_set_aside_and_the_game_starts(byte[] content)
+    [MemberData(nameof(BadEntries))]
+    public void One_entry_the_store_cannot_hold_is_left_out_with_a_warning_and_costs_nothing_else(string logged, byte[] content, int? k)
     {
         File.WriteAllBytes(_folder.prefsFile, content);
+        _folder.CaptureLog();
 
         PlayerPrefs.Open(_folder.path);
 
-        Assert.Equal([AsideName], _folder.FileNames());
-        Assert.Equal(content, File.ReadAllBytes(Aside()));
+        Assert.Equal(["prefs.json"], _folder.FileNames());
+        Assert.Equal(5000, PlayerPrefs.GetInt("OC"));
+        Assert.Equal(k, PlayerPrefs.HasKey("k") ? PlayerPrefs.GetInt("k") : null);
+        Assert.Equal(_folder.path, PlayerPrefs.dataDirectory);
         Assert.Equal(0, Debug.errorCount);
-        PlayerPrefs.SetInt("OC", 130);
+        var warning = Assert.Single(_folder.LogText().Split('\n'), l => l.Contains("[warn]", StringComparison.Ordinal));
+        Assert.Contains(_folder.prefsFile, warning, StringComparison.Ordinal);
+        Assert.Contains(logged, warning, StringComparison.Ordinal);
+
+        // The next save keeps what was read and leaves the bad entry out, so the warning is not repeated.
+        PlayerPrefs.SetInt("MaxLevel", 3);
         Frames(1);
-        Assert.Equal(["prefs.json", AsideName], _folder.FileNames());
+        GameLoop.Reset();
+        _folder.CaptureLog();
+        PlayerPrefs.Open(_folder.path);
+        Assert.Equal(5000, PlayerPrefs.GetInt("OC"));
+        Assert.Equal(3, PlayerPrefs.GetInt("MaxLevel"));
+        Assert.Single(_folder.LogText().Split('\n'), l => l.Contains("[warn]", StringComparison.Ordinal));
     }
 
     public enum SpecialFile

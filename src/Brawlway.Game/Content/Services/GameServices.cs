@@ -5,7 +5,7 @@ namespace Brawlway.Game.Content.Services;
 
 /// <summary>
 /// The one object that holds the services for the whole run: the ad manager with its break card, the analytics
-/// reporter writing to the data folder, the toast line, the rating prompt and the daily-gift counter. Every scene that can be the first one
+/// reporter writing to the data folder, the toast line (which also says when progress is not being saved), the rating prompt and the daily-gift counter. Every scene that can be the first one
 /// calls <see cref="EnsureCreated"/>; the first call builds it and later calls return it.
 /// </summary>
 public static class GameServices
@@ -37,6 +37,7 @@ public static class GameServices
         ads.provider = adProvider ?? card;
         StoreDialogBuilder.Build(go);
         ToastBuilder.Build(go);
+        go.AddComponent<SaveNoticeToast>();
         go.AddComponent<AppraterScript>();
         go.AddComponent<Meta.GiftManager>();
         go.SetActive(true);

@@ -16,6 +16,9 @@ internal sealed class SoundCache
     public const int FormatVersion = 2;
     private static ReadOnlySpan<byte> Magic => "BWSOUND1"u8;
 
+    /// <summary>The largest file taken for a cache: the bank is about 30 MB, so a file far past this is not one.</summary>
+    public const long MaxBytes = 512L * 1024 * 1024;
+
     private readonly string _path;
     private readonly string _key;
 
@@ -40,14 +43,19 @@ internal sealed class SoundCache
 
     private bool Open(IReadOnlyList<AudioClip> clips, int storedFrames, bool filled)
     {
-        if (!File.Exists(_path)) return false;
-        FileStream? file = null;
+        // Others may replace the file (a later run rewriting it) while the music plays from this one.
+        switch (RegularFile.TryOpen(_path, MaxBytes, out var opened, out var refused, FileShare.Read | FileShare.Delete, 1 << 16))
+        {
+            case RegularFile.Outcome.Missing:
+                return false;
+            case RegularFile.Outcome.Refused:
+                return Damaged(refused);
+        }
+        var file = opened!;
         bool keepOpen = false;
         byte[]? chunk = null;
         try
         {
-            // Others may replace the file (a later run rewriting it) while the music plays from this one.
-            file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1 << 16);
             using var reader = new BinaryReader(file, System.Text.Encoding.UTF8, leaveOpen: true);
             if (!reader.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) || reader.ReadString() != _key)
             {
@@ -116,7 +124,7 @@ internal sealed class SoundCache
         {
             if (chunk != null) ArrayPool<byte>.Shared.Return(chunk);
             // The tracks read from the open file for as long as the game runs.
-            if (!keepOpen) file?.Dispose();
+            if (!keepOpen) file.Dispose();
         }
     }
 
