@@ -57,19 +57,26 @@ public static class FighterSpawn
         fighter.GetComponent<PlayerControl>()!.AwakeProc();
     }
 
-    /// <summary>The enemy is aimed at <paramref name="player"/>, set up, joins <paramref name="level"/> and takes its numbers.</summary>
+    /// <summary>
+    /// The enemy's brain takes its chances, the enemy is aimed at <paramref name="player"/> and set up, joins
+    /// <paramref name="level"/>, and its fighter takes its health and damages.
+    /// </summary>
     public static void SetUpEnemy(EnemyControl enemy, CharacterControl? player, GamePlayManager? level, StatsSession session,
         Func<FighterStats, FighterStats>? adjust = null)
     {
+        var fighter = enemy.GetComponent<CharacterControl>();
+        var stats = fighter == null ? enemy.stats : FighterStatsPipeline.ForEnemy(fighter, enemy, session);
+        if (adjust != null) stats = adjust(stats);
+        // The brain has its chances before the set-up, which draws the first combat lock from the rank's rest times;
+        // the fighter gets its health and damages only after it, so a weapon it starts with in hand is set up with
+        // none of its weapon technique, as it always was.
+        enemy.TakeStats(stats);
+        enemy._seeDistance = stats.seeDistance;
         enemy._playerCharacterControl = player;
         enemy.AwakeProc();
-        var fighter = enemy._characterControl;
         if (fighter == null) return;
         fighter._gamePlayManager = level;
-        var stats = FighterStatsPipeline.ForEnemy(fighter, enemy, session);
-        fighter.ApplyStats(adjust == null ? stats : adjust(stats));
-        // The waves that bring the enemy in may look out from elsewhere later.
-        enemy._seeDistance = enemy.stats.seeDistance;
+        fighter.ApplyStats(stats);
     }
 
     /// <summary>A beaten enemy back in the fight at <paramref name="at"/>: its numbers afresh, shown, and its next walk drawn.</summary>
