@@ -19,7 +19,7 @@ public static class FighterCatalogue
 {
     public static readonly FighterDefinition Rookie = new()
     {
-        path = "Fighters/0", id = 0, name = "Rookie", kind = FighterKind.Player, unlocked = true, moves = MoveSets.Player,
+        path = "Fighters/0", id = 0, name = "Rookie", kind = FighterKind.Player, unlocked = true, moves = MoveSets.Player, eskivFreq = 10,
         role = "all-rounder: punch chains, a spinning backfist and a leaping punch",
         look = FigureLook.Default with
         {
