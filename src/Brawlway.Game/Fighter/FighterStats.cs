@@ -66,10 +66,4 @@ public sealed record FighterStats
         eskivFreq = 10, seeDistance = 5f, combatRate = new Vector2(1f, 3f),
         attackFreq = 50, grabFreq = 10, defenceFreq = 10, avoidGrabFreq = 10,
     };
-
-    /// <summary>A player's fighter before its catalogue entry and upgrades set it up.</summary>
-    public static readonly FighterStats PlayerDefaults = new()
-    {
-        rank = FighterRank.Player, health = 25f, punchPower = 5f, kickPower = 5f, weaponTecnique = 1f, eskivFreq = 30,
-    };
 }
