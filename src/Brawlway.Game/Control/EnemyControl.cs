@@ -130,6 +130,11 @@ public sealed class EnemyControl : Component
     /// <summary>Part of <see cref="CharacterControl.ApplyStats"/>: the brain's share of the numbers.</summary>
     internal void TakeStats(FighterStats numbers) => stats = numbers;
 
+    /// <summary>The brain's object has gone live; one made while its scene is still being built has not yet.</summary>
+    public bool awake { get; private set; }
+
+    protected override void Awake() => awake = true;
+
     /// <summary>New stop distance and speed, and a fresh combat lock; run at set-up and on each return to idle.</summary>
     public void Seed()
     {

@@ -67,10 +67,12 @@ public static class FighterSpawn
         var fighter = enemy.GetComponent<CharacterControl>();
         var stats = fighter == null ? enemy.stats : FighterStatsPipeline.ForEnemy(fighter, enemy, session);
         if (adjust != null) stats = adjust(stats);
-        // The brain has its chances before the set-up, which draws the first combat lock from the rank's rest times;
-        // the fighter gets its health and damages only after it, so a weapon it starts with in hand is set up with
-        // none of its weapon technique, as it always was.
-        enemy.TakeStats(stats);
+        // A live brain has its chances before the set-up, which draws the first combat lock from the rank's rest
+        // times. One whose scene is still being built (training, the prop show) takes them only with its health, so
+        // its first rest comes from the brain's defaults, as it always did there. The fighter gets its health and
+        // damages after the set-up, so a weapon it starts with in hand is set up with none of its weapon technique,
+        // as it always was.
+        if (enemy.awake) enemy.TakeStats(stats);
         enemy._seeDistance = stats.seeDistance;
         enemy._playerCharacterControl = player;
         enemy.AwakeProc();
