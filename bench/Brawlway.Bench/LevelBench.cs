@@ -40,10 +40,10 @@ public static class LevelBench
         if (director == null) return;
         foreach (var wave in director._levelDesignScript!._waves)
             foreach (var enemy in wave._stillEnemies)
-                if (enemy._characterControl is { } fighter) fighter._maximumHealth = fighter._currentHealth = 1e6f;
+                if (enemy._characterControl is { } fighter) fighter.ApplyStats(fighter.stats with { health = 1e6f });
         // And the bot too tough to fall, or the brawl would end with it.
         if (director._playerControl?.GetComponent<Brawlway.Game.Fighter.CharacterControl>() is { } player)
-            player._maximumHealth = player._currentHealth = 1e6f;
+            player.ApplyStats(player.stats with { health = 1e6f });
     }
 
     /// <summary>The wave of <paramref name="enemies"/> registered as the level the Level scene plays next.</summary>

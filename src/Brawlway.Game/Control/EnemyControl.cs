@@ -33,43 +33,36 @@ public sealed class EnemyControl : Component
     /// </summary>
     public static ActiveEnemyList all => Active;
 
-    // ---- Statistics, rolled by the leveler and scaled by the level set-up ----------------------
+    // ---- Statistics and chances, from the pipeline ---------------------------------------------
 
+    /// <summary>The enemy's numbers, from <see cref="FighterStatsPipeline"/>; its fighter's <see cref="CharacterControl.ApplyStats"/> hands them over.</summary>
+    public FighterStats stats { get; private set; } = FighterStats.EnemyDefaults;
     /// <summary>A boss: its own scaling, the boss HUD and the boss death sound.</summary>
-    public bool _boss;
-    public float _health = 10f;
-    public float _punchPower = 2f;
-    public float _kickPower = 2f;
-    public float _weaponTecnique = 0.5f;
+    public bool _boss => stats.boss;
+    public float _health => stats.health;
+    public float _punchPower => stats.punchPower;
+    public float _kickPower => stats.kickPower;
+    public float _weaponTecnique => stats.weaponTecnique;
     /// <summary>Display name in the HUD; an unnamed enemy gets one at fighter set-up.</summary>
     public string _name = "";
-    /// <summary>Distance at which the enemy first notices the player.</summary>
-    public float _seeDistance = 5f;
-    /// <summary>Seconds range (x = min, y = max) of the combat lock after each action.</summary>
-    public Vector2 _combatRate = new(1f, 3f);
-    /// <summary>Chance in percent, tested each time, that the enemy may attack at all.</summary>
-    public int _attackFreq = 50;
-    /// <summary>Chance in percent that a close attack is an input combo.</summary>
-    public int _comboAttackFreq;
-    /// <summary>Chance in percent that a close action is a grab.</summary>
-    public int _grabFreq = 10;
-    /// <summary>Chance in percent that such a grab is a dashing one.</summary>
-    public int _flyingGrabFreq;
-    /// <summary>Chance in percent to raise the guard when the player attacks.</summary>
-    public int _defenceFreq = 10;
-    /// <summary>Chance in percent to dodge a blow.</summary>
-    public int _eskivFreq = 10;
-    /// <summary>Chance in percent to avoid the player's grab.</summary>
-    public int _avoidGrabFreq = 10;
-    /// <summary>Chance in percent of a jump attack at middle range.</summary>
-    public int _jumpAttackFreq;
-    /// <summary>Chance in percent of a dashing attack at middle range.</summary>
-    public int _flyingAttackFreq;
-    /// <summary>The enemy looks for weapons on the ground.</summary>
-    public bool _canPickWeapon;
-    /// <summary>An idle enemy bumping into a crate may lift it instead of punching it.</summary>
-    public bool _canLift;
-    public bool _canAttackWhilePlayerInAir;
+    /// <summary>
+    /// Distance at which the enemy first notices the player: the pipeline's from the spawn, then the wave's that
+    /// brings the enemy in.
+    /// </summary>
+    public float _seeDistance = FighterStats.EnemyDefaults.seeDistance;
+    public Vector2 _combatRate => stats.combatRate;
+    public int _attackFreq => stats.attackFreq;
+    public int _comboAttackFreq => stats.comboAttackFreq;
+    public int _grabFreq => stats.grabFreq;
+    public int _flyingGrabFreq => stats.flyingGrabFreq;
+    public int _defenceFreq => stats.defenceFreq;
+    public int _eskivFreq => stats.eskivFreq;
+    public int _avoidGrabFreq => stats.avoidGrabFreq;
+    public int _jumpAttackFreq => stats.jumpAttackFreq;
+    public int _flyingAttackFreq => stats.flyingAttackFreq;
+    public bool _canPickWeapon => stats.canPickWeapon;
+    public bool _canLift => stats.canLift;
+    public bool _canAttackWhilePlayerInAir => stats.canAttackWhilePlayerInAir;
 
     // ---- Walking and deciding -------------------------------------------------------------------
 
@@ -119,7 +112,10 @@ public sealed class EnemyControl : Component
         Seed();
     }
 
-    /// <summary>Turns the scaled statistics into the fighter's health and damages.</summary>
+    /// <summary>
+    /// Turns the enemy's statistics into its fighter's health and damages (after the level scaled them), through
+    /// the pipeline's step of the same name.
+    /// </summary>
     public void SetValues()
     {
         var fighter = Fighter();
@@ -128,12 +124,16 @@ public sealed class EnemyControl : Component
             Debug.LogError($"Enemy '{name}' has no CharacterControl to take its statistics: add the fighter component beside its EnemyControl.");
             return;
         }
-        fighter._maximumHealth = fighter._currentHealth = _health;
-        fighter._punchDamage = _punchPower / 3f;
-        fighter._kickDamage = _kickPower * 0.5f;
-        fighter._grabDamage = (fighter._punchDamage + fighter._kickDamage) * 0.5f;
-        fighter._weaponDamageMuliplyer = _weaponTecnique;
+        fighter.ApplyStats(FighterStatsPipeline.EnemyControlSetValues(stats));
     }
+
+    /// <summary>Part of <see cref="CharacterControl.ApplyStats"/>: the brain's share of the numbers.</summary>
+    internal void TakeStats(FighterStats numbers) => stats = numbers;
+
+    /// <summary>The brain's object has gone live; one made while its scene is still being built has not yet.</summary>
+    public bool awake { get; private set; }
+
+    protected override void Awake() => awake = true;
 
     /// <summary>New stop distance and speed, and a fresh combat lock; run at set-up and on each return to idle.</summary>
     public void Seed()

@@ -36,7 +36,7 @@ public sealed class PlayerControl : Component
     /// <summary>Level the progress unlock names; 0 names the tutorial.</summary>
     public int levelUnlock;
 
-    // ---- Statistics -----------------------------------------------------------------------------
+    // ---- Statistics: the catalogue's base values, and the upgraded ones from the pipeline --------
 
     public float _health = 25f;
     public float _punchPower = 5f;
@@ -44,10 +44,12 @@ public sealed class PlayerControl : Component
     public float _weaponTecnique = 1f;
     /// <summary>Chance in percent that the player dodges a blow.</summary>
     public int _eskivFreq = 30;
-    public float _healthU;
-    public float _weaponTecniqueU;
-    public float _punchPowerU;
-    public float _kickPowerU;
+    /// <summary>The upgraded statistics, worked out by <see cref="SetValues()"/>.</summary>
+    public FighterStats stats { get; private set; } = FighterStats.None;
+    public float _healthU => stats.health;
+    public float _weaponTecniqueU => stats.weaponTecnique;
+    public float _punchPowerU => stats.punchPower;
+    public float _kickPowerU => stats.kickPower;
 
     // ---- Protection and power-up ----------------------------------------------------------------
 
@@ -95,14 +97,12 @@ public sealed class PlayerControl : Component
         _waitForInput = true;
     }
 
-    /// <summary>The upgraded statistics: each base value plus its step per upgrade bought for this fighter.</summary>
-    public void SetValues()
-    {
-        _healthU = _health + 0.5f * DataFunctions.GetHealthUpgradeCount(_id);
-        _weaponTecniqueU = _weaponTecnique + 0.2f * DataFunctions.GetWeaponTecniqueUpgradeCount(_id);
-        _punchPowerU = _punchPower + 0.2f * DataFunctions.GetPunchPowerUpgradeCount(_id);
-        _kickPowerU = _kickPower + 0.2f * DataFunctions.GetKickPowerUpgradeCount(_id);
-    }
+    /// <summary>The upgraded statistics, with the upgrades the store keeps for this fighter.</summary>
+    public void SetValues() => SetValues(FighterUpgrades.Stored(_id));
+
+    /// <summary>The upgraded statistics: each base value plus its step per upgrade bought (the pipeline's step).</summary>
+    public void SetValues(FighterUpgrades upgrades)
+        => stats = FighterStatsPipeline.PlayerControlSetValues(FighterStatsPipeline.Catalogue(this), upgrades);
 
     // ---- Per-frame work -------------------------------------------------------------------------
 

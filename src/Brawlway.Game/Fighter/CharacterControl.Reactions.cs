@@ -106,7 +106,7 @@ public sealed partial class CharacterControl
         TakeHit(a, type, damage, weapon, knock, heavy, vertical, slowMotionEffect);
     }
 
-    private int EskivFreq() => _playerControl != null ? _playerControl._eskivFreq : _enemyControl != null ? _enemyControl._eskivFreq : 0;
+    private int EskivFreq() => _playerControl != null ? stats.eskivFreq : _enemyControl != null ? _enemyControl._eskivFreq : 0;
 
     private void TakeHit(AttackO a, AttackType type, float damage, Weapons? weapon, bool knock, bool heavy, float vertical, bool slowMotionEffect)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Brawlway.Engine;
+using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
@@ -109,12 +110,16 @@ public sealed partial class CharacterControl : Component
 
     // ---- Health and damage ----------------------------------------------------------------------
 
-    public float _maximumHealth;
+    /// <summary>The catalogue entry the fighter was built from; none for one put together by hand.</summary>
+    public FighterDefinition? definition { get; internal set; }
+    /// <summary>The fighter's numbers, from <see cref="FighterStatsPipeline"/>; <see cref="ApplyStats"/> alone replaces them.</summary>
+    public FighterStats stats { get; private set; } = FighterStats.None;
+    public float _maximumHealth => stats.health;
     public float _currentHealth;
-    public float _punchDamage;
-    public float _kickDamage;
-    public float _grabDamage;
-    public float _weaponDamageMuliplyer;
+    public float _punchDamage => stats.punchDamage;
+    public float _kickDamage => stats.kickDamage;
+    public float _grabDamage => stats.grabDamage;
+    public float _weaponDamageMuliplyer => stats.weaponDamageMuliplyer;
 
     // ---- State and attack bookkeeping -----------------------------------------------------------
 
@@ -242,11 +247,7 @@ public sealed partial class CharacterControl : Component
             EnemyLayer = LayerMask.NameToLayer("Enemy");
             _enemyControl = null;
             _playerControl.SetValues();
-            _maximumHealth = _currentHealth = _playerControl._healthU;
-            _punchDamage = _playerControl._punchPowerU / 3f;
-            _kickDamage = _playerControl._kickPowerU * 0.5f;
-            _grabDamage = (_kickDamage + _punchDamage) * 0.5f;
-            _weaponDamageMuliplyer = _playerControl._weaponTecniqueU;
+            ApplyStats(FighterStatsPipeline.CharacterControlAwakeProc(_playerControl.stats));
             powerUpEffectLeft = SpawnHandEffect(LeftHandWeaponHolder);
             powerUpEffectRight = SpawnHandEffect(RightHandWeaponHolder);
             _direction = 1;
@@ -259,6 +260,17 @@ public sealed partial class CharacterControl : Component
         _setUp = true;
 
         AlreadyHasWeapon();
+    }
+
+    /// <summary>
+    /// The one way a fighter's numbers change: it takes <paramref name="numbers"/> (its full health with them) and so
+    /// does the enemy brain beside it.
+    /// </summary>
+    public void ApplyStats(FighterStats numbers)
+    {
+        stats = numbers;
+        _currentHealth = numbers.health;
+        (_enemyControl ?? GetComponent<EnemyControl>())?.TakeStats(numbers);
     }
 
     private GameObject? SpawnDetached(string path, bool deactivate)

@@ -1,7 +1,7 @@
 namespace Brawlway.Game.Level;
 
-// How hard and how rich a level is: the enemies' statistics for the difficulty and the level number, and the
-// level's orange budget shared out among its enemies.
+// How rich a level is: its orange budget for the difficulty and the level number, shared out among its enemies.
+// The enemies' own numbers come from FighterStatsPipeline.
 public sealed partial class GamePlayManager
 {
     /// <summary>
@@ -42,29 +42,5 @@ public sealed partial class GamePlayManager
         var pickups = new int[most];
         for (int i = 0; i < most; i++) pickups[i] = oranges / most + (i < oranges % most ? 1 : 0);
         return pickups;
-    }
-
-    /// <summary>
-    /// A statistic scaled to the difficulty and grown by 5 % of itself for every level past <paramref name="fromLevel"/>.
-    /// Single precision in this order, so that every machine gives the same fighters.
-    /// </summary>
-    public static float Scaled(float baseValue, float difficultyMultiplier, int level, int fromLevel)
-    {
-        float scaled = baseValue * difficultyMultiplier;
-        float growth = scaled * Config.LevelValuesMultiplyer;
-        float levels = level - fromLevel;
-        float grown = growth * levels;
-        return scaled + grown;
-    }
-
-    /// <summary>Health, power and weapon technique of an enemy for the difficulty and the level.</summary>
-    public static (float health, float power, float weaponTecnique) EnemyStatistics(bool boss, bool specialBossLevel, float m, int level)
-    {
-        if (boss && specialBossLevel)
-            return (Scaled(Config.SPBossHealth, m, level, 4), Scaled(Config.SPBossPower, m, level, 4), Scaled(Config.SPBossWeaponTeqnique, m, level, 4));
-        if (boss)
-            return (Scaled(Config.BossHealth, m, level, 1), Scaled(Config.BossPower, m, level, 1), Scaled(Config.BossWeaponTeqnique, m, level, 1));
-        float health = specialBossLevel ? Scaled(Config.ArcadeLevelFixedEnemyHealth, m, level, 12) : Scaled(Config.EnemyHealth, m, level, 1);
-        return (health, Scaled(Config.EnemyPower, m, level, 1), Scaled(Config.EnemyWeaponTeqnique, m, level, 1));
     }
 }

@@ -142,18 +142,11 @@ public sealed partial class GamePlayManager
         }
         var spawn = FindTransformInScene(PlayerSpawnPosName);
         var at = spawn?.position ?? Vector3.Zero;
-        var go = _playerPrefab.Instantiate(at, Quaternion.Identity);
-        _playerControl = go.GetComponent<PlayerControl>();
-        var fighter = go.GetComponent<CharacterControl>();
-        if (_playerControl == null || fighter == null)
-        {
-            Debug.LogError($"The player template \"{_playerPrefab.name}\" lacks a PlayerControl or a CharacterControl: build it as a player fighter.");
-            return null;
-        }
-        fighter._gamePlayManager = this;
-        _playerControl.AwakeProc();
+        var fighter = FighterSpawn.Player(_playerPrefab, at, this);
+        if (fighter == null) return null;
+        _playerControl = fighter.GetComponent<PlayerControl>();
         fighter._stayInStage = true;
-        if (!string.IsNullOrEmpty(_playerControl._name)) AnalyticsManager.instance?.LogEvent(_playerControl._name);
+        if (!string.IsNullOrEmpty(_playerControl!._name)) AnalyticsManager.instance?.LogEvent(_playerControl._name);
         return fighter;
     }
 
@@ -204,12 +197,9 @@ public sealed partial class GamePlayManager
             Debug.LogError($"No enemy template is registered at \"{enemy.path}\": register it before the level loads, or fix the level's enemy path.");
             return;
         }
-        var control = template.Instantiate(at, Quaternion.Identity).GetComponent<EnemyControl>();
-        if (control == null)
-        {
-            Debug.LogError($"The enemy template \"{enemy.path}\" has no EnemyControl: build it as an enemy fighter.");
-            return;
-        }
+        var fighter = FighterSpawn.Create(template, at, player: false);
+        if (fighter == null) return;
+        var control = fighter.GetComponent<EnemyControl>()!;
         into.Add(control);
     }
 
@@ -217,9 +207,11 @@ public sealed partial class GamePlayManager
     {
         var enemies = FindAllInScene<EnemyControl>();
         _allEnemieCount = _currentEnemieCount = enemies.Count;
-        float m = Config.DiffucultyMultiplayers[DataFunctions.GetDifficultyIndex()];
+        int difficulty = DataFunctions.GetDifficultyIndex();
+        float m = FighterStatsPipeline.DifficultyMultiplier(difficulty);
         int level = _currentLevel;
         bool arena = _levelDesignScript!._specialBossScene;
+        var session = StatsSession.Level(difficulty, level, arena);
 
         _levelOrangeCount = LevelOrangeBudget(m, level);
         var shares = SpreadOranges(_levelOrangeCount, enemies.Count);
@@ -231,28 +223,12 @@ public sealed partial class GamePlayManager
         {
             var enemy = enemies[i];
             enemy._orangeCount = shares[i];
-            enemy._playerCharacterControl = player;
-            enemy.AwakeProc();
-            var fighter = enemy.GetComponent<CharacterControl>();
-            if (fighter != null)
-            {
-                fighter._gamePlayManager = this;
-                fighter._ShadowTransform?.gameObject.SetActive(false);
-            }
+            FighterSpawn.SetUpEnemy(enemy, player, this, session);
+            var fighter = enemy._characterControl;
+            fighter?._ShadowTransform?.gameObject.SetActive(false);
             enemy.gameObject.SetActive(false);
-            enemy._seeDistance = SeeDistanceAtSetUp;
-
-            var (health, power, weapon) = EnemyStatistics(enemy._boss, arena, m, level);
-            enemy._health = health;
-            enemy._punchPower = enemy._kickPower = power;
-            enemy._weaponTecnique = weapon;
-            if (enemy._boss && arena)
-            {
-                enemy._seeDistance = SeeDistanceInArena;
-                if (fighter != null) fighter._stayInStage = true;
-            }
-            enemy.SetValues();
-            _levelDesignScript._dropCreateDamage = Scaled(Config.DropCrateDamage, m, level, 1);
+            if (enemy._boss && arena && fighter != null) fighter._stayInStage = true;
+            _levelDesignScript._dropCreateDamage = FighterStatsPipeline.Scaled(Config.DropCrateDamage, m, level, 1);
 
             enemy._orangeCounts = SplitOranges(enemy._orangeCount);
             if (orange == null) continue;

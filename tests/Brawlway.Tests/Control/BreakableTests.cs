@@ -30,7 +30,7 @@ public sealed class BreakableTests : EngineFixture
             p.RightHandWeaponHolder.SetParent(p.transform.Find("Model")!, worldPositionStays: false);
             p.RightHandWeaponHolder.localPosition = new Vector3(-0.2f, 2.1f, 0.1f);
         });
-        _player._weaponDamageMuliplyer = 1f;
+        _player.Tune(s => s with { weaponDamageMuliplyer = 1f });
         _enemy = Enemy();
         _enemy._enemyControl!._seeDistance = 0f;
         _level = Level(_player, _enemy);
@@ -267,7 +267,7 @@ public sealed class BreakableTests : EngineFixture
         _player.Lifting();
         _player.Lifted();
         _player._state = AnimStates.IDLE;
-        _player._weaponDamageMuliplyer = multiplier;
+        _player.Tune(s => s with { weaponDamageMuliplyer = multiplier });
         _player._powerUpSpeedMultiplyer = powerUpSpeed;
 
         _player.PunchCombo();

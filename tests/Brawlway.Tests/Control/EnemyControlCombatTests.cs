@@ -32,9 +32,9 @@ public sealed class EnemyControlCombatTests : EnemyControlFixture
     {
         player._state = playerState;
         player._playerControl!._inactive = protectedPlayer;
-        ai._canAttackWhilePlayerInAir = airAllowed;
+        ai.Tune(s => s with { canAttackWhilePlayerInAir = airAllowed });
         ai._combatLock = locked;
-        ai._attackFreq = attackFreq;
+        ai.Tune(s => s with { attackFreq = attackFreq });
 
         Assert.Equal(refused, ai.CantCombo());
     }
@@ -42,7 +42,7 @@ public sealed class EnemyControlCombatTests : EnemyControlFixture
     [Fact]
     public void Attack_chance_is_rolled_afresh_on_every_test()
     {
-        ai._attackFreq = 50;
+        ai.Tune(s => s with { attackFreq = 50 });
         int refused = 0;
         for (int i = 0; i < 400; i++)
             if (ai.CantCombo()) refused++;
@@ -73,8 +73,7 @@ public sealed class EnemyControlCombatTests : EnemyControlFixture
     [InlineData(0, 0, CloseAction.PunchOrKick)]
     public void At_close_range_the_enemy_grabs_before_it_combos_before_it_strikes_and_then_locks(int grab, int combo, CloseAction expected)
     {
-        ai._grabFreq = grab;
-        ai._comboAttackFreq = combo;
+        ai.Tune(s => s with { grabFreq = grab, comboAttackFreq = combo });
         StandAtRange(0.4f);
 
         Frames(1);
@@ -102,7 +101,7 @@ public sealed class EnemyControlCombatTests : EnemyControlFixture
     public void A_combo_roll_without_any_combo_falls_back_to_a_punch_or_kick()
     {
         enemy._combo = new ComboSet();
-        ai._comboAttackFreq = 100;
+        ai.Tune(s => s with { comboAttackFreq = 100 });
         StandAtRange(0.4f);
 
         Frames(1);
@@ -151,8 +150,7 @@ public sealed class EnemyControlCombatTests : EnemyControlFixture
     public void At_middle_range_the_enemy_throws_jumps_or_dashes_in_and_otherwise_walks(float range, int jump, int dash,
         bool spentWeapon, bool lifting, MiddleAction expected)
     {
-        ai._jumpAttackFreq = jump;
-        ai._flyingAttackFreq = dash;
+        ai.Tune(s => s with { jumpAttackFreq = jump, flyingAttackFreq = dash });
         if (spentWeapon)
         {
             var bottle = new Brawlway.Engine.GameObject("Bottle").AddComponent<Weapons>();
@@ -193,7 +191,7 @@ public sealed class EnemyControlCombatTests : EnemyControlFixture
     [Fact]
     public void A_jump_attack_strikes_a_quarter_second_after_the_jump_even_when_the_jump_did_not_start()
     {
-        ai._jumpAttackFreq = 100;
+        ai.Tune(s => s with { jumpAttackFreq = 100 });
         StandAtRange(1f);
         Frames(1);
         // Locked from now on, so only the pending jump attack can strike.
@@ -209,7 +207,7 @@ public sealed class EnemyControlCombatTests : EnemyControlFixture
     [Fact]
     public void A_jumping_attacker_is_pushed_forward_every_frame_of_its_jump()
     {
-        ai._jumpAttackFreq = 100;
+        ai.Tune(s => s with { jumpAttackFreq = 100 });
         StandAtRange(1f);
         Frames(1);
         // The animator's jump hook takes off.
@@ -226,7 +224,7 @@ public sealed class EnemyControlCombatTests : EnemyControlFixture
     [Fact]
     public void A_blow_taken_cancels_the_pending_jump_attack()
     {
-        ai._jumpAttackFreq = 100;
+        ai.Tune(s => s with { jumpAttackFreq = 100 });
         StandAtRange(1f);
         Frames(1);
 
@@ -242,8 +240,7 @@ public sealed class EnemyControlCombatTests : EnemyControlFixture
     [Fact]
     public void A_grabbing_enemy_keeps_choosing_grab_actions_on_a_short_lock()
     {
-        ai._combatRate = new Vector2(3f, 3f);
-        ai._grabFreq = 100;
+        ai.Tune(s => s with { combatRate = new Vector2(3f, 3f), grabFreq = 100 });
         // A hold keeps deciding wherever the last walking target lies.
         StandAtRange(1f);
         enemy._state = AnimStates.GRAB;

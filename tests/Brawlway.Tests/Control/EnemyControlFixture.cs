@@ -67,18 +67,9 @@ public abstract class EnemyControlFixture : EngineFixture
     private static void Calm(EnemyControl brain)
     {
         brain._seeDistance = 100f;
-        brain._attackFreq = 100;
+        brain.Tune(s => s with { attackFreq = 100 });
         // Chances tested with "below" are off at 0, those tested with "at most" need -1.
-        brain._grabFreq = 0;
-        brain._flyingGrabFreq = 0;
-        brain._comboAttackFreq = 0;
-        brain._jumpAttackFreq = -1;
-        brain._flyingAttackFreq = -1;
-        brain._defenceFreq = -1;
-        brain._avoidGrabFreq = -1;
-        brain._eskivFreq = 0;
-        brain._canPickWeapon = false;
-        brain._canAttackWhilePlayerInAir = false;
+        brain.Tune(s => s with { grabFreq = 0, flyingGrabFreq = 0, comboAttackFreq = 0, jumpAttackFreq = -1, flyingAttackFreq = -1, defenceFreq = -1, avoidGrabFreq = -1, eskivFreq = 0, canPickWeapon = false, canAttackWhilePlayerInAir = false });
         brain._stopDistance = StopDistance;
         brain._moveSpeed = WalkSpeed;
         brain.CancelInvoke(nameof(EnemyControl.CombatUnLock));

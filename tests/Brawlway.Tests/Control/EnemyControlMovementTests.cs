@@ -8,7 +8,7 @@ public sealed class EnemyControlMovementTests : EnemyControlFixture
     public EnemyControlMovementTests()
     {
         // Never attacks, so only sight and walking are at work.
-        ai._attackFreq = 0;
+        ai.Tune(s => s with { attackFreq = 0 });
     }
 
     [Theory]
@@ -93,7 +93,7 @@ public sealed class EnemyControlMovementTests : EnemyControlFixture
     public void On_first_sight_the_range_is_measured_to_the_stop_point_not_to_a_target_never_set()
     {
         // The enemy stands beside the world origin, where an unset walking target points, with the player 3.3 away.
-        ai._attackFreq = 100;
+        ai.Tune(s => s with { attackFreq = 100 });
         ai._seeDistance = 5f;
         player.transform.position = new Vector3(0f, 0f, 3.5f);
         enemy.transform.position = new Vector3(0f, 0f, 0.2f);

@@ -11,7 +11,7 @@ public sealed class EnemyControlReactionTests : EnemyControlFixture
     public EnemyControlReactionTests()
     {
         // Standing in front of the player, facing it, with nothing else to do.
-        ai._attackFreq = 0;
+        ai.Tune(s => s with { attackFreq = 0 });
         enemy.transform.position = new System.Numerics.Vector3(0f, 0f, StopDistance);
         Frames(1);
     }
@@ -34,7 +34,7 @@ public sealed class EnemyControlReactionTests : EnemyControlFixture
     [InlineData(-1, false)]
     public void The_player_blow_may_meet_a_raised_guard_that_drops_half_a_second_later(int defenceFreq, bool guards)
     {
-        ai._defenceFreq = defenceFreq;
+        ai.Tune(s => s with { defenceFreq = defenceFreq });
 
         PlayerStrikes();
 
@@ -47,7 +47,7 @@ public sealed class EnemyControlReactionTests : EnemyControlFixture
     [Fact]
     public void A_second_guard_restarts_the_half_second()
     {
-        ai._defenceFreq = 100;
+        ai.Tune(s => s with { defenceFreq = 100 });
         ai.Defence();
         Seconds(0.3f);
         ai.Defence();
@@ -101,7 +101,7 @@ public sealed class EnemyControlReactionTests : EnemyControlFixture
     [InlineData(-1, false)]
     public void A_grab_is_avoided_only_on_the_avoid_chance(int avoidFreq, bool avoids)
     {
-        ai._avoidGrabFreq = avoidFreq;
+        ai.Tune(s => s with { avoidGrabFreq = avoidFreq });
 
         ai.AvoidGrab();
 
@@ -117,7 +117,7 @@ public sealed class EnemyControlReactionTests : EnemyControlFixture
         {
             EngineRandom.InitState(seed);
             BackToIdle();
-            ai._eskivFreq = 100;
+            ai.Tune(s => s with { eskivFreq = 100 });
 
             PlayerStrikes();
             Assert.Equal(100f, enemy._currentHealth);
@@ -134,12 +134,12 @@ public sealed class EnemyControlReactionTests : EnemyControlFixture
     [Fact]
     public void A_second_dodge_replaces_the_pending_counter_and_a_blow_taken_cancels_it()
     {
-        ai._eskivFreq = 100;
+        ai.Tune(s => s with { eskivFreq = 100 });
         ai.AttackAfterEskiv();
         ai.AttackAfterEskiv();
         Assert.True(ai.IsInvoking(nameof(EnemyControl.Attack)));
 
-        ai._eskivFreq = 0;
+        ai.Tune(s => s with { eskivFreq = 0 });
         PlayerStrikes();
 
         Assert.True(enemy._currentHealth < 100f);

@@ -17,10 +17,7 @@ public sealed class EnemyControlSetUpTests : EnemyControlFixture
     public void SetValues_turns_the_scaled_statistics_into_health_and_damages(float health, float punch, float kick,
         float technique, float punchDamage, float kickDamage, float grabDamage)
     {
-        ai._health = health;
-        ai._punchPower = punch;
-        ai._kickPower = kick;
-        ai._weaponTecnique = technique;
+        ai.Tune(s => s with { health = health, punchPower = punch, kickPower = kick, weaponTecnique = technique });
 
         ai.SetValues();
 
@@ -38,7 +35,7 @@ public sealed class EnemyControlSetUpTests : EnemyControlFixture
         using var log = new Brawlway.Tests.Preferences.TempDataFolder();
         log.CaptureLog();
         var lone = new GameObject("Lone").AddComponent<EnemyControl>();
-        lone._defenceFreq = 100;
+        lone.Tune(s => s with { defenceFreq = 100 });
         int errors = Debug.errorCount;
 
         lone.AwakeProc();
@@ -97,7 +94,7 @@ public sealed class EnemyControlSetUpTests : EnemyControlFixture
     [Fact]
     public void A_locked_enemy_at_its_stop_point_does_not_attack_until_the_lock_runs_out()
     {
-        ai._combatRate = new Vector2(0.5f, 0.5f);
+        ai.Tune(s => s with { combatRate = new Vector2(0.5f, 0.5f) });
         StandAtRange(0f);
         ai.CombatLock();
 
@@ -112,7 +109,7 @@ public sealed class EnemyControlSetUpTests : EnemyControlFixture
     [Fact]
     public void Seed_restarts_the_lock_from_its_own_draw()
     {
-        ai._combatRate = new Vector2(1f, 1f);
+        ai.Tune(s => s with { combatRate = new Vector2(1f, 1f) });
         StandAtRange(0f);
         ai.CombatLock();
         Seconds(0.9f);
@@ -130,7 +127,7 @@ public sealed class EnemyControlSetUpTests : EnemyControlFixture
     [Fact]
     public void Returning_to_idle_after_an_action_reseeds_and_locks()
     {
-        ai._combatRate = new Vector2(2f, 2f);
+        ai.Tune(s => s with { combatRate = new Vector2(2f, 2f) });
         StandAtRange(0.2f);
         Frames(1);
         Assert.True(StruckPlainly(enemy));
@@ -164,10 +161,10 @@ public sealed class EnemyControlSetUpTests : EnemyControlFixture
     [Fact]
     public void Scanning_the_registry_and_deciding_each_frame_allocate_nothing()
     {
-        ai._canPickWeapon = true;
+        ai.Tune(s => s with { canPickWeapon = true });
         level._availableWeapons.Add(new GameObject("Far bat").AddComponent<Weapons>());
         level._availableWeapons[0].transform.position = new Vector3(0f, 0f, 30f);
-        ai._attackFreq = 0;
+        ai.Tune(s => s with { attackFreq = 0 });
         Frames(1);
         // Every path once before measuring: walking in, arriving, standing.
         for (int i = 0; i < 150; i++) ai.UpdateProc();

@@ -9,9 +9,9 @@ public sealed class EnemyControlWeaponTests : EnemyControlFixture
 {
     public EnemyControlWeaponTests()
     {
-        ai._canPickWeapon = true;
+        ai.Tune(s => s with { canPickWeapon = true });
         // Weapons are fetched, never fought over, in these tests.
-        ai._attackFreq = 0;
+        ai.Tune(s => s with { attackFreq = 0 });
     }
 
     private Weapons Weapon(float z, Hand hand = Hand.Right)
@@ -85,8 +85,7 @@ public sealed class EnemyControlWeaponTests : EnemyControlFixture
     public void Two_enemies_never_head_for_the_same_weapon()
     {
         var other = NewEnemy(5.2f)._enemyControl!;
-        other._canPickWeapon = true;
-        other._attackFreq = 0;
+        other.Tune(s => s with { canPickWeapon = true, attackFreq = 0 });
         var a = Weapon(5.5f);
         var b = Weapon(6.5f);
 
@@ -187,7 +186,7 @@ public sealed class EnemyControlWeaponTests : EnemyControlFixture
     [Fact]
     public void Without_the_weapon_switch_the_enemy_ignores_weapons()
     {
-        ai._canPickWeapon = false;
+        ai.Tune(s => s with { canPickWeapon = false });
         var w = Weapon(6f);
 
         Frames(2);

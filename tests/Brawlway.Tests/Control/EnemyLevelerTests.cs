@@ -1,25 +1,9 @@
-using Brawlway.Engine;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Tests.Control;
 
 public sealed class EnemyLevelerTests : EngineFixture
 {
-    /// <summary>An enemy object as a template builds it: the leveler's creation step runs once the object goes live.</summary>
-    private static EnemyControl Created(int level, bool boss, bool sp)
-    {
-        var go = new GameObject("Enemy");
-        go.SetActive(false);
-        var enemy = go.AddComponent<EnemyControl>();
-        var leveler = go.AddComponent<EnemyLeveler>();
-        leveler._level = level;
-        leveler._boss = boss;
-        leveler._SP = sp;
-        go.SetActive(true);
-        Assert.Same(enemy, leveler._enemyControl);
-        return enemy;
-    }
-
     [Theory]
     // level, boss, special | combat rate min, max | attack, combo, grab, dashing grab, defence, dodge, avoid grab, jump, dash
     [InlineData(0, false, false, 0.5f, 1.0f, 40, 0, 0, 0, 15, 10, 0, 15, 15)]
@@ -38,27 +22,13 @@ public sealed class EnemyLevelerTests : EngineFixture
         float rateMin, float rateMax, int attack, int combo, int grab, int flyingGrab, int defence, int eskiv,
         int avoidGrab, int jump, int dash)
     {
-        var e = Created(level, boss, sp);
+        var e = FighterStatsPipeline.EnemyLeveler(FighterStats.EnemyDefaults, level, boss, sp);
 
-        Assert.Equal(rateMin, e._combatRate.X, 4);
-        Assert.Equal(rateMax, e._combatRate.Y, 4);
+        Assert.Equal(rateMin, e.combatRate.X, 4);
+        Assert.Equal(rateMax, e.combatRate.Y, 4);
         Assert.Equal(
             new[] { attack, combo, grab, flyingGrab, defence, eskiv, avoidGrab, jump, dash },
-            new[] { e._attackFreq, e._comboAttackFreq, e._grabFreq, e._flyingGrabFreq, e._defenceFreq, e._eskivFreq, e._avoidGrabFreq, e._jumpAttackFreq, e._flyingAttackFreq });
-        Assert.Equal(boss, e._boss);
-        Assert.True(e._canPickWeapon && e._canLift && e._canAttackWhilePlayerInAir);
-    }
-
-    [Fact]
-    public void A_leveler_without_an_enemy_beside_it_says_how_to_fix_it()
-    {
-        using var log = new Brawlway.Tests.Preferences.TempDataFolder();
-        log.CaptureLog();
-        int errors = Debug.errorCount;
-
-        new GameObject("Crate").AddComponent<EnemyLeveler>();
-
-        Assert.Equal(errors + 1, Debug.errorCount);
-        Assert.Contains("EnemyLeveler on 'Crate' finds no EnemyControl: add the EnemyControl to the same object.", log.LogText());
+            new[] { e.attackFreq, e.comboAttackFreq, e.grabFreq, e.flyingGrabFreq, e.defenceFreq, e.eskivFreq, e.avoidGrabFreq, e.jumpAttackFreq, e.flyingAttackFreq });
+        Assert.True(e.canPickWeapon && e.canLift && e.canAttackWhilePlayerInAir);
     }
 }

@@ -223,7 +223,7 @@ public sealed class PlayerBotTests : EngineFixture
     public void Hurt_and_left_alone_it_fetches_a_health_pickup(float health, float enemyAt, bool fetches)
     {
         var (player, bot) = Bot();
-        player._maximumHealth = 20f;
+        player.Tune(s => s with { health = 20f });
         player._currentHealth = 20f * health;
         var banana = new GameObject("Banana").transform;
         banana.position = new Vector3(0.8f, 0f, -3f);

@@ -28,7 +28,7 @@ public sealed class WeaponTests : EngineFixture
             p.LeftHandWeaponHolder = new GameObject("LeftHand").transform;
             p.LeftHandWeaponHolder.SetParent(model, worldPositionStays: false);
         });
-        _player._weaponDamageMuliplyer = 1f;
+        _player.Tune(s => s with { weaponDamageMuliplyer = 1f });
         _enemy = Enemy();
         _enemy._enemyControl!._seeDistance = 0f;
         _level = Level(_player, _enemy);
@@ -154,7 +154,7 @@ public sealed class WeaponTests : EngineFixture
         PickUp();
         w._useCount = 0;
         w._throwDamage = 4f;
-        _player._weaponDamageMuliplyer = multiplier;
+        _player.Tune(s => s with { weaponDamageMuliplyer = multiplier });
         _player._powerUpSpeedMultiplyer = powerUpSpeed;
         var second = Enemy();
         var beyond = Enemy();

@@ -4,6 +4,7 @@ using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Content.Levels;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Control;
+using Brawlway.Game.Fighter;
 using Brawlway.Game.Level;
 using Brawlway.Tests.Fighter;
 
@@ -25,7 +26,7 @@ public abstract class DirectorFixture : EngineFixture
         Resources.Register(EnemyRefs.Boss.path, new Template(EnemyRefs.Boss.path, () =>
         {
             var boss = FighterRig.Enemy();
-            boss.GetComponent<EnemyControl>()!._boss = true;
+            boss.GetComponent<EnemyControl>()!.Tune(s => s with { rank = FighterRank.Boss });
             return boss.gameObject;
         }));
         SceneManager.Register(LevelScene.Name, LevelScene.Build);

@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Control;
+using Brawlway.Game.Fighter;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Director;
@@ -72,7 +73,7 @@ public sealed class EnemySetUpTests : DirectorFixture
     [MemberData(nameof(Rows))]
     public void Statistics_of_each_enemy_row(bool boss, bool arena, int d, int level, float health, float power, float weapon)
     {
-        var (h, p, w) = GamePlayManager.EnemyStatistics(boss, arena, Config.DiffucultyMultiplayers[d], level);
+        var (h, p, w) = FighterStatsPipeline.EnemyStatistics(boss, arena, Config.DiffucultyMultiplayers[d], level);
         Assert.Equal(health, h);
         Assert.Equal(power, p);
         Assert.Equal(weapon, w);
@@ -81,7 +82,7 @@ public sealed class EnemySetUpTests : DirectorFixture
     [Fact]
     public void An_ordinary_enemy_of_level_48_keeps_the_single_precision_health()
     {
-        float single = GamePlayManager.EnemyStatistics(false, false, 1f, 48).health;
+        float single = FighterStatsPipeline.EnemyStatistics(false, false, 1f, 48).health;
         double wide = 4.8f * 1.0 + 4.8f * 1.0 * 0.05f * 47;
         Assert.NotEqual((float)wide, single);
         Assert.Equal(16.080002f, single);

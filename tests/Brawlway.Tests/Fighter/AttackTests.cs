@@ -17,8 +17,7 @@ public sealed class AttackTests : EngineFixture
             p._punches = [Chain("a", 3), Chain("b", 3)];
             p._kicks = [Chain("k", 3), Chain("m", 3)];
         });
-        _player._punchDamage = 2f;
-        _player._kickDamage = 4f;
+        _player.Tune(s => s with { punchDamage = 2f, kickDamage = 4f });
         _enemy = Enemy();
         _enemyHit = [ColliderOf(_enemy)];
         Level(_player, _enemy);

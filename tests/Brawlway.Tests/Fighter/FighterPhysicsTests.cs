@@ -25,7 +25,7 @@ public sealed class FighterPhysicsTests : EngineFixture
     public void A_blow_lands_on_what_stands_within_reach_in_front(float enemyZ, bool lands)
     {
         var player = Pinned(Player(p => p._punches = [Chain("p", 3)]), Vector3.Zero);
-        player._punchDamage = 5f;
+        player.Tune(s => s with { punchDamage = 5f });
         var enemy = Pinned(Enemy(), new Vector3(0f, 0f, enemyZ));
         Level(player, enemy);
 

@@ -85,8 +85,7 @@ internal static class FighterRig
         else
         {
             var ai = root.AddComponent<EnemyControl>();
-            ai._eskivFreq = 0;
-            ai._defenceFreq = -1;
+            ai.Tune(s => s with { eskivFreq = 0, defenceFreq = -1 });
         }
         var model = new GameObject("Model");
         model.transform.SetParent(root.transform, worldPositionStays: false);
@@ -98,9 +97,7 @@ internal static class FighterRig
         fighter.AwakeProc();
         if (!player)
         {
-            fighter._maximumHealth = fighter._currentHealth = 100f;
-            fighter._punchDamage = 2f;
-            fighter._kickDamage = 4f;
+            fighter.Tune(s => s with { health = 100f, punchDamage = 2f, kickDamage = 4f });
         }
         return fighter;
     }

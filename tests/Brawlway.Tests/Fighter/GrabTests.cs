@@ -20,11 +20,11 @@ public sealed class GrabTests : EngineFixture
             p._groundGrabs = [Set("ground", grounded: true)];
             p._grabEmpty = Anim("grabEmpty");
         });
-        _player._grabDamage = 3f;
+        _player.Tune(s => s with { grabDamage = 3f });
         _enemy = Enemy();
         // A passive enemy: it never notices the player, so it stands where the test puts it.
-        _enemy._enemyControl!._avoidGrabFreq = -1;
-        _enemy._enemyControl._seeDistance = 0f;
+        _enemy._enemyControl!.Tune(s => s with { avoidGrabFreq = -1 });
+        _enemy._enemyControl!._seeDistance = 0f;
         Level(_player, _enemy);
         _enemy.transform.position = new Vector3(0f, 0f, 1f);
         Frames(2);

@@ -16,7 +16,7 @@ public sealed class ImpactTests : EngineFixture
         PlayerPrefs.DeleteKey(CharacterControl.HitStopKey);
         EffectContent.Register();
         _player = Player();
-        _player._punchDamage = 2f;
+        _player.Tune(s => s with { punchDamage = 2f });
         _enemy = Enemy();
         _enemyHit = [ColliderOf(_enemy)];
         Level(_player, _enemy);

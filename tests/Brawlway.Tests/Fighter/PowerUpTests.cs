@@ -25,7 +25,7 @@ public sealed class PowerUpTests : EngineFixture
             p._idle = Anim("idle", 1.5f);
             p._walk = Anim("walk", 0.8f);
         });
-        _player._punchDamage = 2f;
+        _player.Tune(s => s with { punchDamage = 2f });
         _control = _player.GetComponent<PlayerControl>()!;
         _enemy = Enemy();
         _enemy._enemyControl!._seeDistance = 0f;

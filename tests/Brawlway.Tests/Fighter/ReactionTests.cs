@@ -16,7 +16,7 @@ public sealed class ReactionTests : EngineFixture
     {
         _enemy = Enemy();
         _player = Player();
-        _player._maximumHealth = _player._currentHealth = 100f;
+        _player.Tune(s => s with { health = 100f });
         _level = Level(_enemy, _player);
         Frames(1);
     }
@@ -160,7 +160,7 @@ public sealed class ReactionTests : EngineFixture
     [InlineData(AttackType.LegAttack, AttackDirection.Right, "lowEskiv")]
     public void A_dodge_plays_the_animation_of_the_blow_through_the_attack_state_and_takes_nothing(AttackType type, AttackDirection side, string dodge)
     {
-        _enemy._enemyControl!._eskivFreq = 100;
+        _enemy._enemyControl!.Tune(s => s with { eskivFreq = 100 });
 
         Hit(_enemy, Attack("a", type, side), 10f, 1);
 
@@ -180,7 +180,7 @@ public sealed class ReactionTests : EngineFixture
     [InlineData(NoDodge.GettingUp)]
     public void Some_blows_cannot_be_dodged_whatever_the_chance(NoDodge why)
     {
-        _enemy._enemyControl!._eskivFreq = 100;
+        _enemy._enemyControl!.Tune(s => s with { eskivFreq = 100 });
         if (why == NoDodge.GettingUp) _enemy._state = AnimStates.STANDINGUP;
         var attack = Attack("a", why == NoDodge.GroundBlow ? AttackType.GroundAttack : AttackType.FaceAttack);
         var weapon = why == NoDodge.WeaponBlow ? new GameObject("Club").AddComponent<Weapons>() : null;
@@ -350,7 +350,7 @@ public sealed class ReactionTests : EngineFixture
     [InlineData(0f, -1f, 0f)]
     public void Health_stays_between_zero_and_the_maximum(float start, float change, float expected)
     {
-        _enemy._maximumHealth = 10f;
+        _enemy.Tune(s => s with { health = 10f });
         _enemy._currentHealth = start;
 
         _enemy.SetHealth(change);

@@ -104,7 +104,7 @@ public sealed class PickupTests : EngineFixture
     [Fact]
     public void A_fallen_player_takes_nothing_lying_under_it_until_a_revive_gives_it_health()
     {
-        _fighter._maximumHealth = 40f;
+        _fighter.Tune(s => s with { health = 40f });
         _fighter._currentHealth = 0f;
         var banana = Item<Banana>(PickupTemplates.BananaPath);
         banana.Spawn(Vector3.Zero, 1);
@@ -152,7 +152,7 @@ public sealed class PickupTests : EngineFixture
     [InlineData(40f, 35f, 25f, 40f)] // never above the maximum
     public void A_banana_heals_its_share_of_the_maximum_health(float max, float current, float percent, float expected)
     {
-        _fighter._maximumHealth = max;
+        _fighter.Tune(s => s with { health = max });
         _fighter._currentHealth = current;
         var banana = Item<Banana>(PickupTemplates.BananaPath);
         banana._healthPercent = percent;

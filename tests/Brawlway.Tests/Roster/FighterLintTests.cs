@@ -31,6 +31,8 @@ public sealed class FighterLintTests : EngineFixture
         { "weapon out of range", "Enemies/Knife: _rightHandWeapon is 8" },
         { "special boss not a boss", "Enemies/Knife: _SP is set but _boss is not" },
         { "enemy in the roster's folder", "Fighters/Knife: path must start with Enemies/" },
+        { "player dodges more than always", "Fighters/1: _eskivFreq is 101: a chance is 0 to 100 percent" },
+        { "enemy's dodge the leveler replaces", "Enemies/Knife: _eskivFreq is 20, but an enemy's dodge chance comes from its level and rank" },
     };
 
     private static List<string> Broken(string fault)
@@ -51,6 +53,8 @@ public sealed class FighterLintTests : EngineFixture
             case "weapon out of range": knife = knife with { weapon = 8 }; break;
             case "special boss not a boss": knife = knife with { SP = true }; break;
             case "enemy in the roster's folder": knife = knife with { path = "Fighters/Knife" }; break;
+            case "player dodges more than always": roster[1] = roster[1] with { eskivFreq = 101 }; break;
+            case "enemy's dodge the leveler replaces": knife = knife with { eskivFreq = 20 }; break;
         }
         return Check(roster, knife);
     }

@@ -67,21 +67,20 @@ public sealed class RosterTests : EngineFixture
 
     public static TheoryData<string, string, string> Leanings => new()
     {
-        { "Enemies/Wrestler", "Enemies/Brawler", nameof(EnemyControl._grabFreq) },
-        { "Enemies/Acrobat", "Enemies/Kicker", nameof(EnemyControl._jumpAttackFreq) },
-        { "Enemies/Boxer", "Enemies/Brawler", nameof(EnemyControl._defenceFreq) },
-        { "Enemies/Slasher", "Enemies/Brawler", nameof(EnemyControl._flyingAttackFreq) },
+        { "Enemies/Wrestler", "Enemies/Brawler", nameof(FighterStats.grabFreq) },
+        { "Enemies/Acrobat", "Enemies/Kicker", nameof(FighterStats.jumpAttackFreq) },
+        { "Enemies/Boxer", "Enemies/Brawler", nameof(FighterStats.defenceFreq) },
+        { "Enemies/Slasher", "Enemies/Brawler", nameof(FighterStats.flyingAttackFreq) },
     };
 
     [Theory]
     [MemberData(nameof(Leanings))]
     public void A_kind_leans_its_own_way_on_top_of_its_rank(string kind, string plain, string chance)
     {
-        FighterContent.Register();
         int Of(string path)
         {
-            var enemy = Resources.Load(path)!.Instantiate().GetComponent<EnemyControl>()!;
-            return (int)typeof(EnemyControl).GetField(chance)!.GetValue(enemy)!;
+            var stats = FighterStatsPipeline.For(FighterCatalogue.enemies.Single(d => d.path == path), StatsSession.Level(1, 10, arena: false));
+            return (int)typeof(FighterStats).GetProperty(chance)!.GetValue(stats)!;
         }
         Assert.True(Of(kind) > Of(plain), $"{kind} should have a higher {chance} than {plain}");
         Assert.InRange(Of(kind), 0, 100);

@@ -33,19 +33,14 @@ public sealed class FightScenarioTests : EngineFixture
         // Sturdy opponents that neither strike, guard, dodge nor slip a grab, so the outcome is the keys' alone.
         foreach (var other in _level._activeEnemies)
         {
-            other._attackFreq = -1;
-            other._canPickWeapon = false;
+            other.Tune(s => s with { attackFreq = -1, canPickWeapon = false });
         }
         var ai = _enemy._enemyControl!;
-        ai._attackFreq = -1;
-        ai._defenceFreq = -1;
-        ai._eskivFreq = 0;
-        ai._avoidGrabFreq = -1;
-        ai._canPickWeapon = false;
+        ai.Tune(s => s with { attackFreq = -1, defenceFreq = -1, eskivFreq = 0, avoidGrabFreq = -1, canPickWeapon = false });
         // It stands its ground: the player comes to it.
         ai._seeDistance = 0f;
         ai._iSaw = false;
-        _enemy._maximumHealth = _enemy._currentHealth = 500f;
+        _enemy.Tune(s => s with { health = 500f });
         // No crate from the sky lands in the middle of it.
         _level.CancelInvoke(nameof(GamePlayManager.DropCrate));
     }

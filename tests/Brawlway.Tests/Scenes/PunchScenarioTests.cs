@@ -49,9 +49,7 @@ public sealed class PunchScenarioTests : EngineFixture
         Assert.NotNull(enemy);
         var target = enemy.GetComponent<CharacterControl>()!;
         // The set-up only: an enemy that stands still in reach and neither dodges nor guards.
-        enemy._eskivFreq = 0;
-        enemy._defenceFreq = 0;
-        enemy._attackFreq = 0;
+        enemy.Tune(s => s with { eskivFreq = 0, defenceFreq = 0, attackFreq = 0 });
         enemy._dontMove = true;
         var front = player.transform.position + new Vector3(0f, 0f, 0.9f * player._direction);
         target.transform.position = front;

@@ -28,7 +28,7 @@ public sealed class FighterJumpTests : EngineFixture
         else go.GetComponent<EnemyControl>()!.AwakeProc();
         var fighter = go.GetComponent<CharacterControl>()!;
         // An enemy's health comes from the level it is spawned into.
-        if (fighter._currentHealth <= 0f) fighter._maximumHealth = fighter._currentHealth = 50f;
+        if (fighter._currentHealth <= 0f) fighter.Tune(s => s with { health = 50f });
         Seconds(0.5f);
         return fighter;
     }

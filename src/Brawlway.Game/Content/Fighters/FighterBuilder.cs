@@ -44,6 +44,8 @@ public static class FighterBuilder
         flicker.GFX.Add(model);
 
         var fighter = root.AddComponent<CharacterControl>();
+        // The spawn runs the stats pipeline on this entry.
+        fighter.definition = d;
         fighter._cinsiyet = d.cinsiyet;
         fighter._speed = d.speed;
         fighter._jumpForce = d.jumpForce;
@@ -77,39 +79,19 @@ public static class FighterBuilder
         player._unlocked = d.unlocked;
         player._videoToUnlock = d.videoToUnlock;
         player.levelUnlock = d.levelUnlock;
-        player._health = d.health;
-        player._punchPower = d.punchPower;
-        player._kickPower = d.kickPower;
-        player._weaponTecnique = d.weaponTecnique;
-        player._eskivFreq = d.eskivFreq;
+        // The menu's record of the base statistics, which the pipeline upgrades.
+        var catalogue = FighterStatsPipeline.Catalogue(d);
+        player._health = catalogue.health;
+        player._punchPower = catalogue.punchPower;
+        player._kickPower = catalogue.kickPower;
+        player._weaponTecnique = catalogue.weaponTecnique;
+        player._eskivFreq = catalogue.eskivFreq;
     }
 
     private static void AddEnemy(GameObject root, FighterDefinition d)
     {
         var enemy = root.AddComponent<EnemyControl>();
-        enemy._boss = d.boss;
         // The street's rank and file take a random name; a special boss is announced by its own.
         if (d.SP) enemy._name = d.name;
-        enemy._health = d.health;
-        enemy._punchPower = d.punchPower;
-        enemy._kickPower = d.kickPower;
-        enemy._weaponTecnique = d.weaponTecnique;
-        enemy._seeDistance = d.seeDistance;
-        enemy._eskivFreq = d.eskivFreq;
-        var leveler = root.AddComponent<EnemyLeveler>();
-        leveler._level = d.level;
-        leveler._boss = d.boss;
-        leveler._SP = d.SP;
-        if (d.temper is { } t)
-        {
-            var style = root.AddComponent<EnemyStyle>();
-            style._grab = t.grab;
-            style._jumpAttack = t.jumpAttack;
-            style._flyingAttack = t.flyingAttack;
-            style._defence = t.defence;
-            style._eskiv = t.eskiv;
-            style._avoidGrab = t.avoidGrab;
-            style._comboAttack = t.comboAttack;
-        }
     }
 }

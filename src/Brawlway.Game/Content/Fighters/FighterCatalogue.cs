@@ -19,7 +19,7 @@ public static class FighterCatalogue
 {
     public static readonly FighterDefinition Rookie = new()
     {
-        path = "Fighters/0", id = 0, name = "Rookie", kind = FighterKind.Player, unlocked = true, moves = MoveSets.Player,
+        path = "Fighters/0", id = 0, name = "Rookie", kind = FighterKind.Player, unlocked = true, moves = MoveSets.Player, eskivFreq = 10,
         role = "all-rounder: punch chains, a spinning backfist and a leaping punch",
         look = FigureLook.Default with
         {
@@ -121,7 +121,7 @@ public static class FighterCatalogue
     public static readonly FighterDefinition Kicker = new()
     {
         path = "Enemies/Kicker", name = "Kicker", kind = FighterKind.Kicker, cinsiyet = cinsiyet.Female, role = "fast kicker: long kicks at every height",
-        health = 8f, punchPower = 1.5f, kickPower = 2.5f, speed = 2.8f, eskivFreq = 20, level = 3, mass = 3.4f,
+        health = 8f, punchPower = 1.5f, kickPower = 2.5f, speed = 2.8f, level = 3, mass = 3.4f,
         look = FigureLook.Default with
         {
             height = 1.68f, build = FigureBuild.Slim, shoulderWidth = 0.35f, hairStyle = HairStyle.Ponytail,
@@ -142,7 +142,7 @@ public static class FighterCatalogue
     public static readonly FighterDefinition Heavy = new()
     {
         path = "Enemies/Heavy", name = "Heavy", kind = FighterKind.Heavy, role = "heavy: slow swings that knock down",
-        health = 18f, punchPower = 3f, kickPower = 3f, speed = 1.8f, eskivFreq = 0, level = 1, mass = 5f, capsuleRadius = 0.45f,
+        health = 18f, punchPower = 3f, kickPower = 3f, speed = 1.8f, level = 1, mass = 5f, capsuleRadius = 0.45f,
         blobShadowSize = 1.3f,
         look = FigureLook.Default with
         {
@@ -164,7 +164,7 @@ public static class FighterCatalogue
     public static readonly FighterDefinition Boss = new()
     {
         path = "Enemies/Boss", name = "Boss", kind = FighterKind.Boss, boss = true, role = "boss of the streets: every kind of blow",
-        health = 40f, punchPower = 4f, kickPower = 4f, speed = 2.2f, eskivFreq = 30, level = 5, mass = 5.5f, capsuleRadius = 0.45f,
+        health = 40f, punchPower = 4f, kickPower = 4f, speed = 2.2f, level = 5, mass = 5.5f, capsuleRadius = 0.45f,
         blobShadowSize = 1.4f, seeDistance = 8f,
         look = FigureLook.Default with
         {
@@ -334,7 +334,7 @@ public static class FighterCatalogue
         float speed = 2.3f, float mass = 5.5f, EnemyTemper? temper = null) => new()
     {
         path = "Enemies/" + name, name = name, kind = FighterKind.Boss, boss = true, SP = true, moves = moves, role = "special boss, " + role,
-        cinsiyet = gender, health = 45f, punchPower = 4f, kickPower = 4f, speed = speed, eskivFreq = 40, level = level, mass = mass,
+        cinsiyet = gender, health = 45f, punchPower = 4f, kickPower = 4f, speed = speed, level = level, mass = mass,
         capsuleRadius = 0.45f, blobShadowSize = 1.4f, seeDistance = 5f, look = look, temper = temper,
     };
 

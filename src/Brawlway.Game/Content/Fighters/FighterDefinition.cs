@@ -41,14 +41,16 @@ public sealed record FighterDefinition
     public float hitZdistance { get; init; } = 0.6f;
     public float blobShadowSize { get; init; } = 1f;
 
-    // ---- Statistics: the player's base values or the enemy's, before upgrades and ranks ---------
+    // ---- Statistics: the player's base values before upgrades; an enemy's for practice ----------
+    // A level replaces an enemy's four statistics and its sight by the rows of its rank (see FighterStatsPipeline).
 
     public float health { get; init; } = 25f;
     public float punchPower { get; init; } = 5f;
     public float kickPower { get; init; } = 5f;
     public float weaponTecnique { get; init; } = 1f;
-    /// <summary>Chance in percent to dodge a blow.</summary>
-    public int eskivFreq { get; init; } = 10;
+    /// <summary>A player's fighter's chance in percent to dodge a blow; unset gives the pipeline's default. An
+    /// enemy's comes from its level and rank (and its temper), so an enemy leaves it unset.</summary>
+    public int? eskivFreq { get; init; }
 
     // ---- Enemy brain ----------------------------------------------------------------------------
 

@@ -33,7 +33,6 @@ public static class FighterLint
             Positive("_speed", d.speed, Fault);
             Positive("mass", d.mass, Fault);
             Positive("capsuleRadius", d.capsuleRadius, Fault);
-            if (d.eskivFreq is < 0 or > 100) Fault("_eskivFreq", $"is {d.eskivFreq}: a chance is 0 to 100 percent");
             if (d.weapon < 0 || d.weapon >= Config.WeaponNames.Length)
                 Fault("_rightHandWeapon", $"is {d.weapon}: a weapon is 0 (none) to {Config.WeaponNames.Length - 1} (an index into Config.WeaponNames)");
             faults.AddRange(MoveSetLint.Check(d.path, FighterMoves.SetOf(d), d.isPlayer));
@@ -46,6 +45,7 @@ public static class FighterLint
             if (!d.isPlayer) Fault("kind", "is not Player, but the fighter is in the roster");
             if (d.id != i) Fault("_id", $"is {d.id}: the roster's ids run 0, 1, 2, ... in browsing order, so this one is {i}");
             if (d.path != "Fighters/" + d.id) Fault("path", $"must be Fighters/{d.id}, where the menu looks for fighter {d.id}");
+            if (d.eskivFreq is < 0 or > 100) Fault("_eskivFreq", $"is {d.eskivFreq}: a chance is 0 to 100 percent");
             if (d.unlocked) continue;
             if (d.videoToUnlock && (d.levelUnlock < 0 || d.levelUnlock > Config.CityTotalLevel))
                 Fault("levelUnlock", $"is {d.levelUnlock}: a fighter is won by finishing level 1 to {Config.CityTotalLevel}, or 0 for the tutorial");
@@ -68,6 +68,8 @@ public static class FighterLint
             if (!d.path.StartsWith("Enemies/", StringComparison.Ordinal)) Fault("path", "must start with Enemies/");
             if (d.SP && !d.boss) Fault("_SP", "is set but _boss is not: a special boss is a boss");
             if (d.level < 0) Fault("_level", $"is {d.level}: an enemy's level is 0 upwards");
+            if (d.eskivFreq != null)
+                Fault("_eskivFreq", $"is {d.eskivFreq}, but an enemy's dodge chance comes from its level and rank: leave it unset, or lean it with temper.eskiv");
         }
         return faults;
     }

@@ -116,34 +116,20 @@ public static class MoveBench
         level._left = -25f;
         level._right = 25f;
 
-        var player = Spawn(fighter, Vector3.Zero, level);
+        var player = FighterSpawn.Player(FighterBuilder.Template(fighter), Vector3.Zero, level)!;
         var control = player.GetComponent<PlayerControl>()!;
         // The measure is of the blow, not of the dummy's luck.
-        control.AwakeProc();
         control._waitForInput = false;
         control._inactive = false;
         level._playerControl = control;
 
-        var dummy = Spawn(FighterCatalogue.Brawler, new Vector3(0f, 0f, dummyAt), level);
-        var ai = dummy.GetComponent<EnemyControl>()!;
-        ai._playerCharacterControl = player;
-        ai.AwakeProc();
-        ai.SetValues();
-        ai._eskivFreq = 0;
-        ai._defenceFreq = 0;
-        ai._attackFreq = 0;
+        // A dummy that neither attacks, guards nor dodges, and outlasts any move.
+        var ai = FighterSpawn.Enemy(FighterBuilder.Template(FighterCatalogue.Brawler), new Vector3(0f, 0f, dummyAt), player, level, StatsSession.Practice(),
+            s => s with { health = DummyHealth, eskivFreq = 0, defenceFreq = 0, attackFreq = 0 })!;
         ai._dontMove = true;
-        dummy._maximumHealth = dummy._currentHealth = DummyHealth;
+        var dummy = ai._characterControl!;
         player._direction = 1;
         dummy._direction = dummyAt < 0f ? 1 : -1;
         return (player, dummy);
-    }
-
-    private static CharacterControl Spawn(FighterDefinition d, Vector3 at, GamePlayManager level)
-    {
-        var go = FighterBuilder.Template(d).Instantiate(at, Quaternion.Identity);
-        var fighter = go.GetComponent<CharacterControl>()!;
-        fighter._gamePlayManager = level;
-        return fighter;
     }
 }

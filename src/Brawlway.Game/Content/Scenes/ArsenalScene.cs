@@ -74,21 +74,27 @@ public static class ArsenalScene
 
     private static CharacterControl Fighter(string path, float z, Action<CharacterControl>? arm = null)
     {
-        var go = Resources.Load(path)!.Instantiate(new Vector3(0f, 0f, z), Quaternion.Identity);
-        var fighter = go.GetComponent<CharacterControl>()!;
+        var template = Resources.Load(path)!;
+        bool hero = template.GetDefinition<FighterDefinition>()?.isPlayer ?? path == Hero;
+        var fighter = FighterSpawn.Create(template, new Vector3(0f, 0f, z), hero)!;
+        // Armed before the set-up, which puts the weapons in hand.
         arm?.Invoke(fighter);
-        if (go.GetComponent<PlayerControl>() is { } player)
+        if (hero)
         {
-            player.AwakeProc();
-            player._waitForInput = false;
+            FighterSpawn.SetUpPlayer(fighter, null);
+            fighter._playerControl!._waitForInput = false;
+            fighter.ApplyStats(Endless(fighter.stats));
         }
         else
         {
-            go.GetComponent<EnemyControl>()!.AwakeProc();
+            FighterSpawn.SetUpEnemy(fighter.GetComponent<EnemyControl>()!, null, null, StatsSession.Practice(), Endless);
         }
         fighter._stayInStage = false;
         return fighter;
     }
+
+    // The acts go on for ever: nobody may fall for good.
+    private static FighterStats Endless(FighterStats s) => s with { health = ArsenalStation.Health };
 
     private static BreakableObj Prop(string path, Vector3 at)
         => Resources.Load(path)!.Instantiate(at, Quaternion.Identity).GetComponent<BreakableObj>()!;

@@ -40,9 +40,8 @@ public static class TrainingScene
         level._right = BlockStart + StreetBuilder.BlockLength - 1f;
         level._clampCharacterPositions = true;
 
-        var player = Spawn(FighterCatalogue.Rookie, new Vector3(0f, 0.05f, -6f), level);
+        var player = FighterSpawn.Player(TemplateOf(FighterCatalogue.Rookie), new Vector3(0f, 0.05f, -6f), level)!;
         var playerControl = player.GetComponent<PlayerControl>()!;
-        playerControl.AwakeProc();
         level._playerControl = playerControl;
 
         var rig = CameraRig(level, player.transform);
@@ -54,12 +53,8 @@ public static class TrainingScene
         {
             float z = 1f + 2.5f * i;
             float x = -1.4f + 1.4f * (i % 3);
-            var enemy = Spawn(Cast[i % Cast.Length], new Vector3(x, 0.05f, z), level);
-            var ai = enemy.GetComponent<EnemyControl>()!;
-            ai._playerCharacterControl = player;
-            ai.AwakeProc();
-            ai.SetValues();
-            enemies[i] = enemy;
+            var ai = FighterSpawn.Enemy(TemplateOf(Cast[i % Cast.Length]), new Vector3(x, 0.05f, z), player, level, StatsSession.Practice())!;
+            enemies[i] = ai._characterControl!;
         }
 
         BuildHud(level, player, playerControl);
@@ -96,14 +91,7 @@ public static class TrainingScene
         foreach (var text in hud.hud._levelDiffucultyText) text.text = "";
     }
 
-    private static CharacterControl Spawn(FighterDefinition d, Vector3 at, GamePlayManager level)
-    {
-        var template = Resources.Load(d.path) ?? FighterBuilder.Template(d);
-        var go = template.Instantiate(at, Quaternion.Identity);
-        var fighter = go.GetComponent<CharacterControl>()!;
-        fighter._gamePlayManager = level;
-        return fighter;
-    }
+    private static Template TemplateOf(FighterDefinition d) => Resources.Load(d.path) ?? FighterBuilder.Template(d);
 
     private static GameObject CameraRig(GamePlayManager level, Transform target)
     {

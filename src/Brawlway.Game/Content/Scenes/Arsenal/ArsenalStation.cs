@@ -21,6 +21,9 @@ public enum ArsenalAct
 /// </summary>
 public sealed class ArsenalStation : Component
 {
+    /// <summary>Health of every fighter on show, given back at each round of its act: more than any act takes.</summary>
+    public const float Health = 1000f;
+
     public ArsenalAct act;
     public CharacterControl? actor;
     public CharacterControl? partner;
@@ -115,7 +118,7 @@ public sealed class ArsenalStation : Component
         if (f == null || f._grabbed || f._lifting || f._state == AnimStates.GRABBED) return;
         f.transform.position = home;
         f._direction = direction;
-        f._currentHealth = f._maximumHealth = 1000f;
+        f._currentHealth = f._maximumHealth;
         if (f._state is AnimStates.KNOCKDOWN or AnimStates.HIT or AnimStates.STANDINGUP) f.ToIDLE();
     }
 }

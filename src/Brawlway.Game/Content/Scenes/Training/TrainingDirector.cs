@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Control;
 using Brawlway.Game.Fighter;
+using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Content.Scenes.Training;
 
@@ -81,13 +82,10 @@ public sealed class TrainingDirector : Component
         var ai = fighter._enemyControl!;
         float z = (_spawnTurn++ & 1) == 0 ? spawnRight : spawnLeft;
         float x = -1.5f + 1.5f * (i % 3);
-        fighter.transform.position = new Vector3(x, 0.05f, z);
         Revive(fighter);
         ai._iSaw = false;
         ai._dontMove = false;
-        ai.SetValues();
-        fighter.gameObject.SetActive(true);
-        ai.Seed();
+        FighterSpawn.Return(ai, new Vector3(x, 0.05f, z));
         _down[i] = false;
         _lastHealth[i] = fighter._currentHealth;
     }
