@@ -48,6 +48,8 @@ public sealed class PlayerControl : Component
     public float _weaponTecniqueU;
     public float _punchPowerU;
     public float _kickPowerU;
+    /// <summary>The upgrades the fight's seat brought; null (a fighter shown in the menu) counts those the save holds.</summary>
+    public FighterUpgrades? upgrades;
 
     // ---- Protection and power-up ----------------------------------------------------------------
 
@@ -98,10 +100,11 @@ public sealed class PlayerControl : Component
     /// <summary>The upgraded statistics: each base value plus its step per upgrade bought for this fighter.</summary>
     public void SetValues()
     {
-        _healthU = _health + 0.5f * DataFunctions.GetHealthUpgradeCount(_id);
-        _weaponTecniqueU = _weaponTecnique + 0.2f * DataFunctions.GetWeaponTecniqueUpgradeCount(_id);
-        _punchPowerU = _punchPower + 0.2f * DataFunctions.GetPunchPowerUpgradeCount(_id);
-        _kickPowerU = _kickPower + 0.2f * DataFunctions.GetKickPowerUpgradeCount(_id);
+        var bought = upgrades ?? FighterUpgrades.Stored(_id);
+        _healthU = _health + 0.5f * bought.health;
+        _weaponTecniqueU = _weaponTecnique + 0.2f * bought.weaponTecnique;
+        _punchPowerU = _punchPower + 0.2f * bought.punchPower;
+        _kickPowerU = _kickPower + 0.2f * bought.kickPower;
     }
 
     // ---- Per-frame work -------------------------------------------------------------------------

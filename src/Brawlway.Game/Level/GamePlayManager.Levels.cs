@@ -39,7 +39,8 @@ public sealed partial class GamePlayManager
         _clampCharacterPositions = false;
 
         FindSceneParts();
-        _currentLevel = GlobalVariables._level == 0 ? 1 : GlobalVariables._level;
+        var session = GlobalVariables.session;
+        _currentLevel = session.level == 0 ? 1 : session.level;
 
         if (!LoadLevelObject()) return;
         var level = _levelDesignScript!;
@@ -109,8 +110,8 @@ public sealed partial class GamePlayManager
             _currentLevel = _levelDesignScript._level;
             return true;
         }
-        int stage = DataFunctions.GetIntData(Config.PP_Tutorial_Index, 0);
-        string path = LevelPath(GlobalVariables._tutorial, stage, _currentLevel);
+        var session = GlobalVariables.session;
+        string path = LevelPath(session.tutorial, session.tutorialStage, _currentLevel);
         var template = Resources.Load(path);
         if (template == null)
         {
@@ -134,10 +135,11 @@ public sealed partial class GamePlayManager
 
     private CharacterControl? CreatePlayer()
     {
-        if (GlobalVariables._player != null) _playerPrefab = GlobalVariables._player;
+        var seat = GlobalVariables.session.player;
+        if (seat.fighter != null) _playerPrefab = seat.fighter;
         if (_playerPrefab == null)
         {
-            Debug.LogError("The level has no player fighter: set GamePlayManager._playerPrefab or hand one over in GlobalVariables._player.");
+            Debug.LogError("The level has no player fighter: set GamePlayManager._playerPrefab or name one in the fight session's first seat.");
             return null;
         }
         var spawn = FindTransformInScene(PlayerSpawnPosName);
@@ -151,6 +153,7 @@ public sealed partial class GamePlayManager
             return null;
         }
         fighter._gamePlayManager = this;
+        _playerControl.upgrades = seat.upgrades;
         _playerControl.AwakeProc();
         fighter._stayInStage = true;
         if (!string.IsNullOrEmpty(_playerControl._name)) AnalyticsManager.instance?.LogEvent(_playerControl._name);
@@ -217,7 +220,7 @@ public sealed partial class GamePlayManager
     {
         var enemies = FindAllInScene<EnemyControl>();
         _allEnemieCount = _currentEnemieCount = enemies.Count;
-        float m = Config.DiffucultyMultiplayers[DataFunctions.GetDifficultyIndex()];
+        float m = Config.DiffucultyMultiplayers[GlobalVariables.session.difficulty];
         int level = _currentLevel;
         bool arena = _levelDesignScript!._specialBossScene;
 
