@@ -4,8 +4,8 @@ namespace Brawlway.Game.Level;
 
 /// <summary>
 /// The one slot that carries the fight session from where it is chosen (the menu, the command line, a replay) into
-/// the game-play scene; it outlives every scene load. The level's parts read the session from here. The design's
-/// three hand-over values are views of it: only the session is ever written.
+/// the game-play scene; it outlives every scene load. The level's parts read the session from here; the three
+/// hand-over values they know by name are views of it, so only the session is ever written.
 /// </summary>
 public static class GlobalVariables
 {
