@@ -49,8 +49,6 @@ public static class LevelBench
     /// <summary>The wave of <paramref name="enemies"/> registered as the level the Level scene plays next.</summary>
     public static void Prepare(int enemies)
     {
-        LaunchSettings.Autoplay = true;
-        LaunchSettings.Seed = 3;
         GameContent.Register();
         var level = new LevelBuilder(CampaignLevels.PathOf(BenchLevel), BenchLevel)
             .Start(0f, -3f)
@@ -77,7 +75,7 @@ public static class LevelBench
             })
             .Build();
         Resources.Register(level.path, LevelObjectBuilder.Template(level));
-        GlobalVariables._tutorial = false;
-        GlobalVariables._level = BenchLevel;
+        // A bot plays the level's default fighter.
+        GlobalVariables._session = new FightSession { level = BenchLevel, seed = 3, players = [new FightSessionPlayer { bot = true }] };
     }
 }

@@ -77,7 +77,7 @@ internal static class AppHost
                 error.WriteLine(missing);
                 return ExitCodes.Usage;
             }
-            options = options with { Scene = LaunchHandOver.Apply(options.Scene) };
+            options = options with { Scene = LaunchHandOver.Apply(options.Scene, session.fight) };
             LaunchSettings.Scene = options.Scene;
             if (!SceneManager.IsRegistered(options.Scene))
             {

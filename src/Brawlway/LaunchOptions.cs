@@ -2,7 +2,10 @@ using Brawlway.Game.Content;
 
 namespace Brawlway.App;
 
-/// <summary>Everything the command line asked for, parsed and checked. Game-facing values are copied into <see cref="LaunchSettings"/>.</summary>
+/// <summary>
+/// Everything the command line asked for, parsed and checked. The run options game code reads are copied into
+/// <see cref="LaunchSettings"/>; the fight's choice goes to the launch hand-over as a <see cref="FightRequest"/>.
+/// </summary>
 internal sealed record LaunchOptions
 {
     /// <summary>Where saves and the log live; null picks the platform's usual folder.</summary>
@@ -48,16 +51,23 @@ internal sealed record LaunchOptions
     /// <summary>Drive the game with random input for this many seconds of game frames, checking its rules.</summary>
     public int? Fuzz { get; init; }
 
-    /// <summary>Hands the values game code reads over to it.</summary>
+    /// <summary>The fight the command line asks for, which the launch hand-over turns into the fight session.</summary>
+    public FightRequest fight => new()
+    {
+        level = Level,
+        tutorial = Tutorial,
+        difficulty = Difficulty,
+        fighterId = FighterId,
+        seed = Seed,
+        autoplay = Autoplay,
+    };
+
+    /// <summary>Hands the run options game code reads over to it; the fight's own choice goes in <see cref="fight"/>.</summary>
     public void Publish()
     {
         LaunchSettings.Seed = Seed;
         LaunchSettings.Scene = Scene;
         LaunchSettings.Autoplay = Autoplay;
-        LaunchSettings.Level = Level;
-        LaunchSettings.Difficulty = Difficulty;
-        LaunchSettings.FighterId = FighterId;
-        LaunchSettings.Tutorial = Tutorial;
         LaunchSettings.Headless = Headless;
     }
 }

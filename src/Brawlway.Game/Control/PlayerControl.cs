@@ -50,6 +50,8 @@ public sealed class PlayerControl : Component
     public float _weaponTecniqueU => stats.weaponTecnique;
     public float _punchPowerU => stats.punchPower;
     public float _kickPowerU => stats.kickPower;
+    /// <summary>The upgrades the fight's seat brought; null (a fighter shown in the menu) counts those the save holds.</summary>
+    public FighterUpgrades? upgrades;
 
     // ---- Protection and power-up ----------------------------------------------------------------
 
@@ -97,8 +99,8 @@ public sealed class PlayerControl : Component
         _waitForInput = true;
     }
 
-    /// <summary>The upgraded statistics, with the upgrades the store keeps for this fighter.</summary>
-    public void SetValues() => SetValues(FighterUpgrades.Stored(_id));
+    /// <summary>The upgraded statistics, with the upgrades the seat brought, or else those the store keeps for this fighter.</summary>
+    public void SetValues() => SetValues(upgrades ?? FighterUpgrades.Stored(_id));
 
     /// <summary>The upgraded statistics: each base value plus its step per upgrade bought (the pipeline's step).</summary>
     public void SetValues(FighterUpgrades upgrades)

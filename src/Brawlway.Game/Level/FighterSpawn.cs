@@ -14,11 +14,11 @@ namespace Brawlway.Game.Level;
 public static class FighterSpawn
 {
     /// <summary>The player's fighter from <paramref name="template"/> at <paramref name="at"/>, set up; null (with an error) when the template makes none.</summary>
-    public static CharacterControl? Player(Template template, Vector3 at, GamePlayManager? level)
+    public static CharacterControl? Player(Template template, Vector3 at, GamePlayManager? level, FighterUpgrades? upgrades = null)
     {
         var fighter = Create(template, at, player: true);
         if (fighter == null) return null;
-        SetUpPlayer(fighter, level);
+        SetUpPlayer(fighter, level, upgrades);
         return fighter;
     }
 
@@ -50,11 +50,16 @@ public static class FighterSpawn
         return null;
     }
 
-    /// <summary>The player's fighter joins <paramref name="level"/> and its controller sets it up, upgrades and all.</summary>
-    public static void SetUpPlayer(CharacterControl fighter, GamePlayManager? level)
+    /// <summary>
+    /// The player's fighter joins <paramref name="level"/> and its controller sets it up, with the upgrades its seat
+    /// brought (null: those the save holds for it).
+    /// </summary>
+    public static void SetUpPlayer(CharacterControl fighter, GamePlayManager? level, FighterUpgrades? upgrades = null)
     {
         fighter._gamePlayManager = level;
-        fighter.GetComponent<PlayerControl>()!.AwakeProc();
+        var control = fighter.GetComponent<PlayerControl>()!;
+        control.upgrades = upgrades;
+        control.AwakeProc();
     }
 
     /// <summary>

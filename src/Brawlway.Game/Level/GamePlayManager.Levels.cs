@@ -39,7 +39,8 @@ public sealed partial class GamePlayManager
         _clampCharacterPositions = false;
 
         FindSceneParts();
-        _currentLevel = GlobalVariables._level == 0 ? 1 : GlobalVariables._level;
+        var session = GlobalVariables.session;
+        _currentLevel = session.level == 0 ? 1 : session.level;
 
         if (!LoadLevelObject()) return;
         var level = _levelDesignScript!;
@@ -109,8 +110,8 @@ public sealed partial class GamePlayManager
             _currentLevel = _levelDesignScript._level;
             return true;
         }
-        int stage = DataFunctions.GetIntData(Config.PP_Tutorial_Index, 0);
-        string path = LevelPath(GlobalVariables._tutorial, stage, _currentLevel);
+        var session = GlobalVariables.session;
+        string path = LevelPath(session.tutorial, session.tutorialStage, _currentLevel);
         var template = Resources.Load(path);
         if (template == null)
         {
@@ -134,15 +135,16 @@ public sealed partial class GamePlayManager
 
     private CharacterControl? CreatePlayer()
     {
-        if (GlobalVariables._player != null) _playerPrefab = GlobalVariables._player;
+        var seat = GlobalVariables.session.player;
+        if (seat.fighter != null) _playerPrefab = seat.fighter;
         if (_playerPrefab == null)
         {
-            Debug.LogError("The level has no player fighter: set GamePlayManager._playerPrefab or hand one over in GlobalVariables._player.");
+            Debug.LogError("The level has no player fighter: set GamePlayManager._playerPrefab or name one in the fight session's first seat.");
             return null;
         }
         var spawn = FindTransformInScene(PlayerSpawnPosName);
         var at = spawn?.position ?? Vector3.Zero;
-        var fighter = FighterSpawn.Player(_playerPrefab, at, this);
+        var fighter = FighterSpawn.Player(_playerPrefab, at, this, seat.upgrades);
         if (fighter == null) return null;
         _playerControl = fighter.GetComponent<PlayerControl>();
         fighter._stayInStage = true;
@@ -207,7 +209,7 @@ public sealed partial class GamePlayManager
     {
         var enemies = FindAllInScene<EnemyControl>();
         _allEnemieCount = _currentEnemieCount = enemies.Count;
-        int difficulty = DataFunctions.GetDifficultyIndex();
+        int difficulty = GlobalVariables.session.difficulty;
         float m = FighterStatsPipeline.DifficultyMultiplier(difficulty);
         int level = _currentLevel;
         bool arena = _levelDesignScript!._specialBossScene;

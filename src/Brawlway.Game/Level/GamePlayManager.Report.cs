@@ -11,7 +11,7 @@ public sealed partial class GamePlayManager
         if (first)
         {
             RunReport.Set("level", _currentLevel);
-            RunReport.Set("difficulty", DataFunctions.GetDifficultyIndex());
+            RunReport.Set("difficulty", GlobalVariables.session.difficulty);
         }
         if (first || _reportedCompleted != _levelCompleted) RunReport.Set("levelCompleted", _reportedCompleted = _levelCompleted);
         // "gameOver" says the level has ended, won or lost, as readers already expect; "won" tells the two apart.

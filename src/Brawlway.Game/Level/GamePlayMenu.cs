@@ -221,7 +221,7 @@ public sealed class GamePlayMenu : Component
         else RestartLevelExecute();
     }
 
-    /// <summary>The same level, fighter and difficulty again: the hand-over from the menu is left as it is.</summary>
+    /// <summary>The same level, fighter and difficulty again: the fight session is left as it is.</summary>
     public void RestartLevelExecute()
     {
         AnalyticsManager.instance?.LogEvent("Restart");
@@ -248,21 +248,26 @@ public sealed class GamePlayMenu : Component
     public void NextLevelExecute()
     {
         AnalyticsManager.instance?.LogEvent("NextLvl");
-        if (!GlobalVariables._tutorial)
+        var session = GlobalVariables.session;
+        if (!session.tutorial)
         {
-            int next = (_gamePlayManager?._currentLevel ?? GlobalVariables._level) + 1;
+            int next = (_gamePlayManager?._currentLevel ?? session.level) + 1;
             // The button is hidden after the last level there is; should it be pressed anyway, the menu is the way on.
             if (!LevelCatalog.Exists(next))
             {
                 LoadScene(MenuScene);
                 return;
             }
-            GlobalVariables._level = next;
+            GlobalVariables._session = session with { level = next };
         }
-        else if (DataFunctions.GetIntData(Config.PP_Tutorial_Index, 0) >= TutorialFinishedStage)
+        else
         {
-            GlobalVariables._tutorial = false;
-            GlobalVariables._level = 0;
+            // The stage just won has moved the stored stage on: the next run plays that one, or level 1 once the
+            // tutorial is finished.
+            int stage = DataFunctions.GetIntData(Config.PP_Tutorial_Index, 0);
+            GlobalVariables._session = stage >= TutorialFinishedStage
+                ? session with { tutorial = false, tutorialStage = 0, level = 0 }
+                : session with { tutorialStage = stage };
         }
         LoadScene(LevelScene);
     }

@@ -27,13 +27,7 @@ public sealed class HUDScript : Component
     public Text[] _levelNameText = [];
     public Text[] _levelDiffucultyText = [];
     /// <summary>Colours of the difficulty texts, by difficulty index: Easy, Normal, Hard, Insane.</summary>
-    public Color[] _diffucultyColors =
-    [
-        new(0.35f, 0.9f, 0.35f),
-        new(1f, 0.86f, 0.2f),
-        new(1f, 0.55f, 0.12f),
-        new(0.95f, 0.2f, 0.2f),
-    ];
+    public Color[] _diffucultyColors = DifficultyPalette.All();
     public Text[] _levelProgressText = [];
     public Image? _levelBar;
     public GameObject? _levelBarAdRemoved;
@@ -148,14 +142,15 @@ public sealed class HUDScript : Component
         if (_enemyHealthBar != null) _enemyHealthBar.fillAmount = Share(currentValue, maxValue);
     }
 
-    /// <summary>The level's name texts and the difficulty, in its colour, from the stored choice.</summary>
+    /// <summary>The level's name texts and the difficulty, in its colour, from the fight session.</summary>
     public void ChangeLevelName(int level)
     {
         _currentLevel = level;
-        string name = GlobalVariables._tutorial ? "Level complete" : "Level " + Decimal(level) + " complete";
+        var session = GlobalVariables.session;
+        string name = session.tutorial ? "Level complete" : "Level " + Decimal(level) + " complete";
         foreach (var t in _levelNameText) if (t != null) t.text = name;
 
-        int d = DataFunctions.GetDifficultyIndex();
+        int d = session.difficulty;
         foreach (var t in _levelDiffucultyText)
         {
             if (t == null) continue;
@@ -167,8 +162,9 @@ public sealed class HUDScript : Component
     /// <summary>The progress texts: "Level 3 : 42.9 %", or the tutorial stage in a tutorial.</summary>
     public void ChangeLevelStatus(float percent)
     {
-        string head = GlobalVariables._tutorial
-            ? "Tutorial " + Decimal(DataFunctions.GetIntData(Config.PP_Tutorial_Index, 0))
+        var session = GlobalVariables.session;
+        string head = session.tutorial
+            ? "Tutorial " + Decimal(session.tutorialStage)
             : "Level " + Decimal(_currentLevel);
         string status = head + " : " + percent.ToString("0.0", CultureInfo.InvariantCulture) + " %";
         foreach (var t in _levelProgressText) if (t != null) t.text = status;

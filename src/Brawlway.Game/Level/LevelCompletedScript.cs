@@ -54,7 +54,7 @@ public sealed class LevelCompletedScript : Component
         if (!GlobalVariables._tutorial)
         {
             // Levels open one by one on the difficulty just played; replaying an old level must not lower the mark.
-            string key = Config.LevelProgressKey(DataFunctions.GetDifficultyIndex());
+            string key = Config.LevelProgressKey(GlobalVariables.session.difficulty);
             if (DataFunctions.GetIntData(key, 0) < currentLevel + 1) DataFunctions.SaveData(key, currentLevel + 1);
             // The mark may open a level that is not made yet; it is there once that level is, and the menu offers
             // only levels that exist. The way on is shown only to a level that does.

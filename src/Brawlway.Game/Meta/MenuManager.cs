@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Content;
 using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
@@ -65,7 +66,7 @@ public sealed partial class MenuManager : Component
     public int _lastLevel = 1;
     public int _tutorialIndex;
     public Text? _diffucultyText;
-    public Color[] _diffucultyColors = [];
+    public Color[] _diffucultyColors = DifficultyPalette.All();
     public int _diffuculty;
 
     public UIFader? _uIfader;
@@ -280,7 +281,6 @@ public sealed partial class MenuManager : Component
             SetActive(_tutorialText, true);
             _levelButtons?.SetActive(false);
             _difficultyButtons?.SetActive(false);
-            GlobalVariables._tutorial = true;
             if (_tutorialIndex == 0)
             {
                 _tutorialIndex = 1;
@@ -290,7 +290,6 @@ public sealed partial class MenuManager : Component
         }
 
         tutorialOffered = false;
-        GlobalVariables._tutorial = false;
         SetActive(_tutorialText, false);
         _levelButtons?.SetActive(true);
         _difficultyButtons?.SetActive(true);
@@ -337,7 +336,7 @@ public sealed partial class MenuManager : Component
 
     // ---- Play -----------------------------------------------------------------------------------
 
-    /// <summary>Hands the chosen fighter and level to the game-play scene and loads it once the screen is black.</summary>
+    /// <summary>Hands the fight session (fighter, level or tutorial, difficulty) to the game-play scene and loads it once the screen is black.</summary>
     public void PlayGame()
     {
         if (_starting || !IsPlayable(_characterInd)) return;
@@ -349,10 +348,10 @@ public sealed partial class MenuManager : Component
         _starting = true;
         AnalyticsManager.instance?.OnButtonClick("playGame");
         PlaySound(SoundNames.ButtonStart);
-        GlobalVariables._player = _characters[_characterInd];
-        GlobalVariables._level = tutorialOffered ? 0 : _level;
-        GlobalVariables._tutorial = tutorialOffered;
-        // The level reads the difficulty from the store, so it is written even when it was never changed here.
+        // The app's run options say who plays the seat (a bot with --autoplay) and which seed the fight starts from.
+        var seat = FightSessionPlayer.Stored(_characters[_characterInd], _playerControl!._id, LaunchSettings.Autoplay);
+        GlobalVariables._session = FightSession.Create(seat, _level, tutorialOffered, _diffuculty, LaunchSettings.Seed);
+        // The save keeps the difficulty the menu shows next time, even when it was never changed here.
         DataFunctions.SaveData(Config.PP_Diffuculty, _diffuculty);
         DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, _playerControl!._id);
         AnalyticsManager.instance?.LogEvent(Config.Diffuculties[_diffuculty]);

@@ -1,3 +1,5 @@
+using Brawlway.Game.Content;
+
 namespace Brawlway.App.Replay;
 
 /// <summary>The launch options that shape a run, as a replay keeps them; playback starts the run with these.</summary>
@@ -22,6 +24,17 @@ internal sealed record ReplayOptions
         tutorial = o.Tutorial,
         autoplay = o.Autoplay,
         restartOnQuit = o.Fuzz != null,
+    };
+
+    /// <summary>The fight the recording started with, for the fight session of its playback.</summary>
+    public FightRequest Fight(int seed) => new()
+    {
+        level = level,
+        tutorial = tutorial,
+        difficulty = difficulty,
+        fighterId = fighter,
+        seed = seed,
+        autoplay = autoplay,
     };
 
     /// <summary>The options to start a playback with: the recording's, plus what the player asked of the playback itself.</summary>

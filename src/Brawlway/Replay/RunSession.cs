@@ -49,6 +49,9 @@ internal sealed class RunSession
 
     public bool isPlayback => _playback != null;
 
+    /// <summary>The fight the run starts with: a playback's is its recording's, else the command line's.</summary>
+    public FightRequest fight => _playback?.options.Fight(_playback.seed) ?? _options.fight;
+
     public int playbackFrames => _playback?.frameCount ?? 0;
 
     public IReadOnlyList<(string rule, int frame)> brokenRules => _invariants?.broken ?? [];

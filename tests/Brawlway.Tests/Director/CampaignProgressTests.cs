@@ -24,7 +24,7 @@ public sealed class CampaignProgressTests : EngineFixture
 
     private static GamePlayManager Play(int level)
     {
-        GlobalVariables._level = level;
+        GlobalVariables._session = new FightSession { level = level };
         SceneManager.LoadSceneImmediate(LevelScene.Name);
         Frames(2);
         return GamePlayManager.FindIn(SceneManager.activeScene)!;

@@ -71,11 +71,13 @@ public abstract class DirectorFixture : EngineFixture
 
     protected static StillEnemy Still(float z, bool boss = false) => new(boss ? EnemyRefs.Boss : EnemyRefs.Brawler, At(z));
 
-    /// <summary>Plays level <paramref name="level"/> at <paramref name="difficulty"/>; the first frame has run.</summary>
-    protected static GamePlayManager Play(int level = 1, int difficulty = 0)
+    /// <summary>
+    /// Plays level <paramref name="level"/> (or, with <paramref name="tutorial"/>, the stored tutorial stage) at
+    /// <paramref name="difficulty"/>, with the level's default fighter; the first frame has run.
+    /// </summary>
+    protected static GamePlayManager Play(int level = 1, int difficulty = 0, bool tutorial = false)
     {
-        GlobalVariables._level = level;
-        DataFunctions.SaveData(Config.PP_Diffuculty, difficulty);
+        GlobalVariables._session = FightSession.Create(new FightSessionPlayer(), level, tutorial, difficulty, seed: 0);
         SceneManager.LoadSceneImmediate(LevelScene.Name);
         var manager = GamePlayManager.FindIn(SceneManager.activeScene)!;
         Frames(1);

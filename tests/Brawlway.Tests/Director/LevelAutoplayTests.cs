@@ -10,8 +10,6 @@ public sealed class LevelAutoplayTests : EngineFixture
 {
     public override void Dispose()
     {
-        LaunchSettings.Autoplay = false;
-        LaunchSettings.Seed = 0;
         GlobalVariables.Reset();
         base.Dispose();
     }
@@ -19,10 +17,7 @@ public sealed class LevelAutoplayTests : EngineFixture
     [Fact]
     public void The_bot_clears_level_one_and_the_report_says_so()
     {
-        GlobalVariables.Reset();
-        LaunchSettings.Autoplay = true;
-        LaunchSettings.Seed = 3;
-        GlobalVariables._level = 1;
+        GlobalVariables._session = new FightSession { level = 1, seed = 3, players = [new FightSessionPlayer { bot = true }] };
         GameContent.Register();
         SceneManager.LoadSceneImmediate(LevelScene.Name);
         var manager = GamePlayManager.FindIn(SceneManager.activeScene)!;

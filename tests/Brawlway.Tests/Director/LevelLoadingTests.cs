@@ -21,9 +21,8 @@ public sealed class LevelLoadingTests : DirectorFixture
     public void The_tutorial_stage_or_the_level_number_picks_the_level_object(bool tutorial, int stage, int level, string loaded, int currentLevel)
     {
         foreach (var path in Paths) RegisterLevel(path, () => [Wave(2, [Still(2f)])]);
-        GlobalVariables._tutorial = tutorial;
         DataFunctions.SaveData(Config.PP_Tutorial_Index, stage);
-        var manager = Play(level);
+        var manager = Play(level, tutorial: tutorial);
 
         Assert.Equal(loaded, manager._levelDesignScript!.gameObject.name);
         // A tutorial comes from the menu as level 0 and scales like level 1.
@@ -38,10 +37,9 @@ public sealed class LevelLoadingTests : DirectorFixture
     {
         RegisterLevel("Levels/Level4", () => [Wave(2, [Still(2f)])]);
         RegisterLevel("Levels/Tutorial2", () => [Wave(2, [Still(2f)])]);
-        GlobalVariables._tutorial = tutorial;
         DataFunctions.SaveData(Config.PP_Tutorial_Index, 2);
 
-        var manager = Play(level);
+        var manager = Play(level, tutorial: tutorial);
 
         var heading = manager._levelCompletedScript!.levelNameText!;
         Assert.Equal(name, heading.text);

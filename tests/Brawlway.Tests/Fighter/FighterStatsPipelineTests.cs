@@ -77,11 +77,10 @@ public sealed class FighterStatsPipelineTests : EngineFixture
     public void A_level_spawns_every_fighter_with_the_pipeline_numbers_for_its_difficulty_level_and_upgrades()
     {
         GlobalVariables.Reset();
-        GlobalVariables._level = 30;
-        PlayerPrefs.SetInt(Config.PP_Diffuculty, 2);
         PlayerPrefs.SetInt(Config.HealthUpgradeCountKey(0), 3);
         PlayerPrefs.SetInt(Config.KickPowerUpgradeCountKey(0), 2);
         GameContent.Register();
+        GlobalVariables._session = FightSession.Create(FightSessionPlayer.Stored(null, 0, bot: false), level: 30, tutorial: false, difficulty: 2, seed: 0);
 
         SceneManager.LoadSceneImmediate(LevelScene.Name);
 

@@ -21,9 +21,7 @@ public sealed class HudPortraitTests : EngineFixture
     {
         GameContent.Register();
         var fighter = FighterCatalogue.Bruiser;
-        GlobalVariables.Reset();
-        GlobalVariables._level = 1;
-        GlobalVariables._player = Resources.Load(fighter.path);
+        GlobalVariables._session = new FightSession { level = 1, players = [new FightSessionPlayer { fighter = Resources.Load(fighter.path), fighterId = fighter.id }] };
         SceneManager.LoadSceneImmediate(LevelScene.Name);
         Frames(2);
 

@@ -75,10 +75,9 @@ public sealed class HudTextTests : EngineFixture
     [InlineData(1, "Normal")]
     [InlineData(2, "Hard")]
     [InlineData(3, "Insane")]
-    [InlineData(9, "Easy")] // a damaged store reads as the default, not a crash
-    public void The_difficulty_shows_its_name_in_its_colour(int stored, string name)
+    public void The_difficulty_shows_its_name_in_its_colour(int difficulty, string name)
     {
-        PlayerPrefs.SetInt(Config.PP_Diffuculty, stored);
+        GlobalVariables._session = new FightSession { difficulty = difficulty };
 
         Hud.ChangeLevelName(4);
 
@@ -93,8 +92,8 @@ public sealed class HudTextTests : EngineFixture
     [InlineData(true, 2, 1, 0f, "Level complete", "Tutorial 2 : 0.0 %")]
     public void Level_name_and_progress_read_as_designed(bool tutorial, int stage, int level, float percent, string name, string progress)
     {
-        GlobalVariables._tutorial = tutorial;
         PlayerPrefs.SetInt(Config.PP_Tutorial_Index, stage);
+        GlobalVariables._session = FightSession.Create(new FightSessionPlayer(), level, tutorial, difficulty: 0, seed: 0);
         var title = UiFactory.CreateText(_layout.canvas.transform, "CompletedTitle", "");
         Hud._levelNameText = [title];
 

@@ -140,7 +140,7 @@ public sealed class PickupTests : EngineFixture
         go.GetComponent<Orange>()?.SetPickable();
         go.GetComponent<Banana>()?.SetPickable();
         go.GetComponent<X2PowerItem>()?.SetPickable();
-        GlobalVariables._tutorial = true; // the double-power item then needs no pop-up
+        GlobalVariables._session = new FightSession { tutorial = true }; // the double-power item then needs no pop-up
 
         Frames(1);
 
@@ -221,7 +221,7 @@ public sealed class PickupTests : EngineFixture
     [Fact]
     public void In_a_tutorial_the_double_power_item_fills_the_bar_and_asks_for_the_power_up()
     {
-        GlobalVariables._tutorial = true;
+        GlobalVariables._session = new FightSession { tutorial = true };
         var layout = HudLayout.Build();
         layout.Connect(_level);
         var item = Item<X2PowerItem>(PickupTemplates.X2PowerItemPath);

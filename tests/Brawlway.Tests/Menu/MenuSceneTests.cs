@@ -164,7 +164,7 @@ public sealed class MenuSceneTests : EngineFixture
         Assert.True(UiSystem.Click(ButtonNamed("PrewDifficultyBtn")));
         Assert.Equal(3, DataFunctions.GetIntData(Config.PP_Diffuculty, -1));
         Assert.Equal("Insane", menu._diffucultyText.text);
-        Assert.Equal(MenuScene.DifficultyColors[3], menu._diffucultyText.color);
+        Assert.Equal(DifficultyPalette.Of(3), menu._diffucultyText.color);
         Assert.Equal("Level 7", menu._levelText!.text);
 
         Assert.True(UiSystem.Click(ButtonNamed("NextDifficultyBtn")));

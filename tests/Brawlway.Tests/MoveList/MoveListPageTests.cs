@@ -21,10 +21,9 @@ public sealed class MoveListPageTests : EngineFixture
 
     private static PlayerControl PlayLevel(int fighterId)
     {
-        GlobalVariables.Reset();
-        GlobalVariables._level = 1;
         GameContent.Register();
-        GlobalVariables._player = Resources.Load("Fighters/" + fighterId);
+        GlobalVariables._session = FightSession.Create(FightSessionPlayer.Stored(Resources.Load("Fighters/" + fighterId), fighterId, bot: false),
+            level: 1, tutorial: false, difficulty: 0, seed: 0);
         ControlBindings.Load();
         SceneManager.LoadSceneImmediate(Brawlway.Game.Content.Scenes.LevelScene.Name);
         Frames(2);

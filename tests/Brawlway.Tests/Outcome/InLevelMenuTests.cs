@@ -65,7 +65,7 @@ public sealed class InLevelMenuTests : OutcomeFixture
     [MemberData(nameof(LeavingCases))]
     public void Leaving_for_the_menu_reports_how_the_level_ended(string from, string[] expected)
     {
-        GlobalVariables._level = 6;
+        GlobalVariables._session = new FightSession { level = 6 };
         if (from == "pause") menu.PauseMenu();
         if (from == "gameOver") DieAndWaitForPanel();
         if (from == "won") Win(6);
@@ -96,20 +96,25 @@ public sealed class InLevelMenuTests : OutcomeFixture
     }
 
     [Theory]
-    [InlineData(false, 0, 7, false, 8)]   // a street level: the next number
-    [InlineData(true, 4, 0, true, 0)]     // the tutorial goes on with its next stage
-    [InlineData(true, 6, 0, false, 0)]    // the tutorial is finished: level 1 comes next
-    public void The_next_level_follows_the_street_or_the_tutorial(bool tutorial, int stage, int current, bool tutorialAfter, int levelAfter)
+    [InlineData(false, 0, 7, false, 8, 0)]   // a street level: the next number
+    [InlineData(true, 4, 0, true, 0, 4)]     // the tutorial goes on with its next stage, as the win stored it
+    [InlineData(true, 6, 0, false, 0, 0)]    // the tutorial is finished: level 1 comes next
+    public void The_next_level_follows_the_street_or_the_tutorial(bool tutorial, int stage, int current, bool tutorialAfter, int levelAfter, int stageAfter)
     {
-        GlobalVariables._tutorial = tutorial;
-        GlobalVariables._level = tutorial ? 0 : current;
+        var seat = new FightSessionPlayer { fighterId = 3, upgrades = new(1, 2, 3, 4), bot = true };
+        int stagePlayed = tutorial ? stage - 1 : 0;
+        var played = new FightSession { players = [seat], level = tutorial ? 0 : current, tutorial = tutorial, tutorialStage = stagePlayed, difficulty = 2, seed = 9 };
+        GlobalVariables._session = played;
         DataFunctions.SaveData(Config.PP_Tutorial_Index, stage);
         manager._currentLevel = current;
 
         menu.NextLevel(null);
 
-        Assert.Equal(tutorialAfter, GlobalVariables._tutorial);
-        Assert.Equal(levelAfter, GlobalVariables._level);
+        var next = GlobalVariables.session;
+        Assert.Equal((tutorialAfter, levelAfter, stageAfter), (next.tutorial, next.level, next.tutorialStage));
+        // Who plays, how hard and from which seed goes on unchanged; the session played is left as it was.
+        Assert.Equal(played with { tutorial = next.tutorial, level = next.level, tutorialStage = next.tutorialStage }, next);
+        Assert.Equal(stagePlayed, played.tutorialStage);
         Assert.Equal(["button_click", "NextLvl"], EventNames().TakeLast(2));
         Seconds(1.2f);
         Assert.Equal(GamePlayMenu.LevelScene, SceneManager.activeScene.name);
@@ -118,7 +123,7 @@ public sealed class InLevelMenuTests : OutcomeFixture
     [Fact]
     public void After_the_last_level_there_is_the_way_on_leads_to_the_menu_not_to_an_empty_street()
     {
-        GlobalVariables._level = LastMadeLevel;
+        GlobalVariables._session = new FightSession { level = LastMadeLevel };
         manager._currentLevel = LastMadeLevel;
 
         menu.NextLevelExecute();

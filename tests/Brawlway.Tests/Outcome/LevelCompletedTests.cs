@@ -13,7 +13,7 @@ public sealed class LevelCompletedTests : OutcomeFixture
     [InlineData(LastMadeLevel, 0, LastMadeLevel + 1, true)] // the mark opens a level not made yet, which is not offered
     public void Completing_a_level_opens_the_next_on_the_difficulty_played(int level, int stored, int expected, bool comingSoon)
     {
-        DataFunctions.SaveData(Config.PP_Diffuculty, 1);
+        GlobalVariables._session = new FightSession { level = level, difficulty = 1 };
         DataFunctions.SaveData(Config.LevelProgressKey(1), stored);
         DataFunctions.SaveData(Config.LevelProgressKey(0), 2);
 
@@ -60,7 +60,7 @@ public sealed class LevelCompletedTests : OutcomeFixture
     [Fact]
     public void Completing_a_tutorial_stage_advances_the_stage_and_counts_as_level_one()
     {
-        GlobalVariables._tutorial = true;
+        GlobalVariables._session = new FightSession { tutorial = true };
         DataFunctions.SaveData(Config.PP_Tutorial_Index, 3);
         DataFunctions.SaveData(Config.LevelProgressKey(0), 0);
 

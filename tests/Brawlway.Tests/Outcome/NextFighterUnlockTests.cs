@@ -91,7 +91,7 @@ public sealed class NextFighterUnlockTests : OutcomeFixture
     [InlineData(5, 1f)]
     public void In_the_tutorial_the_stages_fill_the_bar_of_the_first_fighter(int stage, float expected)
     {
-        GlobalVariables._tutorial = true;
+        GlobalVariables._session = new FightSession { tutorial = true };
         DataFunctions.SaveData(Config.PP_Tutorial_Index, stage);
 
         float progress = 0f;

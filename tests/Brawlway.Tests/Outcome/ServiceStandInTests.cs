@@ -46,7 +46,7 @@ public sealed class ServiceStandInTests : EngineFixture
         Assert.Equal("pause_2", analytics.recentEvents.Last(e => e.name == "ingame_action")["action_index"]);
         Assert.Equal(12, analytics.bestlevel);
 
-        GlobalVariables._tutorial = true;
+        GlobalVariables._session = new FightSession { tutorial = true };
         DataFunctions.SaveData(Config.PP_Tutorial_Index, 3);
         analytics.OnStartLevel("0");
         Assert.Equal("-2", analytics.recentEvents.Last(e => e.name == "level_start")["level_id"]);

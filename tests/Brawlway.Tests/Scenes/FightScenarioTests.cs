@@ -21,8 +21,7 @@ public sealed class FightScenarioTests : EngineFixture
     public FightScenarioTests()
     {
         GameContent.Register();
-        GlobalVariables._tutorial = false;
-        GlobalVariables._level = 1;
+        GlobalVariables._session = new FightSession { level = 1 };
         SceneManager.LoadSceneImmediate("Level");
         Frames(30);
         _level = GamePlayManager.FindIn(SceneManager.activeScene)!;
@@ -48,7 +47,7 @@ public sealed class FightScenarioTests : EngineFixture
     public override void Dispose()
     {
         Input.RemoveSource(_keys);
-        GlobalVariables._level = 0;
+        GlobalVariables.Reset();
         base.Dispose();
     }
 

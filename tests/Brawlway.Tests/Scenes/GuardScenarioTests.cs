@@ -14,8 +14,7 @@ public sealed class GuardScenarioTests : EngineFixture
     public GuardScenarioTests()
     {
         GameContent.Register();
-        GlobalVariables._tutorial = false;
-        GlobalVariables._level = 1;
+        GlobalVariables._session = new FightSession { level = 1 };
         SceneManager.LoadSceneImmediate("Level");
         Frames(30);
         var level = GamePlayManager.FindIn(SceneManager.activeScene)!;
@@ -27,7 +26,7 @@ public sealed class GuardScenarioTests : EngineFixture
     public override void Dispose()
     {
         Input.RemoveSource(_keys);
-        GlobalVariables._level = 0;
+        GlobalVariables.Reset();
         base.Dispose();
     }
 

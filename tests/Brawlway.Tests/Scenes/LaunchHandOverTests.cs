@@ -6,20 +6,11 @@ namespace Brawlway.Tests.Scenes;
 
 public sealed class LaunchHandOverTests : EngineFixture
 {
-    public LaunchHandOverTests()
-    {
-        GlobalVariables._player = null;
-        GlobalVariables._level = 0;
-        GlobalVariables._tutorial = false;
-        LaunchSettings.Level = LaunchSettings.Tutorial = LaunchSettings.Difficulty = LaunchSettings.FighterId = null;
-    }
+    public LaunchHandOverTests() => GlobalVariables.Reset();
 
     public override void Dispose()
     {
-        LaunchSettings.Level = LaunchSettings.Tutorial = LaunchSettings.Difficulty = LaunchSettings.FighterId = null;
-        GlobalVariables._player = null;
-        GlobalVariables._level = 0;
-        GlobalVariables._tutorial = false;
+        GlobalVariables.Reset();
         base.Dispose();
     }
 
@@ -33,15 +24,15 @@ public sealed class LaunchHandOverTests : EngineFixture
         string requested, int? level, int? tutorial, int? difficulty,
         string scene, int handedLevel, bool handedTutorial, int storedStage, int storedDifficulty)
     {
-        LaunchSettings.Level = level;
-        LaunchSettings.Tutorial = tutorial;
-        LaunchSettings.Difficulty = difficulty;
+        var request = new FightRequest { level = level, tutorial = tutorial, difficulty = difficulty, seed = 4 };
 
-        Assert.Equal(scene, LaunchHandOver.Apply(requested));
+        Assert.Equal(scene, LaunchHandOver.Apply(requested, request));
         Assert.Equal(handedLevel, GlobalVariables._level);
         Assert.Equal(handedTutorial, GlobalVariables._tutorial);
         Assert.Equal(storedStage, DataFunctions.GetIntData(Config.PP_Tutorial_Index, 0));
         Assert.Equal(storedDifficulty, DataFunctions.GetIntData(Config.PP_Diffuculty, 0));
+        var session = GlobalVariables._session!;
+        Assert.Equal((storedStage, storedDifficulty, 4), (session.tutorialStage, session.difficulty, session.seed));
     }
 
     [Fact]
@@ -49,13 +40,19 @@ public sealed class LaunchHandOverTests : EngineFixture
     {
         var template = new Template("Fighter 1", () => new GameObject("f"));
         Resources.Register("Fighters/1", template);
-        LaunchSettings.FighterId = 1;
-        LaunchHandOver.Apply("Startup");
+        LaunchHandOver.Apply("Startup", new FightRequest { fighterId = 1 });
         Assert.Same(template, GlobalVariables._player);
+        Assert.Equal(1, GlobalVariables.session.player.fighterId);
 
-        GlobalVariables._player = null;
-        LaunchSettings.FighterId = 7;
-        LaunchHandOver.Apply("Startup");
+        GlobalVariables.Reset();
+        LaunchHandOver.Apply("Startup", new FightRequest { fighterId = 7 });
         Assert.Null(GlobalVariables._player);
+    }
+
+    [Fact]
+    public void Without_a_choice_of_the_fight_nothing_is_handed_over_and_the_level_reads_the_save()
+    {
+        Assert.Equal("Level", LaunchHandOver.Apply("Level", new FightRequest { seed = 3, autoplay = true }));
+        Assert.Null(GlobalVariables._session);
     }
 }

@@ -32,8 +32,7 @@ public sealed class PunchScenarioTests : EngineFixture
     [Fact]
     public void A_one_frame_punch_next_to_an_enemy_lands_with_its_damage_hud_power_shake_and_sound()
     {
-        GlobalVariables.Reset();
-        GlobalVariables._level = 1;
+        GlobalVariables._session = new FightSession { level = 1 };
         GameContent.Register();
         SceneManager.LoadSceneImmediate(LevelScene.Name);
         Input.AddSource(_keys);

@@ -9,9 +9,7 @@ public sealed class StartupSceneTests : EngineFixture
 {
     public override void Dispose()
     {
-        GlobalVariables._player = null;
-        GlobalVariables._level = 0;
-        GlobalVariables._tutorial = false;
+        GlobalVariables.Reset();
         base.Dispose();
     }
 

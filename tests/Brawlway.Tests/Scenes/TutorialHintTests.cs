@@ -10,9 +10,7 @@ public sealed class TutorialHintTests : EngineFixture
     public override void Dispose()
     {
         ControllerState.Reset();
-        GlobalVariables._player = null;
-        GlobalVariables._level = 0;
-        GlobalVariables._tutorial = false;
+        GlobalVariables.Reset();
         base.Dispose();
         ControlBindings.Load();
     }
@@ -23,9 +21,8 @@ public sealed class TutorialHintTests : EngineFixture
     public void A_tutorial_stage_shows_its_instruction_and_a_level_shows_none(bool tutorial, int stage, string? expected)
     {
         GameContent.Register();
-        GlobalVariables._tutorial = tutorial;
-        GlobalVariables._level = tutorial ? 0 : 1;
         DataFunctions.SaveData(Config.PP_Tutorial_Index, stage);
+        GlobalVariables._session = FightSession.Create(new FightSessionPlayer(), level: 1, tutorial, difficulty: 0, seed: 0);
         SceneManager.LoadSceneImmediate("Level");
         Frames(3);
 
@@ -43,9 +40,8 @@ public sealed class TutorialHintTests : EngineFixture
     public void The_instruction_names_the_controls_as_bound_and_the_connected_pads_own_buttons()
     {
         GameContent.Register();
-        GlobalVariables._tutorial = true;
-        GlobalVariables._level = 0;
         DataFunctions.SaveData(Config.PP_Tutorial_Index, 2);
+        GlobalVariables._session = FightSession.Create(new FightSessionPlayer(), level: 0, tutorial: true, difficulty: 0, seed: 0);
         ControlBindings.Load();
         ControlBindings.Bind(BindingDevice.Keyboard, GameAction.Kick, 'K');
         SceneManager.LoadSceneImmediate("Level");

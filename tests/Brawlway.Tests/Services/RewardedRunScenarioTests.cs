@@ -20,8 +20,6 @@ public sealed class RewardedRunScenarioTests : EngineFixture
 
     public override void Dispose()
     {
-        LaunchSettings.Autoplay = false;
-        LaunchSettings.Seed = 0;
         GlobalVariables.Reset();
         base.Dispose();
         _data.Dispose();
@@ -34,11 +32,8 @@ public sealed class RewardedRunScenarioTests : EngineFixture
     {
         PlayerPrefs.Open(_data.path);
         DataFunctions.SaveData(Config.PP_Orange_Count, 40);
-        GlobalVariables.Reset();
-        GlobalVariables._level = 1;
-        LaunchSettings.Autoplay = true;
         // A seed whose bot, revived at half health, goes on to win the level.
-        LaunchSettings.Seed = 3;
+        GlobalVariables._session = new FightSession { level = 1, seed = 3, players = [new FightSessionPlayer { bot = true }] };
         GameContent.Register();
         SceneManager.LoadSceneImmediate(LevelScene.Name);
         var manager = GamePlayManager.FindIn(SceneManager.activeScene)!;

@@ -6,7 +6,7 @@ using Brawlway.Game.Level;
 namespace Brawlway.Game.Content.Scenes;
 
 /// <summary>
-/// Lets a bot play the level's player fighter, seeded from the run's seed so that a seed replays the same level.
+/// Lets a bot play the level's player fighter, seeded from the fight session's seed so that a seed replays the same level.
 /// The bot fights the enemies the director has released. A headless run has nobody to press the panels' buttons,
 /// so it ends itself once the level is over and its panel has been up for a moment.
 /// </summary>
@@ -37,7 +37,7 @@ public sealed class LevelAutoplay : Component
         var player = level?._playerControl;
         if (player == null) return;
         bot = player.gameObject.AddComponent<PlayerBot>();
-        bot.Seed(LaunchSettings.Seed);
+        bot.Seed(GlobalVariables.session.seed);
         bot._healthPickups = level!._bananaTransform;
         // Nobody is there to press the first key.
         player._waitForInput = false;

@@ -11,8 +11,9 @@ namespace Brawlway.Game.Content.Scenes;
 
 /// <summary>
 /// The game-play scene: the level director with its music and sound players, the camera rig and its effects, the
-/// HUD and the in-level panels. The director loads the level, the fighters and the waves itself when it wakes; with
-/// autoplay a bot plays the player's fighter.
+/// HUD and the in-level panels. The director loads the level, the fighters and the waves itself when it wakes, as
+/// the fight session says; when the seat is a bot's, a bot plays the player's fighter. A scene loaded with no
+/// session makes one from the save, as a level with nothing handed over reads it.
 /// </summary>
 public static class LevelScene
 {
@@ -24,6 +25,8 @@ public static class LevelScene
     {
         FighterContent.ApplyLayerRules();
         Services.GameServices.EnsureCreated();
+        var session = GlobalVariables._session ??= FightSession.Create(DefaultSeat(LaunchSettings.Autoplay), level: 0, tutorial: false,
+            DataFunctions.GetDifficultyIndex(), LaunchSettings.Seed);
 
         var gameplay = new GameObject("GamePlay");
         var level = gameplay.AddComponent<GamePlayManager>();
@@ -35,10 +38,17 @@ public static class LevelScene
         CameraRig(level);
         ColorEffect(level);
         BuildInterface(level);
-        if (LaunchSettings.Autoplay) gameplay.AddComponent<LevelAutoplay>().level = level;
+        if (session.player.bot) gameplay.AddComponent<LevelAutoplay>().level = level;
 
         // The director wakes last, when the camera, the effects and the HUD it sets up are awake themselves.
         gameplay.transform.SetAsLastSibling();
+    }
+
+    /// <summary>The seat of the fighter played when none was chosen, with the upgrades the save holds for it.</summary>
+    public static FightSessionPlayer DefaultSeat(bool bot)
+    {
+        var fighter = Resources.Load(DefaultPlayerPath);
+        return FightSessionPlayer.Stored(fighter, fighter?.GetDefinition<FighterDefinition>()?.id ?? 0, bot);
     }
 
     private static void CameraRig(GamePlayManager level)

@@ -26,12 +26,6 @@ public static class MenuScene
     /// <summary>Where the chosen fighter stands: on the road's middle line, straight ahead of the camera.</summary>
     public static readonly Vector3 StandPoint = new(0f, 0f, 3.2f);
 
-    /// <summary>Easy to Insane: calm to alarming.</summary>
-    public static readonly Color[] DifficultyColors =
-    [
-        Color.FromBytes(110, 220, 110), Color.FromBytes(120, 190, 255), Color.FromBytes(255, 160, 50), Color.FromBytes(255, 70, 70),
-    ];
-
     public static void Build(Scene scene)
     {
         Services.GameServices.EnsureCreated();
@@ -45,7 +39,6 @@ public static class MenuScene
 
         var root = new GameObject("Menu");
         var menu = root.AddComponent<MenuManager>();
-        menu._diffucultyColors = DifficultyColors;
         menu._makeNoise = root.AddComponent<MakeNoise>();
         var music = root.AddComponent<GiveMeTheMusic>();
         music._menu = true;
@@ -198,7 +191,7 @@ public static class MenuScene
         var difficultyRow = Row(difficulty.transform, "DifficultyRow", -36f);
         Arrow(difficultyRow, "PrewDifficultyBtn", "<", UiAnchor.Left, () => menu.ChangeDifficulty(-1));
         Arrow(difficultyRow, "NextDifficultyBtn", ">", UiAnchor.Right, () => menu.ChangeDifficulty(1));
-        menu._diffucultyText = RowText(difficultyRow, "DiffucultyText", Config.Diffuculties[0], DifficultyColors[0]);
+        menu._diffucultyText = RowText(difficultyRow, "DiffucultyText", Config.Diffuculties[0], DifficultyPalette.Of(0));
 
         var level = Group(c, "LevelButtons", -160f, 120f);
         menu._levelButtons = level.gameObject;
