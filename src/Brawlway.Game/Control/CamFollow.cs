@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Control;
 
@@ -34,6 +35,21 @@ public sealed class CamFollow : Component
     private const float TemporaryDuration = 0.5f;
     private const float MinDt = -2f, MaxDt = 4f;
     private const float MinDh = -1f, MaxDh = 2f;
+
+    private readonly FighterSubscriptions _heard;
+
+    // The framing presets follow the level's situation (a boss on stage, an arena), so the level director sets them;
+    // the short zooms a fighter asks for come straight here.
+    public CamFollow() => _heard = new FighterSubscriptions(f => f.ZoomRequested += OnZoomRequested, f => f.ZoomRequested -= OnZoomRequested);
+
+    /// <summary>Takes the zooms <paramref name="fighter"/> asks for, from now until this component is destroyed.</summary>
+    public void Listen(CharacterControl fighter) => _heard.Add(fighter);
+
+    public void Forget(CharacterControl fighter) => _heard.Remove(fighter);
+
+    protected override void OnDestroy() => _heard.Clear();
+
+    private void OnZoomRequested(CharacterControl fighter, float amount) => TemproraryEffect(amount);
 
     protected override void Awake()
     {

@@ -91,6 +91,10 @@ public sealed partial class GamePlayManager
         _levelCompletedScript ??= FindInScene<LevelCompletedScript>();
         _handPointer ??= FindInScene<HandPointer>();
         _colorEffectScript ??= FindInScene<ColorEffectScript>();
+        // The camera's parts are found before any fighter is made, so that the first one connected is heard by them.
+        _camFollow ??= FindInScene<CamFollow>();
+        _camShake ??= FindInScene<CamShake>();
+        _camSlowMotionDelay ??= FindInScene<CamSlowMotionDelay>();
         if (_gamePlayMenu != null) _gamePlayMenu._gamePlayManager = this;
         if (_powerUpScript != null) _powerUpScript._gamePlayManager = this;
         if (_handPointer != null) _handPointer._gamePlayManager = this;
@@ -150,7 +154,7 @@ public sealed partial class GamePlayManager
             Debug.LogError($"The player template \"{_playerPrefab.name}\" lacks a PlayerControl or a CharacterControl: build it as a player fighter.");
             return null;
         }
-        fighter._gamePlayManager = this;
+        Connect(fighter);
         _playerControl.AwakeProc();
         fighter._stayInStage = true;
         if (!string.IsNullOrEmpty(_playerControl._name)) AnalyticsManager.instance?.LogEvent(_playerControl._name);
@@ -159,24 +163,19 @@ public sealed partial class GamePlayManager
 
     private void SetUpCamera(CharacterControl player)
     {
-        _camFollow ??= FindInScene<CamFollow>();
-        if (_camFollow != null)
-        {
-            _camFollow.SetPosition(player.transform.position);
-            _camFollow._target = player.transform;
-            _camFollow._minLeft = _levelDesignScript!._startPoint;
-        }
-        _camShake ??= FindInScene<CamShake>();
-        _camSlowMotionDelay ??= FindInScene<CamSlowMotionDelay>();
+        if (_camFollow == null) return;
+        _camFollow.SetPosition(player.transform.position);
+        _camFollow._target = player.transform;
+        _camFollow._minLeft = _levelDesignScript!._startPoint;
     }
 
     private void SetUpHud(CharacterControl player)
     {
         _collectedOranges = 0;
+        _powerUpScript?.Bind(player);
         var hud = _hUDScript;
         if (hud == null) return;
-        hud.ShowPlayer(_playerControl!);
-        hud.ChangePlayerHealth(player._maximumHealth, player._currentHealth);
+        hud.Bind(player);
         hud.ChangeLevelName(_currentLevel);
         hud.ChangeLevelStatus(0f);
         hud.ChangeCollectedOrangeText(0);
@@ -236,7 +235,7 @@ public sealed partial class GamePlayManager
             var fighter = enemy.GetComponent<CharacterControl>();
             if (fighter != null)
             {
-                fighter._gamePlayManager = this;
+                Connect(fighter);
                 fighter._ShadowTransform?.gameObject.SetActive(false);
             }
             enemy.gameObject.SetActive(false);

@@ -62,7 +62,10 @@ public static class TrainingScene
             enemies[i] = enemy;
         }
 
-        BuildHud(level, player, playerControl);
+        BuildHud(level, player);
+        // Heard once the camera, the sound and the HUD exist.
+        level.Connect(player);
+        foreach (var enemy in enemies) level.Connect(enemy);
 
         var director = gameplay.AddComponent<TrainingDirector>();
         director.player = player;
@@ -85,13 +88,13 @@ public static class TrainingScene
     /// The fight's HUD, as in a level: the player's face, health and power bar, the struck enemy and the hit
     /// counter. The block has no progress to show and no pause menu, so its title names the place instead.
     /// </summary>
-    private static void BuildHud(GamePlayManager level, CharacterControl player, PlayerControl playerControl)
+    private static void BuildHud(GamePlayManager level, CharacterControl player)
     {
         var hud = Content.Hud.HudLayout.Build();
         hud.Connect(level);
         hud.pauseButton.gameObject.SetActive(false);
-        hud.hud.ShowPlayer(playerControl);
-        hud.hud.ChangePlayerHealth(player._maximumHealth, player._currentHealth);
+        hud.hud.Bind(player);
+        hud.powerUp.Bind(player);
         foreach (var text in hud.hud._levelProgressText) text.text = "Training";
         foreach (var text in hud.hud._levelDiffucultyText) text.text = "";
     }
