@@ -4,7 +4,6 @@ using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
-using Brawlway.Game.Meta;
 
 namespace Brawlway.Game.Fighter;
 

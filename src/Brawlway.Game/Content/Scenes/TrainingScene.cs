@@ -78,7 +78,9 @@ public static class TrainingScene
         {
             PlayerBot.targets.Clear();
             PlayerBot.targets.AddRange(enemies);
-            player.gameObject.AddComponent<PlayerBot>().Seed(LaunchSettings.Seed);
+            var bot = player.gameObject.AddComponent<PlayerBot>();
+            bot.Seed(LaunchSettings.Seed);
+            bot.UsePowerBar(level._powerUpScript);
             // The bot plays from the first frame; nobody is there to press the first key.
             playerControl._waitForInput = false;
         }
