@@ -113,7 +113,7 @@ public sealed class PowerUpScript : Component
         var player = _fighter?._playerControl;
         if (player == null) return;
         // The player control starts the power-up on its next update; asking again while it runs would restart it.
-        if (bar.fillAmount == 1f && !player._poweredUp) player._powerUpCharacter = true;
+        if (bar.fillAmount == 1f && !player._poweredUp) player.AskForPowerUp();
         if (player._poweredUp && bar.fillAmount == 0f) EndPowerUp();
     }
 
