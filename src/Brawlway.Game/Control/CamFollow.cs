@@ -45,8 +45,6 @@ public sealed class CamFollow : Component
     /// <summary>Takes the zooms <paramref name="fighter"/> asks for, from now until this component is destroyed.</summary>
     public void Listen(CharacterControl fighter) => _heard.Add(fighter);
 
-    public void Forget(CharacterControl fighter) => _heard.Remove(fighter);
-
     protected override void OnDestroy() => _heard.Clear();
 
     private void OnZoomRequested(CharacterControl fighter, float amount) => TemproraryEffect(amount);

@@ -39,8 +39,6 @@ public sealed class CamShake : Component
     /// <summary>Shakes when <paramref name="fighter"/> asks, from now until this component is destroyed.</summary>
     public void Listen(CharacterControl fighter) => _heard.Add(fighter);
 
-    public void Forget(CharacterControl fighter) => _heard.Remove(fighter);
-
     protected override void OnDestroy() => _heard.Clear();
 
     private void OnShakeRequested(CharacterControl fighter, float strength) => Shake(strength);

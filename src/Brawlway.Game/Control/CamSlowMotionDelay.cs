@@ -31,8 +31,6 @@ public sealed class CamSlowMotionDelay : Component
     /// <summary>Slows the game when <paramref name="fighter"/> asks, from now until this component is destroyed.</summary>
     public void Listen(CharacterControl fighter) => _heard.Add(fighter);
 
-    public void Forget(CharacterControl fighter) => _heard.Remove(fighter);
-
     protected override void OnDestroy() => _heard.Clear();
 
     private void OnSlowMotionRequested(CharacterControl fighter, float seconds) => StartSlowMotionDelay(seconds);

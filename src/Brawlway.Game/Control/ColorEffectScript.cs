@@ -73,8 +73,6 @@ public sealed class ColorEffectScript : Component
     /// <summary>Glows while <paramref name="fighter"/> is powered up, from now until this component is destroyed.</summary>
     public void Listen(CharacterControl fighter) => _heard.Add(fighter);
 
-    public void Forget(CharacterControl fighter) => _heard.Remove(fighter);
-
     protected override void OnDestroy() => _heard.Clear();
 
     private void Subscribe(CharacterControl fighter)

@@ -17,9 +17,6 @@ public sealed class FighterSubscriptions
         _unsubscribe = unsubscribe;
     }
 
-    /// <summary>The fighters heard now, in the order they were added.</summary>
-    public IReadOnlyList<CharacterControl> fighters => _fighters;
-
     /// <summary>Starts hearing <paramref name="fighter"/>; nothing happens when it is heard already.</summary>
     public void Add(CharacterControl fighter)
     {
@@ -27,13 +24,6 @@ public sealed class FighterSubscriptions
         if (_fighters.Contains(fighter)) return;
         _fighters.Add(fighter);
         _subscribe(fighter);
-    }
-
-    /// <summary>Stops hearing <paramref name="fighter"/>; nothing happens when it was not heard.</summary>
-    public void Remove(CharacterControl fighter)
-    {
-        if (!_fighters.Remove(fighter)) return;
-        _unsubscribe(fighter);
     }
 
     /// <summary>Stops hearing every fighter.</summary>

@@ -83,9 +83,6 @@ public sealed class HUDScript : Component
 
     // ---- The fighters heard ---------------------------------------------------------------------
 
-    /// <summary>The player's fighter this HUD shows; null until bound.</summary>
-    public CharacterControl? fighter => _fighter;
-
     /// <summary>Shows <paramref name="player"/>'s name, face and health from now on; other players' health is not shown here.</summary>
     public void Bind(CharacterControl player)
     {
@@ -97,8 +94,6 @@ public sealed class HUDScript : Component
 
     /// <summary>Hears <paramref name="fighter"/>'s events from now until this HUD is destroyed.</summary>
     public void Listen(CharacterControl fighter) => _heard.Add(fighter);
-
-    public void Forget(CharacterControl fighter) => _heard.Remove(fighter);
 
     private void Subscribe(CharacterControl f)
     {

@@ -38,9 +38,6 @@ public sealed class PowerUpScript : Component
     /// <summary>The fill as a number 0 to 1; 0 while the bar is missing.</summary>
     public float value => _powerUpBar != null ? _powerUpBar.fillAmount : 0f;
 
-    /// <summary>The player's fighter this bar belongs to; null until bound.</summary>
-    public CharacterControl? fighter => _fighter;
-
     /// <summary>True while the bar's fighter is powered up.</summary>
     public bool fighterPoweredUp => _fighter?._playerControl is { _poweredUp: true };
 
@@ -58,8 +55,6 @@ public sealed class PowerUpScript : Component
     /// power-up, and the blows enemies take from thrown or falling objects, which fill the bar too.
     /// </summary>
     public void Listen(CharacterControl fighter) => _heard.Add(fighter);
-
-    public void Forget(CharacterControl fighter) => _heard.Remove(fighter);
 
     private void Subscribe(CharacterControl f)
     {

@@ -49,8 +49,6 @@ public sealed class GiveMeTheMusic : Component
     /// </summary>
     public void Listen(CharacterControl fighter) => _heard.Add(fighter);
 
-    public void Forget(CharacterControl fighter) => _heard.Remove(fighter);
-
     protected override void OnDestroy() => _heard.Clear();
 
     private void OnPoweredUp(CharacterControl fighter) => PlayMusic(MusicNames.PowerUp);

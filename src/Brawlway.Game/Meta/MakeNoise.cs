@@ -39,8 +39,6 @@ public sealed class MakeNoise : Component
     /// <summary>Plays the sounds <paramref name="fighter"/> asks for, from now until this component is destroyed.</summary>
     public void Listen(CharacterControl fighter) => _heard.Add(fighter);
 
-    public void Forget(CharacterControl fighter) => _heard.Remove(fighter);
-
     protected override void OnDestroy() => _heard.Clear();
 
     private void OnSoundRequested(CharacterControl fighter, string name) => PlaySFX(name);

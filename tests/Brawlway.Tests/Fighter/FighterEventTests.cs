@@ -256,6 +256,21 @@ public sealed class FighterEventTests : EngineFixture
         Assert.Equal(0.5f + change, layout.powerUp.value, 4);
     }
 
+    [Fact]
+    public void Connecting_a_fighter_again_changes_nothing()
+    {
+        var level = Level(_player, _enemy);
+        var layout = HudLayout.Build();
+        level._powerUpScript = layout.powerUp;
+        Connect(level, _player, _enemy);
+        Connect(level, _player, _enemy);
+
+        PlayerStrikes(_player.PunchCombo);
+
+        Assert.Equal(1, level._hUDScript!._hitValue);
+        Assert.Equal(_player._powerUpAttackValue, layout.powerUp.value, 4);
+    }
+
     // ---- Destroyed listeners --------------------------------------------------------------------
 
     [Theory]
