@@ -38,9 +38,11 @@ public sealed class CamFollow : Component
 
     private readonly FighterSubscriptions _heard;
 
-    // The framing presets follow the level's situation (a boss on stage, an arena), so the level director sets them;
-    // the short zooms a fighter asks for come straight here.
-    public CamFollow() => _heard = new FighterSubscriptions(f => f.ZoomRequested += OnZoomRequested, f => f.ZoomRequested -= OnZoomRequested);
+    // Only the short zooms come from the fighters: the framing presets follow the level's situation (a boss on stage,
+    // an arena), which the level director knows, so it sets them.
+    public CamFollow() => _heard = new FighterSubscriptions(
+        f => f.ZoomRequested += OnZoomRequested,
+        f => f.ZoomRequested -= OnZoomRequested);
 
     /// <summary>Takes the zooms <paramref name="fighter"/> asks for, from now until this component is destroyed.</summary>
     public void Listen(CharacterControl fighter) => _heard.Add(fighter);

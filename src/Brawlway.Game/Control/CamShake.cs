@@ -34,7 +34,9 @@ public sealed class CamShake : Component
 
     private readonly FighterSubscriptions _heard;
 
-    public CamShake() => _heard = new FighterSubscriptions(f => f.ShakeRequested += OnShakeRequested, f => f.ShakeRequested -= OnShakeRequested);
+    public CamShake() => _heard = new FighterSubscriptions(
+        f => f.ShakeRequested += OnShakeRequested,
+        f => f.ShakeRequested -= OnShakeRequested);
 
     /// <summary>Shakes when <paramref name="fighter"/> asks, from now until this component is destroyed.</summary>
     public void Listen(CharacterControl fighter) => _heard.Add(fighter);

@@ -26,7 +26,9 @@ public sealed class CamSlowMotionDelay : Component
 
     private readonly FighterSubscriptions _heard;
 
-    public CamSlowMotionDelay() => _heard = new FighterSubscriptions(f => f.SlowMotionRequested += OnSlowMotionRequested, f => f.SlowMotionRequested -= OnSlowMotionRequested);
+    public CamSlowMotionDelay() => _heard = new FighterSubscriptions(
+        f => f.SlowMotionRequested += OnSlowMotionRequested,
+        f => f.SlowMotionRequested -= OnSlowMotionRequested);
 
     /// <summary>Slows the game when <paramref name="fighter"/> asks, from now until this component is destroyed.</summary>
     public void Listen(CharacterControl fighter) => _heard.Add(fighter);

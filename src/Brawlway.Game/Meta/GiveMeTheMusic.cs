@@ -41,7 +41,9 @@ public sealed class GiveMeTheMusic : Component
 
     private readonly FighterSubscriptions _heard;
 
-    public GiveMeTheMusic() => _heard = new FighterSubscriptions(f => f.PoweredUp += OnPoweredUp, f => f.PoweredUp -= OnPoweredUp);
+    public GiveMeTheMusic() => _heard = new FighterSubscriptions(
+        f => f.PoweredUp += OnPoweredUp,
+        f => f.PoweredUp -= OnPoweredUp);
 
     /// <summary>
     /// Plays the power-up track when <paramref name="fighter"/> transforms, from now until this component is

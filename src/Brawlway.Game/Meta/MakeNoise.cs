@@ -34,7 +34,9 @@ public sealed class MakeNoise : Component
 
     private readonly FighterSubscriptions _heard;
 
-    public MakeNoise() => _heard = new FighterSubscriptions(f => f.SoundRequested += OnSoundRequested, f => f.SoundRequested -= OnSoundRequested);
+    public MakeNoise() => _heard = new FighterSubscriptions(
+        f => f.SoundRequested += OnSoundRequested,
+        f => f.SoundRequested -= OnSoundRequested);
 
     /// <summary>Plays the sounds <paramref name="fighter"/> asks for, from now until this component is destroyed.</summary>
     public void Listen(CharacterControl fighter) => _heard.Add(fighter);
