@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Control;
 
@@ -34,6 +35,21 @@ public sealed class CamFollow : Component
     private const float TemporaryDuration = 0.5f;
     private const float MinDt = -2f, MaxDt = 4f;
     private const float MinDh = -1f, MaxDh = 2f;
+
+    private readonly FighterSubscriptions _heard;
+
+    // Only the short zooms come from the fighters: the framing presets follow the level's situation (a boss on stage,
+    // an arena), which the level director knows, so it sets them.
+    public CamFollow() => _heard = new FighterSubscriptions(
+        f => f.ZoomRequested += OnZoomRequested,
+        f => f.ZoomRequested -= OnZoomRequested);
+
+    /// <summary>Takes the zooms <paramref name="fighter"/> asks for, from now until this component is destroyed.</summary>
+    public void Listen(CharacterControl fighter) => _heard.Add(fighter);
+
+    protected override void OnDestroy() => _heard.Clear();
+
+    private void OnZoomRequested(CharacterControl fighter, float amount) => TemproraryEffect(amount);
 
     protected override void Awake()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Control;
 
@@ -30,6 +31,19 @@ public sealed class CamShake : Component
     private float _strength;
     private float _progress;
     private int _beganFrame = -1;
+
+    private readonly FighterSubscriptions _heard;
+
+    public CamShake() => _heard = new FighterSubscriptions(
+        f => f.ShakeRequested += OnShakeRequested,
+        f => f.ShakeRequested -= OnShakeRequested);
+
+    /// <summary>Shakes when <paramref name="fighter"/> asks, from now until this component is destroyed.</summary>
+    public void Listen(CharacterControl fighter) => _heard.Add(fighter);
+
+    protected override void OnDestroy() => _heard.Clear();
+
+    private void OnShakeRequested(CharacterControl fighter, float strength) => Shake(strength);
 
     protected override void LateUpdate()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brawlway.Engine;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Control;
 
@@ -22,6 +23,19 @@ public sealed class CamSlowMotionDelay : Component
     private Coroutine? _watch;
     private float _end;
     private int _beganFrame = -1;
+
+    private readonly FighterSubscriptions _heard;
+
+    public CamSlowMotionDelay() => _heard = new FighterSubscriptions(
+        f => f.SlowMotionRequested += OnSlowMotionRequested,
+        f => f.SlowMotionRequested -= OnSlowMotionRequested);
+
+    /// <summary>Slows the game when <paramref name="fighter"/> asks, from now until this component is destroyed.</summary>
+    public void Listen(CharacterControl fighter) => _heard.Add(fighter);
+
+    protected override void OnDestroy() => _heard.Clear();
+
+    private void OnSlowMotionRequested(CharacterControl fighter, float seconds) => StartSlowMotionDelay(seconds);
 
     protected override void OnEnable() => _watch = StartCoroutine(Watch());
 

@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Control;
 
@@ -61,7 +62,34 @@ public sealed class ColorEffectScript : Component
         }
     }
 
-    public ColorEffectScript() => _fades = new RoutinePool<FadeRoutine>(() => new FadeRoutine(this));
+    private readonly FighterSubscriptions _heard;
+
+    public ColorEffectScript()
+    {
+        _fades = new RoutinePool<FadeRoutine>(() => new FadeRoutine(this));
+        _heard = new FighterSubscriptions(Subscribe, Unsubscribe);
+    }
+
+    /// <summary>Glows while <paramref name="fighter"/> is powered up, from now until this component is destroyed.</summary>
+    public void Listen(CharacterControl fighter) => _heard.Add(fighter);
+
+    protected override void OnDestroy() => _heard.Clear();
+
+    private void Subscribe(CharacterControl fighter)
+    {
+        fighter.PoweredUp += OnPoweredUp;
+        fighter.PoweredDown += OnPoweredDown;
+    }
+
+    private void Unsubscribe(CharacterControl fighter)
+    {
+        fighter.PoweredUp -= OnPoweredUp;
+        fighter.PoweredDown -= OnPoweredDown;
+    }
+
+    private void OnPoweredUp(CharacterControl fighter) => PowerUpEffect();
+
+    private void OnPoweredDown(CharacterControl fighter) => DisableEffect();
 
     protected override void OnEnable() => current = this;
 

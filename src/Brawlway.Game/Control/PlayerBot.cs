@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Brawlway.Engine;
 using Brawlway.Game.Fighter;
+using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Control;
 
@@ -61,6 +62,7 @@ public sealed class PlayerBot : Component
     private int _fetchFrames;
     private System.Random _random = new(0);
     private CharacterControl? _fighter;
+    private PowerUpScript? _powerBar;
 
     private KeyCode _tapKey = KeyCode.None;
     private int _tapFramesLeft;
@@ -100,6 +102,9 @@ public sealed class PlayerBot : Component
         _fetchFrames = 0;
         ReleaseAll();
     }
+
+    /// <summary>The power bar of the bot's fighter, handed over by whoever builds the level; without one the bot never powers up.</summary>
+    public void UsePowerBar(PowerUpScript? bar) => _powerBar = bar;
 
     protected override void Awake() => _fighter = GetComponent<CharacterControl>();
 
@@ -454,7 +459,7 @@ public sealed class PlayerBot : Component
     private bool PoweringUp(CharacterControl fighter, CharacterControl? target)
     {
         var player = fighter._playerControl;
-        var bar = fighter._gamePlayManager?._powerUpScript;
+        var bar = _powerBar;
         if (player == null || bar == null || player._poweredUp || target == null || fighter._state != AnimStates.IDLE) return false;
         if (Vector3.Distance(target.transform.position, fighter.transform.position) > 4f) return false;
         // Against a boss or a crowd a half-full bar is worth spending.

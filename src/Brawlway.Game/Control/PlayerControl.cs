@@ -125,6 +125,9 @@ public sealed class PlayerControl : Component
         if (!fighter._backAttack) Movemet();
     }
 
+    /// <summary>Asks for the power-up, which starts on the next update that finds the fighter idle.</summary>
+    public void AskForPowerUp() => _powerUpCharacter = true;
+
     private void StartPowerUp(CharacterControl fighter)
     {
         MakeInaktive(2.0f);

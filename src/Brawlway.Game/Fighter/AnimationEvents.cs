@@ -15,7 +15,7 @@ public sealed class AnimationEvents : Component
 
     protected override void Awake() => _characterControl = transform.parent?.GetComponent<CharacterControl>();
 
-    public void PlaySFX(string name) => _characterControl?._gamePlayManager?._makeNoise?.PlaySFX(name);
+    public void PlaySFX(string name) => _characterControl?.PlaySound(name);
 
     /// <summary>A voice sound: the fighter's gender prefix comes first.</summary>
     public void PlaySFXPrefix(string name)
@@ -61,7 +61,7 @@ public sealed class AnimationEvents : Component
             flash.SetActive(false);
             flash.SetActive(true);
         }
-        _characterControl._gamePlayManager?._camSlowMotionDelay?.StartSlowMotionDelay(0.2f);
+        _characterControl.SlowMotion(0.2f);
     }
 
     public void Drop()

@@ -323,7 +323,7 @@ public sealed partial class CharacterControl
             target._attackDirection = _direction;
             float damage = _powerUpSpeedMultiplyer > 1f ? _currentDamage * 2f : _currentDamage;
             target._hitStopTaken = 0f;
-            target.MakeReaction(attack, damage, _usedWeapon, _usedWeapon != null, true);
+            target.MakeReaction(attack, damage, _usedWeapon, _usedWeapon != null, true, this);
             // The attacker shares the hold of a blow that landed, so the contact reads on both bodies.
             if (target._hitStopTaken > 0f) HitStop(target._hitStopTaken);
         }

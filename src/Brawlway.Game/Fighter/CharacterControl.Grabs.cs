@@ -115,9 +115,9 @@ public sealed partial class CharacterControl
             or AnimStates.JUMPATTACK or AnimStates.GRABBED or AnimStates.DEATH) return;
         if (t._lifting) t.LiftDrop();
 
+        GrabBegun?.Invoke(this, t);
         if (IsPlayer)
         {
-            if (!SpecialBossLevel) _gamePlayManager?._camFollow?.CloserEffect();
             if (_standingGrabCount <= 1)
             {
                 _standingGrabCount += 1;
@@ -159,7 +159,7 @@ public sealed partial class CharacterControl
             _enemyCharacterControl = null;
             t._iamGrabbed = false;
             GrabEmpty();
-            if (IsPlayer && !SpecialBossLevel) RestoreFraming();
+            GrabEnded?.Invoke(this);
             return;
         }
         _currentGrab = grab;
@@ -167,7 +167,7 @@ public sealed partial class CharacterControl
         if (t._state == AnimStates.ATTACK)
         {
             GrabEmpty();
-            if (IsPlayer && !SpecialBossLevel) RestoreFraming();
+            GrabEnded?.Invoke(this);
             return;
         }
         if (t._state == AnimStates.DEFENCE)
@@ -202,7 +202,7 @@ public sealed partial class CharacterControl
         t.ChangeDirection();
         t.DropWeapon();
         t.SetUIHealth();
-        _gamePlayManager?.GrabLanded(this);
+        GrabLanded?.Invoke(this, t);
         GrabbingAttack();
     }
 
@@ -245,7 +245,7 @@ public sealed partial class CharacterControl
         if (grab == null || t == null || !_grabbed || (uint)grab._comboInd >= (uint)grab._grabbCombos.Length) return;
         var g = grab._grabbCombos[grab._comboInd];
 
-        if (IsPlayer && !_playerControl!._poweredUp) _gamePlayManager?._powerUpScript?.SetPowerUpBarValue(_powerUpAttackValue);
+        BlowLanded?.Invoke(this, t, _grabDamage);
         t.ShowHitEffect(g._hitPosition);
         PlaySound(SoundNames.HeavyHit);
         PlaySound(SoundNames.GrabHit);
@@ -401,11 +401,8 @@ public sealed partial class CharacterControl
         _grabbed = false;
         _waitingGrabReaction = false;
 
-        if (IsPlayer)
-        {
-            _playerControl!.MakeInaktive(0.5f);
-            if (!SpecialBossLevel) RestoreFraming();
-        }
+        if (IsPlayer) _playerControl!.MakeInaktive(0.5f);
+        GrabEnded?.Invoke(this);
         _enemyCharacterControl = null;
     }
 
@@ -415,8 +412,6 @@ public sealed partial class CharacterControl
         if (grab == null || grab._grabbCombos.Length == 0) return null;
         return grab._grabbCombos[Math.Clamp(grab._comboInd, 0, grab._grabbCombos.Length - 1)];
     }
-
-    private bool SpecialBossLevel => _gamePlayManager?._levelDesignScript is { _specialBossScene: true };
 
     // ---- Lifting --------------------------------------------------------------------------------
 

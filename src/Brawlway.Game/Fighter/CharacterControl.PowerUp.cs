@@ -1,5 +1,4 @@
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Fighter;
 
@@ -12,19 +11,14 @@ public sealed partial class CharacterControl
     public void PoweringUpStart()
     {
         _state = AnimStates.POWERINGUP;
-        _gamePlayManager?._camFollow?.PowerUpEffect();
         PlaySound(Voice(SoundNames.PowerUp));
-        _gamePlayManager?._giveMeTheMusic?.PlayMusic(MusicNames.PowerUp);
-        _gamePlayManager?._powerUpScript?._powerUpInfoText?.gameObject.SetActive(true);
-        _gamePlayManager?._colorEffectScript?.PowerUpEffect();
+        PoweredUp?.Invoke(this);
         _animationEvents?.ShowDustEffectLand();
         PowerUpStart();
-        if (IsPlayer) _gamePlayManager?.PoweredUp();
-        AnalyticsManager.instance?.LogEvent("PowerUp");
     }
 
     /// <summary>The transformation animation is over: the camera goes back to its framing; the power-up goes on.</summary>
-    public void PoweringUpEnd() => RestoreFraming();
+    public void PoweringUpEnd() => PoweringUpEnded?.Invoke(this);
 
     /// <summary>Faster walking and animations, and the glowing hands.</summary>
     public void PowerUpStart()
@@ -45,21 +39,6 @@ public sealed partial class CharacterControl
         _animator?.SetFloat(AnimatorNames.WalkSpeed, _walk._animationSpeed);
         powerUpEffectLeft?.SetActive(false);
         powerUpEffectRight?.SetActive(false);
-        _gamePlayManager?._colorEffectScript?.DisableEffect();
-
-        var level = _gamePlayManager;
-        if (level == null || level._gameOver) return;
-        var music = level._levelDesignScript is { _specialBossScene: true } ? MusicNames.SPBoss : level._bossInTheScene ? MusicNames.Boss : MusicNames.Game;
-        level._giveMeTheMusic?.PlayMusic(music);
-    }
-
-    /// <summary>The camera's framing after a zoom: the boss framing while a boss is on stage, else the plain one.</summary>
-    private void RestoreFraming()
-    {
-        var level = _gamePlayManager;
-        var cam = level?._camFollow;
-        if (cam == null) return;
-        if (level!._bossInTheScene) cam.BossEffect();
-        else cam.Reset();
+        PoweredDown?.Invoke(this);
     }
 }

@@ -23,9 +23,11 @@ public sealed partial class CharacterControl
 
     /// <summary>
     /// The full reaction to a blow: dodge, block or take it. The attacker has written <see cref="_attackDirection"/>
-    /// first; the blow comes from behind when that equals this fighter's own facing.
+    /// first; the blow comes from behind when that equals this fighter's own facing. <paramref name="attacker"/> is
+    /// the fighter whose blow it is, or null for a thrown or falling object.
     /// </summary>
-    public void MakeReaction(AttackO attackObject, float damage, Weapons? weapon, bool cantEskiv, bool slowMotionEffect)
+    public void MakeReaction(AttackO attackObject, float damage, Weapons? weapon, bool cantEskiv, bool slowMotionEffect,
+        CharacterControl? attacker = null)
     {
         var a = attackObject;
         if (IsProtectedPlayer) return;
@@ -103,12 +105,13 @@ public sealed partial class CharacterControl
             }
         }
 
-        TakeHit(a, type, damage, weapon, knock, heavy, vertical, slowMotionEffect);
+        TakeHit(a, type, damage, weapon, knock, heavy, vertical, slowMotionEffect, attacker);
     }
 
     private int EskivFreq() => _playerControl != null ? stats.eskivFreq : _enemyControl != null ? _enemyControl._eskivFreq : 0;
 
-    private void TakeHit(AttackO a, AttackType type, float damage, Weapons? weapon, bool knock, bool heavy, float vertical, bool slowMotionEffect)
+    private void TakeHit(AttackO a, AttackType type, float damage, Weapons? weapon, bool knock, bool heavy, float vertical,
+        bool slowMotionEffect, CharacterControl? attacker)
     {
         if (_flyingAttack)
         {
@@ -120,18 +123,14 @@ public sealed partial class CharacterControl
         LandImpact(a, knock, heavy);
         if (_powerUpSpeedMultiplyer > 1f) damage *= 0.5f;
 
-        var powerBar = _gamePlayManager?._powerUpScript;
         if (IsPlayer)
         {
             _standingGrabCount = 0;
             _playerControl!.MakeInaktive(heavy ? 1.5f : 0.75f);
-            powerBar?.SetPowerUpBarValue(-_powerUpHitValue);
         }
-        else
-        {
-            var player = _gamePlayManager?._playerControl;
-            if (player == null || !player._poweredUp) powerBar?.SetPowerUpBarValue(_powerUpAttackValue);
-        }
+        // The power bars hear of the blow here, before the health drops.
+        Damaged?.Invoke(this, damage, attacker);
+        if (attacker != null) attacker.BlowLanded?.Invoke(attacker, this, damage);
 
         SetHealth(-damage);
         // The death check comes first: a lethal knock-down blow plays the death, not the knock-down.
@@ -153,13 +152,13 @@ public sealed partial class CharacterControl
             if (knock)
             {
                 _state = AnimStates.KNOCKINGDOWN;
+                KnockedDown?.Invoke(this);
                 if (IsPlayer)
                 {
                     PlaySound(Voice(SoundNames.PlayerKO));
                 }
                 else
                 {
-                    Hud?.InfoTextEffect("Knockdown!!", _direction);
                     PlaySound(Voice(SoundNames.EnemyKO));
                     if (slowMotionEffect) SlowMotion(0.2f);
                 }
@@ -173,7 +172,7 @@ public sealed partial class CharacterControl
 
             PlaySound(Voice(SoundNames.Hurt));
             AddForce(new Vector2(Engine.Random.Range(0.5f, 1.5f), 0f));
-            if (!IsPlayer) Hud?.InfoTextEffect("Powered!", _direction);
+            HeavyBlowTaken?.Invoke(this);
         }
         else
         {
@@ -260,19 +259,12 @@ public sealed partial class CharacterControl
     {
         float h = _currentHealth + value;
         _currentHealth = h <= 0f ? 0f : h > _maximumHealth ? _maximumHealth : h;
-        // Every change of an enemy's health counts on the hit counter, healing included.
-        if (!IsPlayer) Hud?.HitTextEffect(_direction);
+        HealthChanged?.Invoke(this, value);
         SetUIHealth();
     }
 
-    /// <summary>Refreshes the HUD bar of this fighter; skipped while the HUD is missing.</summary>
-    public void SetUIHealth()
-    {
-        var hud = Hud;
-        if (hud == null) return;
-        if (IsPlayer) hud.ChangePlayerHealth(_maximumHealth, _currentHealth);
-        else hud.ChangeEnemyStatus(_maximumHealth, _currentHealth, _enemyControl?._name ?? "", gameObject);
-    }
+    /// <summary>Asks whoever shows this fighter's health to show it again.</summary>
+    public void SetUIHealth() => HealthRefreshed?.Invoke(this);
 
     /// <summary>Starts the death when the health is exactly 0; true when it did.</summary>
     public bool IsDeath()
@@ -291,16 +283,16 @@ public sealed partial class CharacterControl
         _animator?.SetBool(AnimatorNames.Death, true);
         PlaySound(SoundNames.HeavyHit);
 
+        if (IsPlayer) _playerControl!._inactive = true;
+        Died?.Invoke(this);
         if (IsPlayer)
         {
-            _playerControl!._inactive = true;
             PlaySound(Voice(SoundNames.PlayerDeath));
             SlowMotion(0.2f);
             _gamePlayManager?.PlayerDie();
         }
         else
         {
-            Hud?.InfoTextEffect("Defeated", _direction);
             PlaySound(_enemyControl != null && _enemyControl._boss ? SoundNames.BossDeath : Voice(SoundNames.EnemyDeath));
             // The body stays visible a moment before it blinks out.
             _flicker?.StartFlicker(DeathBlinkDelay);

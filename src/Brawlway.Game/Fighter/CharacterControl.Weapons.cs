@@ -101,7 +101,7 @@ public sealed partial class CharacterControl
         _attackLock = true;
         _animator?.SetFloat(AnimatorNames.PickHand, ind);
         _animator?.SetTrigger(AnimatorNames.PickUp);
-        _gamePlayManager?.WeaponPickedUp(this);
+        WeaponPickedUp?.Invoke(this, weapon);
     }
 
     /// <summary>Takes the weapon out of physics and sets its damage from this fighter's technique.</summary>

@@ -5,7 +5,6 @@ using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
-using Brawlway.Game.Meta;
 
 namespace Brawlway.Game.Fighter;
 
@@ -160,7 +159,10 @@ public sealed partial class CharacterControl : Component
     public Rigidbody? _myRigidbody;
     public AnimationEvents? _animationEvents;
     public EnemyControl? _enemyControl;
-    /// <summary>Set by the level director when it spawns the fighter.</summary>
+    /// <summary>
+    /// The level director, set when it spawns the fighter: the fighter reports its death there and reads the level's
+    /// bounds and free weapons. Everything else it tells through its events.
+    /// </summary>
     public GamePlayManager? _gamePlayManager;
     public Flicker? _flicker;
     /// <summary>"F" for a female fighter, "" otherwise; prefixed to voice sound names.</summary>
@@ -525,7 +527,7 @@ public sealed partial class CharacterControl : Component
     internal static T? RandomElement<T>(T[]? items) where T : class
         => items == null || items.Length == 0 ? null : items[Engine.Random.Range(0, items.Length)];
 
-    private void PlaySound(string soundName) => _gamePlayManager?._makeNoise?.PlaySFX(soundName);
+    internal void PlaySound(string soundName) => SoundRequested?.Invoke(this, soundName);
 
     /// <summary>The fighter's voice: the name with the female prefix when there is one.</summary>
     internal string Voice(string soundName)
@@ -539,14 +541,9 @@ public sealed partial class CharacterControl : Component
         return voice;
     }
 
-    private void Shake(float strength)
-    {
-        _gamePlayManager?._camShake?.Shake(strength);
-    }
+    private void Shake(float strength) => ShakeRequested?.Invoke(this, strength);
 
-    private void SlowMotion(float duration) => _gamePlayManager?._camSlowMotionDelay?.StartSlowMotionDelay(duration);
+    internal void SlowMotion(float duration) => SlowMotionRequested?.Invoke(this, duration);
 
-    internal void CameraEffect(float value) => _gamePlayManager?._camFollow?.TemproraryEffect(value);
-
-    private HUDScript? Hud => _gamePlayManager?._hUDScript;
+    internal void CameraEffect(float value) => ZoomRequested?.Invoke(this, value);
 }

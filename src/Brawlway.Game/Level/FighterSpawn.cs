@@ -56,7 +56,7 @@ public static class FighterSpawn
     /// </summary>
     public static void SetUpPlayer(CharacterControl fighter, GamePlayManager? level, FighterUpgrades? upgrades = null)
     {
-        fighter._gamePlayManager = level;
+        Join(fighter, level);
         var control = fighter.GetComponent<PlayerControl>()!;
         control.upgrades = upgrades;
         control.AwakeProc();
@@ -82,8 +82,16 @@ public static class FighterSpawn
         enemy._playerCharacterControl = player;
         enemy.AwakeProc();
         if (fighter == null) return;
-        fighter._gamePlayManager = level;
+        Join(fighter, level);
         fighter.ApplyStats(stats);
+    }
+
+    // In a level the fighter is connected to the level's listeners; elsewhere (training, the prop show, the move
+    // bench) it has no director.
+    private static void Join(CharacterControl fighter, GamePlayManager? level)
+    {
+        if (level != null) level.Connect(fighter);
+        else fighter._gamePlayManager = null;
     }
 
     /// <summary>A beaten enemy back in the fight at <paramref name="at"/>: its numbers afresh, shown, and its next walk drawn.</summary>

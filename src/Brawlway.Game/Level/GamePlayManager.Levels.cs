@@ -92,6 +92,10 @@ public sealed partial class GamePlayManager
         _levelCompletedScript ??= FindInScene<LevelCompletedScript>();
         _handPointer ??= FindInScene<HandPointer>();
         _colorEffectScript ??= FindInScene<ColorEffectScript>();
+        // The camera's parts are found before any fighter is made, so that the first one connected is heard by them.
+        _camFollow ??= FindInScene<CamFollow>();
+        _camShake ??= FindInScene<CamShake>();
+        _camSlowMotionDelay ??= FindInScene<CamSlowMotionDelay>();
         if (_gamePlayMenu != null) _gamePlayMenu._gamePlayManager = this;
         if (_powerUpScript != null) _powerUpScript._gamePlayManager = this;
         if (_handPointer != null) _handPointer._gamePlayManager = this;
@@ -154,24 +158,19 @@ public sealed partial class GamePlayManager
 
     private void SetUpCamera(CharacterControl player)
     {
-        _camFollow ??= FindInScene<CamFollow>();
-        if (_camFollow != null)
-        {
-            _camFollow.SetPosition(player.transform.position);
-            _camFollow._target = player.transform;
-            _camFollow._minLeft = _levelDesignScript!._startPoint;
-        }
-        _camShake ??= FindInScene<CamShake>();
-        _camSlowMotionDelay ??= FindInScene<CamSlowMotionDelay>();
+        if (_camFollow == null) return;
+        _camFollow.SetPosition(player.transform.position);
+        _camFollow._target = player.transform;
+        _camFollow._minLeft = _levelDesignScript!._startPoint;
     }
 
     private void SetUpHud(CharacterControl player)
     {
         _collectedOranges = 0;
+        _powerUpScript?.Bind(player);
         var hud = _hUDScript;
         if (hud == null) return;
-        hud.ShowPlayer(_playerControl!);
-        hud.ChangePlayerHealth(player._maximumHealth, player._currentHealth);
+        hud.Bind(player);
         hud.ChangeLevelName(_currentLevel);
         hud.ChangeLevelStatus(0f);
         hud.ChangeCollectedOrangeText(0);

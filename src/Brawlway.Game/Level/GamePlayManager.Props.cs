@@ -193,23 +193,8 @@ public sealed partial class GamePlayManager
 
     // ---- What the run did -----------------------------------------------------------------------
 
-    /// <summary>A fighter started picking up a weapon.</summary>
-    public void WeaponPickedUp(CharacterControl fighter)
-    {
-        if (fighter._playerControl != null) _weaponsPicked++;
-    }
-
-    /// <summary>A fighter took hold of another.</summary>
-    public void GrabLanded(CharacterControl grabber)
-    {
-        if (grabber._playerControl != null) _grabsLanded++;
-    }
-
     /// <summary>A prop broke.</summary>
     public void PropBroken(BreakableObj prop) => _propsBroken++;
-
-    /// <summary>The player transformed.</summary>
-    public void PoweredUp() => _powerUps++;
 
     private void ReportProps(bool first)
     {

@@ -2,13 +2,15 @@ using System.Globalization;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Control;
+using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Level;
 
 /// <summary>
-/// The in-level HUD: the player's and the last struck enemy's health, the level's name, difficulty and progress, the
-/// oranges picked up, the running hit count and the floating messages. Texts change only when their value does, so a
-/// quiet frame formats nothing.
+/// The in-level HUD of one player's fighter (<see cref="Bind"/>): its health, the last struck enemy's health, the
+/// level's name, difficulty and progress, the oranges picked up, the running hit count and the floating messages.
+/// It hears the fighters' events: its own fighter's health, and the enemies' health, knock-downs and deaths. Texts
+/// change only when their value does, so a quiet frame formats nothing.
 /// </summary>
 public sealed class HUDScript : Component
 {
@@ -50,6 +52,11 @@ public sealed class HUDScript : Component
     // Counter labels by count, made the first time a count is reached, so that a long fight allocates each once.
     private static readonly List<string> HitLabels = [""];
 
+    private CharacterControl? _fighter;
+    private readonly FighterSubscriptions _heard;
+
+    public HUDScript() => _heard = new FighterSubscriptions(Subscribe, Unsubscribe);
+
     protected override void Awake()
     {
         _enemyStatusHolder?.SetActive(false);
@@ -64,6 +71,69 @@ public sealed class HUDScript : Component
         if (enemy == null || _enemyStatusHolder == null) return;
         // A destroyed enemy counts as gone, so its empty bar does not linger.
         _enemyStatusHolder.SetActive(!enemy.destroyed && enemy.activeInHierarchy);
+    }
+
+    protected override void OnDestroy() => _heard.Clear();
+
+    // ---- The fighters heard ---------------------------------------------------------------------
+
+    /// <summary>Shows <paramref name="player"/>'s name, face and health from now on; other players' health is not shown here.</summary>
+    public void Bind(CharacterControl player)
+    {
+        _fighter = player;
+        Listen(player);
+        if (player._playerControl is { } control) ShowPlayer(control);
+        ChangePlayerHealth(player._maximumHealth, player._currentHealth);
+    }
+
+    /// <summary>Hears <paramref name="fighter"/>'s events from now until this HUD is destroyed.</summary>
+    public void Listen(CharacterControl fighter) => _heard.Add(fighter);
+
+    private void Subscribe(CharacterControl f)
+    {
+        f.HealthChanged += OnHealthChanged;
+        f.HealthRefreshed += OnHealthRefreshed;
+        f.KnockedDown += OnKnockedDown;
+        f.HeavyBlowTaken += OnHeavyBlowTaken;
+        f.Died += OnDied;
+    }
+
+    private void Unsubscribe(CharacterControl f)
+    {
+        f.HealthChanged -= OnHealthChanged;
+        f.HealthRefreshed -= OnHealthRefreshed;
+        f.KnockedDown -= OnKnockedDown;
+        f.HeavyBlowTaken -= OnHeavyBlowTaken;
+        f.Died -= OnDied;
+    }
+
+    private static bool IsEnemy(CharacterControl f) => f._playerControl == null;
+
+    // Every change of an enemy's health counts on the hit counter, healing included.
+    private void OnHealthChanged(CharacterControl f, float change)
+    {
+        if (IsEnemy(f)) HitTextEffect(f._direction);
+    }
+
+    private void OnHealthRefreshed(CharacterControl f)
+    {
+        if (f == _fighter) ChangePlayerHealth(f._maximumHealth, f._currentHealth);
+        else if (IsEnemy(f)) ChangeEnemyStatus(f._maximumHealth, f._currentHealth, f._enemyControl?._name ?? "", f.gameObject);
+    }
+
+    private void OnKnockedDown(CharacterControl f)
+    {
+        if (IsEnemy(f)) InfoTextEffect("Knockdown!!", f._direction);
+    }
+
+    private void OnHeavyBlowTaken(CharacterControl f)
+    {
+        if (IsEnemy(f)) InfoTextEffect("Powered!", f._direction);
+    }
+
+    private void OnDied(CharacterControl f)
+    {
+        if (IsEnemy(f)) InfoTextEffect("Defeated", f._direction);
     }
 
     // ---- Hit counter and floating messages ------------------------------------------------------

@@ -39,6 +39,22 @@ public sealed class GiveMeTheMusic : Component
     // The music setting lives under Config.PP_Music; it is read here by its key text until Config is shared.
     private const string MusicSettingKey = "Mu";
 
+    private readonly FighterSubscriptions _heard;
+
+    public GiveMeTheMusic() => _heard = new FighterSubscriptions(
+        f => f.PoweredUp += OnPoweredUp,
+        f => f.PoweredUp -= OnPoweredUp);
+
+    /// <summary>
+    /// Plays the power-up track when <paramref name="fighter"/> transforms, from now until this component is
+    /// destroyed. The level's own track comes back from the level director when the power-up ends.
+    /// </summary>
+    public void Listen(CharacterControl fighter) => _heard.Add(fighter);
+
+    protected override void OnDestroy() => _heard.Clear();
+
+    private void OnPoweredUp(CharacterControl fighter) => PlayMusic(MusicNames.PowerUp);
+
     protected override void Awake()
     {
         if (AudioList.Length == 0) AudioList = AudioBank.BuildMusic();

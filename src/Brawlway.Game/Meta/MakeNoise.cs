@@ -32,6 +32,19 @@ public sealed class MakeNoise : Component
     // The effects setting lives under Config.PP_Sound; it is read here by its key text until Config is shared.
     private const string SoundSettingKey = "So";
 
+    private readonly FighterSubscriptions _heard;
+
+    public MakeNoise() => _heard = new FighterSubscriptions(
+        f => f.SoundRequested += OnSoundRequested,
+        f => f.SoundRequested -= OnSoundRequested);
+
+    /// <summary>Plays the sounds <paramref name="fighter"/> asks for, from now until this component is destroyed.</summary>
+    public void Listen(CharacterControl fighter) => _heard.Add(fighter);
+
+    protected override void OnDestroy() => _heard.Clear();
+
+    private void OnSoundRequested(CharacterControl fighter, string name) => PlaySFX(name);
+
     protected override void Awake()
     {
         if (AudioList.Length == 0) AudioList = AudioBank.BuildEffects();

@@ -201,6 +201,24 @@ public sealed class PlayerBotTests : EngineFixture
         Assert.Equal(0f, Input.GetAxis(Input.HorizontalAxis));
     }
 
+    [Theory]
+    [InlineData(0.8f, true, true)]   // an all but full bar of its own and an opponent at hand
+    [InlineData(0.5f, true, false)]  // half full is kept for a boss or a crowd
+    [InlineData(0.8f, false, false)] // no bar handed over: nothing to read
+    public void It_powers_up_by_the_bar_of_its_own_fighter(float fill, bool handed, bool powers)
+    {
+        var (player, bot) = Bot();
+        EnemyAt(0f, 1.5f);
+        var bar = Game.Content.Hud.HudLayout.Build().powerUp;
+        bar.Bind(player);
+        bar._powerUpBar!.fillAmount = fill;
+        if (handed) bot.UsePowerBar(bar);
+
+        Run(5);
+
+        Assert.Equal(powers, player._playerControl!._poweredUp);
+    }
+
     [Fact]
     public void Deciding_allocates_nothing_per_frame()
     {

@@ -102,7 +102,6 @@ internal static class FighterRig
         return fighter;
     }
 
-    /// <summary>A level director with a HUD, kept inactive so that only the fields the fighter reads matter.</summary>
     /// <summary>A street surface whose top is at y = 0, on the ground layer.</summary>
     public static GameObject Street()
     {
@@ -112,14 +111,29 @@ internal static class FighterRig
         return ground;
     }
 
+    /// <summary>
+    /// A level director with a HUD bound to the first player among <paramref name="fighters"/>, kept inactive so that
+    /// only the fields the fighter reads matter. A listener added to the level later hears the fighters once they are
+    /// connected again (<see cref="Connect"/>).
+    /// </summary>
     public static GamePlayManager Level(params CharacterControl[] fighters)
     {
         var go = new GameObject("Level");
         go.SetActive(false);
         var level = go.AddComponent<GamePlayManager>();
         level._hUDScript = go.AddComponent<HUDScript>();
-        foreach (var f in fighters) f._gamePlayManager = level;
+        Connect(level, fighters);
         return level;
+    }
+
+    /// <summary>Connects the fighters to the level's listeners and binds the HUD and the power bar to the first player.</summary>
+    public static void Connect(GamePlayManager level, params CharacterControl[] fighters)
+    {
+        foreach (var f in fighters) level.Connect(f);
+        var player = Array.Find(fighters, f => f._playerControl != null);
+        if (player == null) return;
+        level._hUDScript?.Bind(player);
+        level._powerUpScript?.Bind(player);
     }
 
     public static Animator AnimatorOf(CharacterControl fighter) => fighter._animator!;

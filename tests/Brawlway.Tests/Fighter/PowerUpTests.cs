@@ -41,6 +41,7 @@ public sealed class PowerUpTests : EngineFixture
         _power._powerUpInfoText = UiFactory.CreateText(ui.transform, "Notice", "POWER UP!");
         _power._gamePlayManager = _level;
         _level._powerUpScript = _power;
+        Connect(_level, _player, _enemy);
         ui.SetActive(true);
         _enemy.transform.position = new System.Numerics.Vector3(0f, 0f, 1f);
         Frames(2);

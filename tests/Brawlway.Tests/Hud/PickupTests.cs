@@ -224,6 +224,7 @@ public sealed class PickupTests : EngineFixture
         GlobalVariables._session = new FightSession { tutorial = true };
         var layout = HudLayout.Build();
         layout.Connect(_level);
+        layout.powerUp.Bind(_fighter);
         var item = Item<X2PowerItem>(PickupTemplates.X2PowerItemPath);
 
         _level.PickX2PowerItem(item.transform);

@@ -31,6 +31,7 @@ public sealed class PowerBarTests : EngineFixture
         _power._powerUpInfoText = _notice;
         _power._gamePlayManager = level;
         level._powerUpScript = _power;
+        FighterRig.Connect(level, fighter);
         _bar.fillAmount = 0.7f;
         ui.SetActive(true);
     }

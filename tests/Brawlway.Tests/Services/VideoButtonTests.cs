@@ -28,6 +28,7 @@ public sealed class VideoButtonTests : ServicesFixture
         power._powerUpInfoText = UiFactory.CreateText(ui.transform, "Notice", "POWER UP!");
         power._gamePlayManager = _level;
         _level._powerUpScript = power;
+        FighterRig.Connect(_level, fighter);
         ui.SetActive(true);
         _level.adsMenu = _popup;
         _popup.SetActive(false);

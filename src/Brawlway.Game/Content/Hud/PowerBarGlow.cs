@@ -15,7 +15,7 @@ public sealed class PowerBarGlow : Component
     protected override void Update()
     {
         if (glow == null || power == null) return;
-        bool lit = power.value >= 0.999f || power._gamePlayManager?._playerControl is { _poweredUp: true };
+        bool lit = power.value >= 0.999f || power.fighterPoweredUp;
         glow.enabled = lit;
         if (!lit) return;
         float wave = 0.5f + 0.5f * MathF.Sin(Time.unscaledTime * pulse * 2f * MathF.PI);

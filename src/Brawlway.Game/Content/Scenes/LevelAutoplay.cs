@@ -39,6 +39,7 @@ public sealed class LevelAutoplay : Component
         bot = player.gameObject.AddComponent<PlayerBot>();
         bot.Seed(GlobalVariables.session.seed);
         bot._healthPickups = level!._bananaTransform;
+        bot.UsePowerBar(level._powerUpScript);
         // Nobody is there to press the first key.
         player._waitForInput = false;
         RunReport.Set("enemies", level!._allEnemieCount);

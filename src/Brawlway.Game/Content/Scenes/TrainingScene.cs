@@ -57,7 +57,10 @@ public static class TrainingScene
             enemies[i] = ai._characterControl!;
         }
 
-        BuildHud(level, player, playerControl);
+        BuildHud(level, player);
+        // Heard once the camera, the sound and the HUD exist.
+        level.Connect(player);
+        foreach (var enemy in enemies) level.Connect(enemy);
 
         var director = gameplay.AddComponent<TrainingDirector>();
         director.player = player;
@@ -70,7 +73,9 @@ public static class TrainingScene
         {
             PlayerBot.targets.Clear();
             PlayerBot.targets.AddRange(enemies);
-            player.gameObject.AddComponent<PlayerBot>().Seed(LaunchSettings.Seed);
+            var bot = player.gameObject.AddComponent<PlayerBot>();
+            bot.Seed(LaunchSettings.Seed);
+            bot.UsePowerBar(level._powerUpScript);
             // The bot plays from the first frame; nobody is there to press the first key.
             playerControl._waitForInput = false;
         }
@@ -80,13 +85,13 @@ public static class TrainingScene
     /// The fight's HUD, as in a level: the player's face, health and power bar, the struck enemy and the hit
     /// counter. The block has no progress to show and no pause menu, so its title names the place instead.
     /// </summary>
-    private static void BuildHud(GamePlayManager level, CharacterControl player, PlayerControl playerControl)
+    private static void BuildHud(GamePlayManager level, CharacterControl player)
     {
         var hud = Content.Hud.HudLayout.Build();
         hud.Connect(level);
         hud.pauseButton.gameObject.SetActive(false);
-        hud.hud.ShowPlayer(playerControl);
-        hud.hud.ChangePlayerHealth(player._maximumHealth, player._currentHealth);
+        hud.hud.Bind(player);
+        hud.powerUp.Bind(player);
         foreach (var text in hud.hud._levelProgressText) text.text = "Training";
         foreach (var text in hud.hud._levelDiffucultyText) text.text = "";
     }
