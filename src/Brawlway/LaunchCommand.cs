@@ -1,9 +1,9 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Brawlway.Game;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Fighters;
-using Brawlway.Game.Level;
 
 namespace Brawlway.App;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Control;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
-using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Fighter;
 

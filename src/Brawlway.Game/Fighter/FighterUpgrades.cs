@@ -1,4 +1,3 @@
-using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Fighter;
 

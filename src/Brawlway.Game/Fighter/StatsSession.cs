@@ -9,7 +9,7 @@ public sealed record StatsSession
 {
     /// <summary>False for practice: no scaling by difficulty and level.</summary>
     public bool scaled { get; init; }
-    /// <summary>Difficulty index, 0 (easy) to 3; picks the multiplier of <see cref="Level.Config.DiffucultyMultiplayers"/>.</summary>
+    /// <summary>Difficulty index, 0 (easy) to 3; picks the multiplier of <see cref="Config.DiffucultyMultiplayers"/>.</summary>
     public int difficulty { get; init; }
     /// <summary>Level number, 1 upwards.</summary>
     public int level { get; init; } = 1;

@@ -54,7 +54,7 @@ public sealed class LevelCompletedScript : Component
         if (!GlobalVariables._tutorial)
         {
             // Levels open one by one on the difficulty just played; replaying an old level must not lower the mark.
-            string key = Config.LevelProgressKey(GlobalVariables.session.difficulty);
+            string key = SaveKeys.LevelProgressKey(GlobalVariables.session.difficulty);
             if (DataFunctions.GetIntData(key, 0) < currentLevel + 1) DataFunctions.SaveData(key, currentLevel + 1);
             // The mark may open a level that is not made yet; it is there once that level is, and the menu offers
             // only levels that exist. The way on is shown only to a level that does.
@@ -87,7 +87,7 @@ public sealed class LevelCompletedScript : Component
         {
             if (!fighter._videoToUnlock) continue;
             // A fighter the player owns is never offered again, even on the level that earns it.
-            if (DataFunctions.GetIntData(Config.CharacterUnlockedKey(fighter._id), 0) == 1) continue;
+            if (DataFunctions.GetIntData(SaveKeys.CharacterUnlockedKey(fighter._id), 0) == 1) continue;
             int u = fighter.levelUnlock;
             // The bar covers the last five levels before the fighter's. A fighter further off than that (the first
             // one, or one more than five levels after the previous) would give a negative share, and a bar filled
@@ -130,7 +130,7 @@ public sealed class LevelCompletedScript : Component
     {
         if (unlockPlayer == null) return;
         unlockObj?.SetActive(false);
-        DataFunctions.SaveData(Config.CharacterUnlockedKey(unlockPlayer._id), 1);
+        DataFunctions.SaveData(SaveKeys.CharacterUnlockedKey(unlockPlayer._id), 1);
     }
 
     private void ShowUnlockTrack(FighterUnlock fighter, float progress)

@@ -1,4 +1,3 @@
-using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Meta;

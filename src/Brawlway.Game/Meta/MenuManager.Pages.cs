@@ -1,6 +1,5 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Meta;

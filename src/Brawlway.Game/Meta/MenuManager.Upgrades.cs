@@ -1,6 +1,5 @@
 using Brawlway.Engine;
 using Brawlway.Game.Control;
-using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Meta;
@@ -130,7 +129,7 @@ public sealed partial class MenuManager
         if (p == null || IsPlayable(_characterInd) || p._price > _orangeCount) return;
         AnalyticsManager.instance?.OnResourceChange("coin", "decrease", Decimal(p._price), "unlock");
         SetOrangeCount(-p._price);
-        DataFunctions.SaveData(Config.CharacterUnlockedKey(p._id), 1);
+        DataFunctions.SaveData(SaveKeys.CharacterUnlockedKey(p._id), 1);
         _unlockBtn?.SetActive(false);
         _unlockVideo?.SetActive(false);
         _playBtn?.gameObject.SetActive(true);
@@ -148,7 +147,7 @@ public sealed partial class MenuManager
         var s = Statistics(p)[index];
         AnalyticsManager.instance?.OnButtonClick(s.click);
         int id = p._id;
-        string key = Config.UpgradeCountKey(id, s.suffix);
+        string key = SaveKeys.UpgradeCountKey(id, s.suffix);
         // The cap holds even for a call that skips the locked button.
         if (DataFunctions.GetUpgradeCount(id, s.suffix) >= Config.MaximumUpgradeCount) return;
         if (_orangeCount < s.price)

@@ -228,7 +228,7 @@ public sealed partial class MenuManager : Component
     public bool IsPlayable(int index)
     {
         var record = Record(index);
-        return record != null && (record._unlocked || DataFunctions.GetIntData(Config.CharacterUnlockedKey(record._id), 0) != 0);
+        return record != null && (record._unlocked || DataFunctions.GetIntData(SaveKeys.CharacterUnlockedKey(record._id), 0) != 0);
     }
 
     /// <summary>The catalogue record of a display, or null for the slot of fighters to come.</summary>
@@ -271,10 +271,10 @@ public sealed partial class MenuManager : Component
     public void SetLevelInfoForDiffuculty()
     {
         _tutorialIndex = DataFunctions.GetIntData(Config.PP_Tutorial_Index, 0);
-        _lastLevel = DataFunctions.GetIntData(Config.LevelProgressKey(_diffuculty), 0);
+        _lastLevel = DataFunctions.GetIntData(SaveKeys.LevelProgressKey(_diffuculty), 0);
 
         int progress = 0;
-        for (int d = 0; d < Config.Diffuculties.Length; d++) progress += DataFunctions.GetIntData(Config.LevelProgressKey(d), 0);
+        for (int d = 0; d < Config.Diffuculties.Length; d++) progress += DataFunctions.GetIntData(SaveKeys.LevelProgressKey(d), 0);
         if (progress == 0 && _tutorialIndex < TutorialFinishedStage)
         {
             tutorialOffered = true;

@@ -1,5 +1,4 @@
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Meta;
 

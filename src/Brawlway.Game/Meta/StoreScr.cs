@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Meta;

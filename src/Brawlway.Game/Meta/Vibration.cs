@@ -1,5 +1,4 @@
 using Brawlway.Engine;
-using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Meta;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brawlway.Engine;
-using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Services;
 
@@ -133,9 +132,9 @@ public sealed class AnalyticsManager : Component
         levelID = TutorialLevelId(levelID);
         countAction = 0f;
         lastPlay = Time.realtimeSinceStartup;
-        int retry = DataFunctions.GetIntData(Config.LevelRetryKey(levelID), -1) + 1;
+        int retry = DataFunctions.GetIntData(SaveKeys.LevelRetryKey(levelID), -1) + 1;
         Send("level_start", [AnalyticsParameter.Text("level_id", levelID), AnalyticsParameter.Text("level_retry", Decimal(retry))]);
-        DataFunctions.SaveData(Config.LevelRetryKey(levelID), retry);
+        DataFunctions.SaveData(SaveKeys.LevelRetryKey(levelID), retry);
         gameCount += 1;
     }
 
@@ -347,7 +346,7 @@ public sealed class AnalyticsManager : Component
         return index <= 5 ? Decimal(index - 5) : levelID;
     }
 
-    private static string Retry(string levelID) => Decimal(DataFunctions.GetIntData(Config.LevelRetryKey(levelID), 0));
+    private static string Retry(string levelID) => Decimal(DataFunctions.GetIntData(SaveKeys.LevelRetryKey(levelID), 0));
 
     private static string NoSpaces(string text) => text.Contains(' ') ? text.Replace(" ", "") : text;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Brawlway.Engine;
-using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Services;
 

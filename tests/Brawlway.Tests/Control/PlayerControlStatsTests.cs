@@ -1,7 +1,7 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Control;
 using Brawlway.Game.Fighter;
-using Brawlway.Game.Level;
 using static Brawlway.Tests.Fighter.FighterRig;
 
 namespace Brawlway.Tests.Control;
@@ -13,10 +13,10 @@ public sealed class PlayerControlStatsTests : EngineFixture
 
     private static void SaveCounts(int health, int weapon, int punch, int kick)
     {
-        DataFunctions.SaveData(Config.HealthUpgradeCountKey(Id), health);
-        DataFunctions.SaveData(Config.WeaponTecniqueUpgradeCountKey(Id), weapon);
-        DataFunctions.SaveData(Config.PunchPowerUpgradeCountKey(Id), punch);
-        DataFunctions.SaveData(Config.KickPowerUpgradeCountKey(Id), kick);
+        DataFunctions.SaveData(SaveKeys.HealthUpgradeCountKey(Id), health);
+        DataFunctions.SaveData(SaveKeys.WeaponTecniqueUpgradeCountKey(Id), weapon);
+        DataFunctions.SaveData(SaveKeys.PunchPowerUpgradeCountKey(Id), punch);
+        DataFunctions.SaveData(SaveKeys.KickPowerUpgradeCountKey(Id), kick);
     }
 
     private static PlayerControl Control()

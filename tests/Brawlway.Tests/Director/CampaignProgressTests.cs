@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Control;
@@ -53,7 +54,7 @@ public sealed class CampaignProgressTests : EngineFixture
         Assert.True(arena._levelDesignScript!._specialBossScene);
         BeatEveryEnemy(arena);
 
-        Assert.Equal(13, DataFunctions.GetIntData(Config.LevelProgressKey(0), 0));
+        Assert.Equal(13, DataFunctions.GetIntData(SaveKeys.LevelProgressKey(0), 0));
         var panel = arena._levelCompletedScript!;
         Assert.True(panel.NextLevelBtn!.activeSelf);
         Assert.False(panel.CommingSoonText!.activeSelf);
@@ -75,12 +76,12 @@ public sealed class CampaignProgressTests : EngineFixture
     [Fact]
     public void Beating_the_last_arena_writes_49_and_shows_that_more_is_coming_and_the_menu_offers_48_again()
     {
-        DataFunctions.SaveData(Config.LevelProgressKey(0), 48);
+        DataFunctions.SaveData(SaveKeys.LevelProgressKey(0), 48);
         var last = Play(48);
         Assert.True(last._levelDesignScript!._specialBossScene);
         BeatEveryEnemy(last);
 
-        Assert.Equal(49, DataFunctions.GetIntData(Config.LevelProgressKey(0), 0));
+        Assert.Equal(49, DataFunctions.GetIntData(SaveKeys.LevelProgressKey(0), 0));
         var panel = last._levelCompletedScript!;
         Assert.True(panel.CommingSoonText!.activeSelf);
         Assert.False(panel.NextLevelBtn!.activeSelf);

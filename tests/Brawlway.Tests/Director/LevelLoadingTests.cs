@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Fighter;
 using Brawlway.Game.Level;
 

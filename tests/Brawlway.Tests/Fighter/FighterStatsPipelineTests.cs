@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Scenes;
@@ -77,8 +78,8 @@ public sealed class FighterStatsPipelineTests : EngineFixture
     public void A_level_spawns_every_fighter_with_the_pipeline_numbers_for_its_difficulty_level_and_upgrades()
     {
         GlobalVariables.Reset();
-        PlayerPrefs.SetInt(Config.HealthUpgradeCountKey(0), 3);
-        PlayerPrefs.SetInt(Config.KickPowerUpgradeCountKey(0), 2);
+        PlayerPrefs.SetInt(SaveKeys.HealthUpgradeCountKey(0), 3);
+        PlayerPrefs.SetInt(SaveKeys.KickPowerUpgradeCountKey(0), 2);
         GameContent.Register();
         GlobalVariables._session = FightSession.Create(FightSessionPlayer.Stored(null, 0, bot: false), level: 30, tutorial: false, difficulty: 2, seed: 0);
 

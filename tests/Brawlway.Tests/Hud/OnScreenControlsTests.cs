@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Content.Hud;
-using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
 
 namespace Brawlway.Tests.Hud;
@@ -239,7 +239,7 @@ public sealed class OnScreenControlsTests : EngineFixture
         Assert.Equal(home, ring.anchoredPosition);
         Release();
 
-        Brawlway.Game.Meta.GameSettings.Set(Brawlway.Game.Level.Config.PP_DynmJoy, 1);
+        Brawlway.Game.Meta.GameSettings.Set(Brawlway.Game.Config.PP_DynmJoy, 1);
         Assert.True(controls.floating);
         Hold(press);
         Assert.Equal(press.X, ring.screenBounds.center.X, 1);

@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
@@ -122,7 +123,7 @@ public sealed class MenuSceneTests : EngineFixture
             string path = GamePlayManager.LevelPath(false, 0, n);
             Resources.Register(path, new Template(path, () => new GameObject(path)));
         }
-        DataFunctions.SaveData(Config.LevelProgressKey(0), stored);
+        DataFunctions.SaveData(SaveKeys.LevelProgressKey(0), stored);
 
         var menu = OpenMenu();
 
@@ -136,7 +137,7 @@ public sealed class MenuSceneTests : EngineFixture
     public void After_the_last_level_the_menu_offers_it_again_and_steps_only_below_it()
     {
         DataFunctions.SaveData(Config.PP_Diffuculty, 2);
-        DataFunctions.SaveData(Config.LevelProgressKey(2), 49);
+        DataFunctions.SaveData(SaveKeys.LevelProgressKey(2), 49);
         var keys = new InputState();
         Input.AddSource(keys);
         var menu = OpenMenu();
@@ -155,7 +156,7 @@ public sealed class MenuSceneTests : EngineFixture
     public void The_difficulty_chooser_wraps_keeps_its_choice_and_offers_that_difficultys_progress()
     {
         DataFunctions.SaveData(Config.PP_Tutorial_Index, 6);
-        DataFunctions.SaveData(Config.LevelProgressKey(3), 7);
+        DataFunctions.SaveData(SaveKeys.LevelProgressKey(3), 7);
         var keys = new InputState();
         Input.AddSource(keys);
         var menu = OpenMenu();

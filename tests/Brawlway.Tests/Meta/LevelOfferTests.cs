@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
@@ -46,7 +47,7 @@ public sealed class LevelOfferTests : EngineFixture
     {
         RegisterLevels([.. Enumerable.Range(1, levelsThere)]);
         DataFunctions.SaveData(Config.PP_Tutorial_Index, 6);
-        DataFunctions.SaveData(Config.LevelProgressKey(0), stored);
+        DataFunctions.SaveData(SaveKeys.LevelProgressKey(0), stored);
         SceneManager.LoadSceneImmediate(MenuScene.Name);
         Frames(2);
         var menu = GameObject.Find("Menu")!.GetComponent<MenuManager>()!;

@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Level;
+using Brawlway.Game;
 using Brawlway.Game.Meta;
 
 namespace Brawlway.Tests.Meta;

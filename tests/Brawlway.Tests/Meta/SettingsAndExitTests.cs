@@ -1,6 +1,6 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Content.Panels;
-using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
 
 namespace Brawlway.Tests.Meta;

@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Level;
+using Brawlway.Game;
 using Brawlway.Game.Meta;
 
 namespace Brawlway.Tests.Meta;
@@ -52,7 +52,7 @@ public sealed class UnlockTests : MenuFixture
         UiSystem.Click(ButtonNamed("UnlockBtn"));
 
         Assert.Equal(bought, menu.IsPlayable(menu._characterInd));
-        Assert.Equal(bought ? 1 : 0, DataFunctions.GetIntData(Config.CharacterUnlockedKey(Vale), 0));
+        Assert.Equal(bought ? 1 : 0, DataFunctions.GetIntData(SaveKeys.CharacterUnlockedKey(Vale), 0));
         Assert.Equal(left, DataFunctions.GetIntData(Config.PP_Orange_Count, -1));
         Assert.Equal(left.ToString(), menu._orangeCountText!.text);
         Assert.Equal(bought, menu._playBtn!.gameObject.activeSelf);
@@ -68,7 +68,7 @@ public sealed class UnlockTests : MenuFixture
     [Fact]
     public void The_slot_of_fighters_to_come_offers_nothing_and_the_last_fighter_played_is_chosen_again()
     {
-        DataFunctions.SaveData(Config.CharacterUnlockedKey(Pike), 1);
+        DataFunctions.SaveData(SaveKeys.CharacterUnlockedKey(Pike), 1);
         DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, Pike);
         var menu = OpenMenu();
         Assert.Equal(Pike, menu.Record(menu._characterInd)!._id);

@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Level;
+using Brawlway.Game;
 using Brawlway.Game.Meta;
 
 namespace Brawlway.Tests.Meta;
@@ -40,7 +40,7 @@ public sealed class UpgradeTests : MenuFixture
     public void An_upgrade_button_shows_its_state_and_a_press_buys_what_it_shows(string stat, int count, int balance, bool video,
         string price, bool usable, bool videoIcon, int countAfter, int balanceAfter, string click)
     {
-        DataFunctions.SaveData(Config.UpgradeCountKey(Rook, Suffix(stat)), count);
+        DataFunctions.SaveData(SaveKeys.UpgradeCountKey(Rook, Suffix(stat)), count);
         DataFunctions.SaveData(Config.PP_Orange_Count, balance);
         videos.ready = video;
         var menu = OpenMenu();
@@ -54,7 +54,7 @@ public sealed class UpgradeTests : MenuFixture
 
         UiSystem.Click(button);
         if (!usable) menu.UpgradeHealth(); // a press that skips the locked button still buys nothing past the cap
-        Assert.Equal(countAfter, DataFunctions.GetIntData(Config.UpgradeCountKey(Rook, Suffix(stat)), 0));
+        Assert.Equal(countAfter, DataFunctions.GetIntData(SaveKeys.UpgradeCountKey(Rook, Suffix(stat)), 0));
         Assert.Equal(balanceAfter, DataFunctions.GetIntData(Config.PP_Orange_Count, -1));
         Assert.Equal(balanceAfter.ToString(), menu._orangeCountText!.text);
         if (usable) Assert.Equal(click, Clicks()[^1]);
@@ -74,7 +74,7 @@ public sealed class UpgradeTests : MenuFixture
     [MemberData(nameof(Values))]
     public void The_panel_shows_base_plus_steps_and_a_bar_against_the_full_scale(string stat, int upgrades, string value, float bar)
     {
-        DataFunctions.SaveData(Config.UpgradeCountKey(Rook, Suffix(stat)), upgrades);
+        DataFunctions.SaveData(SaveKeys.UpgradeCountKey(Rook, Suffix(stat)), upgrades);
         var menu = OpenMenu();
         Assert.Equal(value, Panel(menu, stat).Value!.text);
         Assert.Equal(bar, Panel(menu, stat).Bar!.fillAmount, 3);
@@ -116,7 +116,7 @@ public sealed class UpgradeTests : MenuFixture
     [Fact]
     public void Each_fighter_keeps_its_own_upgrades()
     {
-        DataFunctions.SaveData(Config.CharacterUnlockedKey(Vale), 1);
+        DataFunctions.SaveData(SaveKeys.CharacterUnlockedKey(Vale), 1);
         var menu = OpenMenu();
         UiSystem.Click(menu._kickPowerUI!.button!);
         Browse(menu, Vale);

@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.MoveList;
 using Brawlway.Game.Content.Panels;
@@ -41,7 +42,7 @@ public sealed class MoveListPageTests : EngineFixture
             return answer.Task;
         };
         var player = PlayLevel(2);
-        DataFunctions.SaveData(Config.PunchPowerUpgradeCountKey(2), 3);
+        DataFunctions.SaveData(SaveKeys.PunchPowerUpgradeCountKey(2), 3);
 
         var page = MoveListBuilder.Open(player);
         Frames(1);

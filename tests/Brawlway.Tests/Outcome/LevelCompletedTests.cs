@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Outcome;
@@ -14,8 +15,8 @@ public sealed class LevelCompletedTests : OutcomeFixture
     public void Completing_a_level_opens_the_next_on_the_difficulty_played(int level, int stored, int expected, bool comingSoon)
     {
         GlobalVariables._session = new FightSession { level = level, difficulty = 1 };
-        DataFunctions.SaveData(Config.LevelProgressKey(1), stored);
-        DataFunctions.SaveData(Config.LevelProgressKey(0), 2);
+        DataFunctions.SaveData(SaveKeys.LevelProgressKey(1), stored);
+        DataFunctions.SaveData(SaveKeys.LevelProgressKey(0), 2);
 
         Win(level, collected: 12, total: 50);
 
@@ -62,13 +63,13 @@ public sealed class LevelCompletedTests : OutcomeFixture
     {
         GlobalVariables._session = new FightSession { tutorial = true };
         DataFunctions.SaveData(Config.PP_Tutorial_Index, 3);
-        DataFunctions.SaveData(Config.LevelProgressKey(0), 0);
+        DataFunctions.SaveData(SaveKeys.LevelProgressKey(0), 0);
 
         Win(level: 0);
 
         Assert.Equal(4, DataFunctions.GetIntData(Config.PP_Tutorial_Index, 0));
         Assert.Equal(1, DataFunctions.GetIntData(LevelCompletedScript.PP_MaxLevel, 0));
-        Assert.Equal(0, DataFunctions.GetIntData(Config.LevelProgressKey(0), 0));
+        Assert.Equal(0, DataFunctions.GetIntData(SaveKeys.LevelProgressKey(0), 0));
         Assert.Contains("Tut3fin", EventNames());
         Assert.True(levelCompleted.NextLevelBtn!.activeSelf);
         Assert.False(levelCompleted.CommingSoonText!.activeSelf);

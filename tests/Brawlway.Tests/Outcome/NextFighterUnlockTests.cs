@@ -1,3 +1,4 @@
+using Brawlway.Game;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Outcome;
@@ -23,7 +24,7 @@ public sealed class NextFighterUnlockTests : OutcomeFixture
     public void The_next_fighter_and_the_share_of_the_way(int maxLevel, bool firstUnlocked, int expectedId, float expected)
     {
         DataFunctions.SaveData(LevelCompletedScript.PP_MaxLevel, maxLevel);
-        if (firstUnlocked) DataFunctions.SaveData(Config.CharacterUnlockedKey(3), 1);
+        if (firstUnlocked) DataFunctions.SaveData(SaveKeys.CharacterUnlockedKey(3), 1);
 
         float progress = 0f;
         var next = levelCompleted.GetNextFighterUnlock(ref progress);
@@ -35,8 +36,8 @@ public sealed class NextFighterUnlockTests : OutcomeFixture
     [Fact]
     public void With_every_fighter_unlocked_none_is_offered_and_the_group_stays_hidden()
     {
-        DataFunctions.SaveData(Config.CharacterUnlockedKey(3), 1);
-        DataFunctions.SaveData(Config.CharacterUnlockedKey(4), 1);
+        DataFunctions.SaveData(SaveKeys.CharacterUnlockedKey(3), 1);
+        DataFunctions.SaveData(SaveKeys.CharacterUnlockedKey(4), 1);
         Win(12);
 
         Assert.Null(levelCompleted.unlockPlayer);
@@ -63,7 +64,7 @@ public sealed class NextFighterUnlockTests : OutcomeFixture
     [InlineData(6, "20%", 0.2f)]
     public void Further_than_five_levels_from_the_next_fighter_the_bar_is_empty_not_negative(int level, string text, float fill)
     {
-        DataFunctions.SaveData(Config.CharacterUnlockedKey(3), 1);
+        DataFunctions.SaveData(SaveKeys.CharacterUnlockedKey(3), 1);
         Win(level);
 
         Assert.Equal("New Fighter: DUKE", levelCompleted.nextUnlockNameTxt!.text);
@@ -81,7 +82,7 @@ public sealed class NextFighterUnlockTests : OutcomeFixture
         Assert.False(levelCompleted.progressObj!.activeSelf);
 
         levelCompleted.UnlockNewFighter();
-        Assert.Equal(1, DataFunctions.GetIntData(Config.CharacterUnlockedKey(3), 0));
+        Assert.Equal(1, DataFunctions.GetIntData(SaveKeys.CharacterUnlockedKey(3), 0));
         Assert.False(levelCompleted.unlockObj!.activeSelf);
     }
 

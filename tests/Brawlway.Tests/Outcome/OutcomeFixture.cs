@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Content.Panels;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;

@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Outcome;

@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 

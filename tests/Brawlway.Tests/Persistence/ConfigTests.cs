@@ -1,5 +1,5 @@
 using System.Reflection;
-using Brawlway.Game.Level;
+using Brawlway.Game;
 
 namespace Brawlway.Tests.Persistence;
 
@@ -28,13 +28,13 @@ public sealed class ConfigTests
     public void Fighter_keys_put_the_decimal_id_right_after_the_stem_or_right_before_the_suffix(
         int id, string unlocked, string health, string punch, string kick, string weapon)
     {
-        Assert.Equal(unlocked, Config.CharacterUnlockedKey(id));
-        Assert.Equal(health, Config.HealthUpgradeCountKey(id));
-        Assert.Equal(punch, Config.PunchPowerUpgradeCountKey(id));
-        Assert.Equal(kick, Config.KickPowerUpgradeCountKey(id));
-        Assert.Equal(weapon, Config.WeaponTecniqueUpgradeCountKey(id));
-        Assert.Equal(health, Config.UpgradeCountKey(id, Config.PP_CharacterHealthUpgradeCount));
-        Assert.Equal(weapon, Config.UpgradeCountKey(id, Config.PP_CharacterWeaponTecniqueUpgradeCount));
+        Assert.Equal(unlocked, SaveKeys.CharacterUnlockedKey(id));
+        Assert.Equal(health, SaveKeys.HealthUpgradeCountKey(id));
+        Assert.Equal(punch, SaveKeys.PunchPowerUpgradeCountKey(id));
+        Assert.Equal(kick, SaveKeys.KickPowerUpgradeCountKey(id));
+        Assert.Equal(weapon, SaveKeys.WeaponTecniqueUpgradeCountKey(id));
+        Assert.Equal(health, SaveKeys.UpgradeCountKey(id, Config.PP_CharacterHealthUpgradeCount));
+        Assert.Equal(weapon, SaveKeys.UpgradeCountKey(id, Config.PP_CharacterWeaponTecniqueUpgradeCount));
     }
 
     [Theory]
@@ -45,7 +45,7 @@ public sealed class ConfigTests
     public void Each_difficulty_has_its_name_and_its_own_level_progress_key(int difficulty, string name, string key)
     {
         Assert.Equal(name, Config.Diffuculties[difficulty]);
-        Assert.Equal(key, Config.LevelProgressKey(difficulty));
+        Assert.Equal(key, SaveKeys.LevelProgressKey(difficulty));
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class ConfigTests
     [InlineData(4)]
     public void A_difficulty_outside_the_table_has_no_progress_key(int difficulty)
     {
-        var e = Assert.Throws<ArgumentOutOfRangeException>(() => Config.LevelProgressKey(difficulty));
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => SaveKeys.LevelProgressKey(difficulty));
         Assert.Contains("GetDifficultyIndex", e.Message, StringComparison.Ordinal);
     }
 
@@ -70,7 +70,7 @@ public sealed class ConfigTests
     [InlineData("")]
     public void An_upgrade_key_needs_one_of_the_upgrade_suffixes(string suffix)
     {
-        Assert.Throws<ArgumentException>(() => Config.UpgradeCountKey(3, suffix));
+        Assert.Throws<ArgumentException>(() => SaveKeys.UpgradeCountKey(3, suffix));
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public sealed class ConfigTests
     [InlineData("0", "Level0")]
     public void The_level_retry_key_is_level_followed_by_the_level_id(string levelId, string key)
     {
-        Assert.Equal(key, Config.LevelRetryKey(levelId));
+        Assert.Equal(key, SaveKeys.LevelRetryKey(levelId));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Level;
+using Brawlway.Game;
 using Brawlway.Tests.Preferences;
 
 namespace Brawlway.Tests.Persistence;
@@ -27,11 +27,11 @@ public sealed class DataFunctionsTests : EngineFixture
         Assert.False(DataFunctions.HasData(Config.PP_SelectedCharacter_ID));
         for (int id = 0; id < 20; id++)
         {
-            Assert.False(DataFunctions.HasData(Config.CharacterUnlockedKey(id)));
+            Assert.False(DataFunctions.HasData(SaveKeys.CharacterUnlockedKey(id)));
             Assert.Equal(0, DataFunctions.GetHealthUpgradeCount(id));
         }
         for (int d = 0; d < Config.Diffuculties.Length; d++)
-            Assert.Equal(0, DataFunctions.GetIntData(Config.LevelProgressKey(d), 0));
+            Assert.Equal(0, DataFunctions.GetIntData(SaveKeys.LevelProgressKey(d), 0));
     }
 
     [Theory]
@@ -52,8 +52,8 @@ public sealed class DataFunctionsTests : EngineFixture
     public void A_save_reaches_the_file_without_anything_held_back()
     {
         PlayerPrefs.Open(_folder.path);
-        DataFunctions.SaveData(Config.CharacterUnlockedKey(12), 1);
-        DataFunctions.SaveData(Config.HealthUpgradeCountKey(12), 4);
+        DataFunctions.SaveData(SaveKeys.CharacterUnlockedKey(12), 1);
+        DataFunctions.SaveData(SaveKeys.HealthUpgradeCountKey(12), 4);
         Frames(1);
 
         GameLoop.Reset();
@@ -84,10 +84,10 @@ public sealed class DataFunctionsTests : EngineFixture
     [InlineData(-1, 0)]
     public void An_upgrade_count_outside_0_to_the_cap_reads_as_none(int stored, int expected)
     {
-        DataFunctions.SaveData(Config.HealthUpgradeCountKey(3), stored);
-        DataFunctions.SaveData(Config.PunchPowerUpgradeCountKey(3), stored);
-        DataFunctions.SaveData(Config.KickPowerUpgradeCountKey(3), stored);
-        DataFunctions.SaveData(Config.WeaponTecniqueUpgradeCountKey(3), stored);
+        DataFunctions.SaveData(SaveKeys.HealthUpgradeCountKey(3), stored);
+        DataFunctions.SaveData(SaveKeys.PunchPowerUpgradeCountKey(3), stored);
+        DataFunctions.SaveData(SaveKeys.KickPowerUpgradeCountKey(3), stored);
+        DataFunctions.SaveData(SaveKeys.WeaponTecniqueUpgradeCountKey(3), stored);
 
         Assert.Equal(expected, DataFunctions.GetHealthUpgradeCount(3));
         Assert.Equal(expected, DataFunctions.GetPunchPowerUpgradeCount(3));

@@ -1,6 +1,5 @@
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Levels;
-using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Scenes;
 

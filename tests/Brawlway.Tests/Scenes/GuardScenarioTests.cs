@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Content;
 using Brawlway.Game.Fighter;
 using Brawlway.Game.Level;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Brawlway.Engine;
-using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Tests.Services;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Fighter;
@@ -79,9 +80,9 @@ public sealed class RewardedRunScenarioTests : EngineFixture
         int Saved(string key) => prefs.GetProperty(key).GetInt32();
         Assert.Equal(40 + 2 * collected, Saved(Config.PP_Orange_Count));
         Assert.Equal(2, Saved("rewardadsWatced"));
-        Assert.Equal(0, Saved(Config.LevelRetryKey("1")));
+        Assert.Equal(0, Saved(SaveKeys.LevelRetryKey("1")));
         Assert.Equal((1, 1, 1), (Saved("gameCount"), Saved("bestlevel"), Saved("firstOpen")));
-        Assert.Equal(2, Saved(Config.LevelProgressKey(DataFunctions.GetDifficultyIndex())));
+        Assert.Equal(2, Saved(SaveKeys.LevelProgressKey(DataFunctions.GetDifficultyIndex())));
 
         // analytics.jsonl: the story of the run, in order.
         var lines = File.ReadAllLines(Path.Combine(_data.path, AnalyticsFile.FileName)).Select(l => JsonDocument.Parse(l).RootElement).ToList();

@@ -1,6 +1,6 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Content.Services;
-using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
 using Brawlway.Game.Services;
 

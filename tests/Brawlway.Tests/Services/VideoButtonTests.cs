@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 using Brawlway.Tests.Fighter;
@@ -82,7 +83,7 @@ public sealed class VideoButtonTests : ServicesFixture
         if (skip) Tap(KeyCode.Escape);
         Seconds(BreakCard.DefaultCountdownSeconds + 0.1f);
 
-        Assert.Equal(unlocked, DataFunctions.GetIntData(Config.CharacterUnlockedKey(2), 0));
+        Assert.Equal(unlocked, DataFunctions.GetIntData(SaveKeys.CharacterUnlockedKey(2), 0));
         Assert.Equal("unlock_character", analytics.recentEvents.Last(e => e.name == "ad_rv_click")["button_name"]);
     }
 

@@ -1,6 +1,7 @@
 using Brawlway.App;
 using Brawlway.App.Replay;
 using Brawlway.Engine;
+using Brawlway.Game;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Control;
@@ -64,11 +65,11 @@ public sealed class SessionHandOverTests : EngineFixture
     {
         // The save the menu offers this choice from; the command line and the replay name it outright.
         DataFunctions.SaveData(Config.PP_Tutorial_Index, stage ?? GamePlayMenu.TutorialFinishedStage);
-        if (level is int n) DataFunctions.SaveData(Config.LevelProgressKey(difficulty), n);
+        if (level is int n) DataFunctions.SaveData(SaveKeys.LevelProgressKey(difficulty), n);
         DataFunctions.SaveData(Config.PP_Diffuculty, difficulty);
         DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, fighter);
-        DataFunctions.SaveData(Config.HealthUpgradeCountKey(1), 2);
-        DataFunctions.SaveData(Config.KickPowerUpgradeCountKey(1), 5);
+        DataFunctions.SaveData(SaveKeys.HealthUpgradeCountKey(1), 2);
+        DataFunctions.SaveData(SaveKeys.KickPowerUpgradeCountKey(1), 5);
         var expected = new FightSession
         {
             players = [new FightSessionPlayer { fighter = _fighters[fighter], fighterId = fighter, upgrades = fighter == 1 ? new(2, 0, 0, 5) : default, bot = autoplay }],

@@ -1,6 +1,7 @@
 using Brawlway.Engine;
-using Brawlway.Game.Content.Scenes;
+using Brawlway.Game;
 using Brawlway.Game.Content;
+using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Control;
 using Brawlway.Game.Level;
 using Brawlway.Tests.Director;
@@ -34,8 +35,8 @@ public sealed class SessionInLevelTests : DirectorFixture
         RegisterLevel("Levels/Level1", () => [Wave(2, [Still(2f)])]);
         DataFunctions.SaveData(Config.PP_Diffuculty, storedDifficulty);
         DataFunctions.SaveData(Config.PP_Tutorial_Index, 3);
-        DataFunctions.SaveData(Config.HealthUpgradeCountKey(0), 4);
-        DataFunctions.SaveData(Config.PunchPowerUpgradeCountKey(0), 1);
+        DataFunctions.SaveData(SaveKeys.HealthUpgradeCountKey(0), 4);
+        DataFunctions.SaveData(SaveKeys.PunchPowerUpgradeCountKey(0), 1);
         LaunchSettings.Seed = seed;
         LaunchSettings.Autoplay = autoplay;
 
@@ -87,8 +88,8 @@ public sealed class SessionInLevelTests : DirectorFixture
 
         Assert.True(manager._levelCompleted);
         Assert.Equal((0, 0, 4, 0), (
-            DataFunctions.GetIntData(Config.LevelProgressKey(0), 0), DataFunctions.GetIntData(Config.LevelProgressKey(1), 0),
-            DataFunctions.GetIntData(Config.LevelProgressKey(2), 0), DataFunctions.GetIntData(Config.LevelProgressKey(3), 0)));
+            DataFunctions.GetIntData(SaveKeys.LevelProgressKey(0), 0), DataFunctions.GetIntData(SaveKeys.LevelProgressKey(1), 0),
+            DataFunctions.GetIntData(SaveKeys.LevelProgressKey(2), 0), DataFunctions.GetIntData(SaveKeys.LevelProgressKey(3), 0)));
         // What the level played stays in the slot for a restart, unchanged.
         Assert.Equal(new FightSession { players = [seat], level = 3, difficulty = 2 }, GlobalVariables._session);
     }

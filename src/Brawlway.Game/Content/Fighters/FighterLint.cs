@@ -1,6 +1,5 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Moves;
-using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Content.Fighters;
 

@@ -1,5 +1,4 @@
 using Brawlway.Engine;
-using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
 
 namespace Brawlway.Game.Content.Hud;

@@ -103,8 +103,8 @@ public static class MoveBench
     {
         Engine.Random.InitState(1);
         FighterContent.ApplyLayerRules();
-        PlayerPrefs.SetInt(Config.PunchPowerUpgradeCountKey(fighter.id), punchUpgrades);
-        PlayerPrefs.SetInt(Config.KickPowerUpgradeCountKey(fighter.id), kickUpgrades);
+        PlayerPrefs.SetInt(SaveKeys.PunchPowerUpgradeCountKey(fighter.id), punchUpgrades);
+        PlayerPrefs.SetInt(SaveKeys.KickPowerUpgradeCountKey(fighter.id), kickUpgrades);
 
         var ground = new GameObject("Street") { layer = LayerMask.NameToLayer("Environment") };
         ground.transform.position = new Vector3(0f, -0.5f, 0f);

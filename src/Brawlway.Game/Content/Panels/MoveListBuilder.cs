@@ -4,7 +4,6 @@ using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.MoveList;
 using Brawlway.Game.Control;
 using Brawlway.Game.Fighter;
-using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Content.Panels;
 
@@ -25,8 +24,8 @@ public static class MoveListBuilder
         if (fighter != null) page.entries = MoveListing.For(fighter);
         if (definition != null) page.look = definition.look;
         if (player != null)
-            page.measuring = MoveDamages.Request(player._id, DataFunctions.GetIntData(Config.PunchPowerUpgradeCountKey(player._id), 0),
-                DataFunctions.GetIntData(Config.KickPowerUpgradeCountKey(player._id), 0));
+            page.measuring = MoveDamages.Request(player._id, DataFunctions.GetIntData(SaveKeys.PunchPowerUpgradeCountKey(player._id), 0),
+                DataFunctions.GetIntData(SaveKeys.KickPowerUpgradeCountKey(player._id), 0));
 
         page.deviceText = PanelStyle.Label(t, "Device", "", UiAnchor.Top, new Vector2(0f, -84f), new Vector2(1100f, 30f), 20f, PanelStyle.QuietColor);
         var cells = new GameObject[MoveListPanel.PerPage];

@@ -4,7 +4,6 @@ using Brawlway.Game.Content.Moves;
 using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
 using Brawlway.Game.Fighter;
-using Brawlway.Game.Level;
 using static Brawlway.Game.Content.Props.PropShapes;
 using T = Brawlway.Game.Fighter.AttackType;
 using D = Brawlway.Game.Fighter.AttackDirection;

@@ -1,4 +1,4 @@
-namespace Brawlway.Game.Level;
+namespace Brawlway.Game;
 
 /// <summary>The platform a build is made for; a few prompts exist on one platform only.</summary>
 public enum Platform

@@ -1,6 +1,7 @@
 using Brawlway.Engine;
+using Brawlway.Game.Level;
 
-namespace Brawlway.Game.Level;
+namespace Brawlway.Game;
 
 /// <summary>
 /// The one slot that carries the fight session from where it is chosen (the menu, the command line, a replay) into

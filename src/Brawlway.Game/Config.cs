@@ -1,14 +1,12 @@
 using System.Collections.Immutable;
-using System.Globalization;
 
-namespace Brawlway.Game.Level;
+namespace Brawlway.Game;
 
 /// <summary>
 /// The game's fixed values: preference key texts, difficulty tables, balance constants that scale a level,
 /// upgrade caps, the physics force factor and the name lists of enemies and weapons. Nothing here changes at run time;
 /// the tables are immutable so that no caller can rebalance the game by accident.
-/// Keys that are built from parts (per difficulty, per fighter, per level) come from the functions at the end,
-/// so the parts are joined in one place only.
+/// Keys that are built from these parts (per difficulty, per fighter, per level) come from <see cref="SaveKeys"/>.
 /// </summary>
 public static class Config
 {
@@ -30,16 +28,16 @@ public static class Config
     /// <summary>Levels per difficulty, numbered 1 to 48.</summary>
     public const int CityTotalLevel = 48;
 
-    /// <summary>Key stem: highest open level of a difficulty; see <see cref="LevelProgressKey"/>.</summary>
+    /// <summary>Key stem: highest open level of a difficulty; see <see cref="SaveKeys.LevelProgressKey"/>.</summary>
     public const string PP_CityLevel_Index = "CityLVL";
 
     /// <summary>Key: id of the fighter last played.</summary>
     public const string PP_SelectedCharacter_ID = "SelectedCHid";
 
-    /// <summary>Key stem: fighter unlocked; see <see cref="CharacterUnlockedKey"/>.</summary>
+    /// <summary>Key stem: fighter unlocked; see <see cref="SaveKeys.CharacterUnlockedKey"/>.</summary>
     public const string PP_Character = "CH";
 
-    /// <summary>Key suffix: health upgrades bought; see <see cref="HealthUpgradeCountKey"/>.</summary>
+    /// <summary>Key suffix: health upgrades bought; see <see cref="SaveKeys.HealthUpgradeCountKey"/>.</summary>
     public const string PP_CharacterHealthUpgradeCount = ".ChHUC";
 
     /// <summary>Key suffix: punch upgrades bought.</summary>
@@ -129,56 +127,4 @@ public static class Config
     /// <summary>Weapon kinds by index; 0 means no weapon, the others load from "items/" followed by the name.</summary>
     public static readonly ImmutableArray<string> WeaponNames =
         ["0", "1BaseBallBat", "2Wrench", "3Crowbar", "4Hammer", "5Mallet", "6Knife", "7Gun"];
-
-    // Built once: the level-progress keys are read every time the menu or a level end looks at progress.
-    private static readonly ImmutableArray<string> LevelProgressKeys =
-        [.. LevelDiffucultyPrefix.Select(prefix => PP_CityLevel_Index + prefix)];
-
-    private static readonly ImmutableArray<string> UpgradeSuffixes =
-    [
-        PP_CharacterHealthUpgradeCount,
-        PP_CharacterPunchPowerUpgradeCount,
-        PP_CharacterKickPowerUpgradeCount,
-        PP_CharacterWeaponTecniqueUpgradeCount,
-    ];
-
-    /// <summary>Key of the highest open level of a difficulty: "CityLVL" for Easy, then "CityLVLn", "CityLVLh", "CityLVLi".</summary>
-    public static string LevelProgressKey(int difficulty)
-    {
-        if ((uint)difficulty >= (uint)LevelProgressKeys.Length)
-            throw new ArgumentOutOfRangeException(nameof(difficulty), difficulty,
-                $"A difficulty index is 0 to {LevelProgressKeys.Length - 1}; read the stored one with DataFunctions.GetDifficultyIndex().");
-        return LevelProgressKeys[difficulty];
-    }
-
-    /// <summary>Key that is 1 when the fighter is unlocked: "CH" followed by the decimal id, e.g. "CH12".</summary>
-    public static string CharacterUnlockedKey(int characterId) => PP_Character + Decimal(characterId);
-
-    /// <summary>Key of one upgrade count: the decimal fighter id followed by one of the four upgrade suffixes, e.g. "12.ChHUC".</summary>
-    public static string UpgradeCountKey(int characterId, string suffix)
-    {
-        ArgumentNullException.ThrowIfNull(suffix);
-        if (!UpgradeSuffixes.Contains(suffix))
-            throw new ArgumentException(
-                $"\"{suffix}\" is not an upgrade suffix; pass one of Config.PP_CharacterHealthUpgradeCount, PP_CharacterPunchPowerUpgradeCount, PP_CharacterKickPowerUpgradeCount or PP_CharacterWeaponTecniqueUpgradeCount.",
-                nameof(suffix));
-        return Decimal(characterId) + suffix;
-    }
-
-    public static string HealthUpgradeCountKey(int characterId) => Decimal(characterId) + PP_CharacterHealthUpgradeCount;
-
-    public static string PunchPowerUpgradeCountKey(int characterId) => Decimal(characterId) + PP_CharacterPunchPowerUpgradeCount;
-
-    public static string KickPowerUpgradeCountKey(int characterId) => Decimal(characterId) + PP_CharacterKickPowerUpgradeCount;
-
-    public static string WeaponTecniqueUpgradeCountKey(int characterId) => Decimal(characterId) + PP_CharacterWeaponTecniqueUpgradeCount;
-
-    /// <summary>Key of the analytics retry counter of a level: "Level" followed by the level id as reported, e.g. "Level12" or "Level-3".</summary>
-    public static string LevelRetryKey(string levelId)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(levelId);
-        return "Level" + levelId;
-    }
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

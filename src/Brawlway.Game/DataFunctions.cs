@@ -1,6 +1,6 @@
 using Brawlway.Engine;
 
-namespace Brawlway.Game.Level;
+namespace Brawlway.Game;
 
 /// <summary>
 /// The game's doorway to the preference store for its own progress (oranges, levels, fighters, upgrades, settings).
@@ -34,7 +34,7 @@ public static class DataFunctions
 
     /// <summary>Upgrades a fighter bought for one statistic (suffix such as <see cref="Config.PP_CharacterHealthUpgradeCount"/>); 0 when absent or out of range.</summary>
     public static int GetUpgradeCount(int characterId, string suffix) =>
-        GetIntDataInRange(Config.UpgradeCountKey(characterId, suffix), 0, 0, Config.MaximumUpgradeCount);
+        GetIntDataInRange(SaveKeys.UpgradeCountKey(characterId, suffix), 0, 0, Config.MaximumUpgradeCount);
 
     public static int GetHealthUpgradeCount(int characterId) => GetUpgradeCount(characterId, Config.PP_CharacterHealthUpgradeCount);
 
