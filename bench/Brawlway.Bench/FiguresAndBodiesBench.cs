@@ -2,7 +2,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Moves;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Bench;
 

@@ -43,7 +43,7 @@ public static class LevelBench
             foreach (var enemy in wave._stillEnemies)
                 if (enemy._characterControl is { } fighter) fighter.ApplyStats(fighter.stats with { health = 1e6f });
         // And the bot too tough to fall, or the brawl would end with it.
-        if (director._playerControl?.GetComponent<Brawlway.Game.Fighter.CharacterControl>() is { } player)
+        if (director._playerControl?.GetComponent<Brawlway.Game.Fight.CharacterControl>() is { } player)
             player.ApplyStats(player.stats with { health = 1e6f });
     }
 

@@ -66,7 +66,7 @@ internal static class AppHost
             string? notSaving = sharesFolder ? SayNoSaving(folder, lockProblem, error) : null;
             PlayerPrefs.Open(prefsFolder, readOnly: sharesFolder);
             if (notSaving != null) PlayerPrefs.NoteNotSaving(notSaving);
-            Game.Control.ControlBindings.Load();
+            Game.Fight.Controls.ControlBindings.Load();
             AppAudio.cacheFolder = folder;
             options.Publish();
             GameContent.Register();

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Game.Control;
 

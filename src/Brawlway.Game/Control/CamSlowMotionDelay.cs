@@ -1,6 +1,6 @@
 using System.Collections;
 using Brawlway.Engine;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Game.Control;
 

@@ -1,4 +1,5 @@
 using Brawlway.Engine;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Game.Control;
 

@@ -1,4 +1,4 @@
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Game.Level;
 

@@ -1,6 +1,6 @@
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.World;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Level;

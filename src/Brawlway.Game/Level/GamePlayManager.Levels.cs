@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.PowerUp;
+using Brawlway.Game.Fight.World;
 using Brawlway.Game.Meta;
 using Brawlway.Game.Services;
 

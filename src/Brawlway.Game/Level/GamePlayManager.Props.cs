@@ -1,7 +1,8 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.PowerUp;
+using Brawlway.Game.Fight.World;
 
 namespace Brawlway.Game.Level;
 

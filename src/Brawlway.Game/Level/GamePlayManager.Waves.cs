@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Game.Level;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Control;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.PowerUp;
+using Brawlway.Game.Fight.World;
 using Brawlway.Game.Meta;
 
 namespace Brawlway.Game.Level;

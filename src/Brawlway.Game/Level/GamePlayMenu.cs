@@ -47,12 +47,12 @@ public sealed class GamePlayMenu : Component
         {
             if (!connected && _loading == null && MenuIsAlreadyOpen(HudPanel)) PauseMenu();
         };
-        Control.ControllerState.connectionChanged += _onPad;
+        Fight.Controls.ControllerState.connectionChanged += _onPad;
     }
 
     protected override void OnDisable()
     {
-        if (_onPad != null) Control.ControllerState.connectionChanged -= _onPad;
+        if (_onPad != null) Fight.Controls.ControllerState.connectionChanged -= _onPad;
     }
 
     protected override void Start()

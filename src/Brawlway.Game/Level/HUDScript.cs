@@ -1,8 +1,7 @@
 using System.Globalization;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Hud;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Game.Level;
 

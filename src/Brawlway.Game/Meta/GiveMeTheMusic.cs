@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Game.Meta;
 

@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Meta;
@@ -51,7 +51,7 @@ public sealed partial class MenuManager
         }
         if (_comboCount != null)
         {
-            var fighter = p.GetComponent<Fighter.CharacterControl>();
+            var fighter = p.GetComponent<Fight.CharacterControl>();
             int combos = fighter != null ? fighter._punches.Length + fighter._kicks.Length : 0;
             _comboCount.text = Decimal(combos) + " Combos";
         }

@@ -3,7 +3,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 

@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight.Controls;
 using Raylib_cs;
 
 namespace Brawlway.App.Input;

@@ -2,7 +2,7 @@ using Brawlway.Engine;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Scenes;
-using Brawlway.Game.Content.Scenes.Lab;
+using Brawlway.Game.Fight.Showcase;
 
 namespace Brawlway.Tests.Animation;
 

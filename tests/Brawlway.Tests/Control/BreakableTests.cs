@@ -4,8 +4,9 @@ using Brawlway.Game;
 using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Content.Levels;
 using Brawlway.Game.Content.Props;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.PowerUp;
+using Brawlway.Game.Fight.World;
 using Brawlway.Game.Level;
 using static Brawlway.Tests.Fighter.FighterRig;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.World;
 using Brawlway.Tests.Fighter;
 using EngineRandom = Brawlway.Engine.Random;
 

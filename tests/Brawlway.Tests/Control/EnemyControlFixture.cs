@@ -1,6 +1,5 @@
 using System.Numerics;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 using Brawlway.Tests.Fighter;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Tests.Control;
 

@@ -1,7 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using static Brawlway.Tests.Fighter.FighterRig;
 
 namespace Brawlway.Tests.Control;

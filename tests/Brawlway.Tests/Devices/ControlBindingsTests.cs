@@ -1,6 +1,6 @@
 using Brawlway.App.Input;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight.Controls;
 using Brawlway.Tests.Preferences;
 using Raylib_cs;
 

@@ -4,8 +4,7 @@ using Brawlway.Game;
 using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Content.Levels;
 using Brawlway.Game.Content.Scenes;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 using Brawlway.Tests.Fighter;
 

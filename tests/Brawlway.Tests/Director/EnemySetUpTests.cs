@@ -1,7 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.World;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Director;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Director;

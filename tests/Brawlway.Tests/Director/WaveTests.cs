@@ -1,5 +1,4 @@
 using Brawlway.Engine;
-using Brawlway.Game.Control;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Director;

@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using static Brawlway.Tests.Fighter.FighterRig;
 
 namespace Brawlway.Tests.Fighter;

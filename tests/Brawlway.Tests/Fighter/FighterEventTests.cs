@@ -2,7 +2,8 @@ using System.Globalization;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.World;
 using static Brawlway.Tests.Fighter.FighterRig;
 
 namespace Brawlway.Tests.Fighter;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using static Brawlway.Tests.Fighter.FighterRig;
 
 namespace Brawlway.Tests.Fighter;

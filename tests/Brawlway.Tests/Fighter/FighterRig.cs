@@ -1,6 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Fighter;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using static Brawlway.Tests.Fighter.FighterRig;
 
 namespace Brawlway.Tests.Fighter;

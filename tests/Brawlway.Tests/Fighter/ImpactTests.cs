@@ -1,6 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Effects;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using static Brawlway.Tests.Fighter.FighterRig;
 
 namespace Brawlway.Tests.Fighter;

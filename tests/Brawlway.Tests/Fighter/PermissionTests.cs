@@ -1,4 +1,4 @@
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using static Brawlway.Tests.Fighter.FighterRig;
 
 namespace Brawlway.Tests.Fighter;

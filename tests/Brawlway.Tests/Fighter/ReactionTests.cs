@@ -1,6 +1,6 @@
 using Brawlway.Engine;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.World;
 using Brawlway.Game.Level;
 using static Brawlway.Tests.Fighter.FighterRig;
 

@@ -1,5 +1,4 @@
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Tests;
 

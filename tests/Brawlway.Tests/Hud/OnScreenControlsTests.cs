@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game;
 using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Meta;
 

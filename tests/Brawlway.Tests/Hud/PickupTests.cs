@@ -3,7 +3,9 @@ using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.PowerUp;
+using Brawlway.Game.Fight.World;
 using Brawlway.Game.Level;
 using Brawlway.Tests.Fighter;
 

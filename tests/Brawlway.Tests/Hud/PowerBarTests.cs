@@ -1,6 +1,6 @@
 using Brawlway.Engine;
-using Brawlway.Game.Control;
-using Brawlway.Game.Level;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.PowerUp;
 using Brawlway.Tests.Fighter;
 
 namespace Brawlway.Tests.Hud;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
 using Brawlway.Game.Content.Levels;
+using Brawlway.Game.Fight.Controls;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Levels;
@@ -46,8 +46,8 @@ public sealed class LevelContentTests : LevelFixture
         var shapes = new List<ShapeRenderer>();
         root.GetComponentsInChildren(shapes);
         // The street's own scenery; the props and weapons placed on it come and go with play.
-        shapes.RemoveAll(s => s.GetComponentInParent<Brawlway.Game.Control.BreakableObj>() != null
-            || s.GetComponentInParent<Brawlway.Game.Control.Weapons>() != null);
+        shapes.RemoveAll(s => s.GetComponentInParent<Brawlway.Game.Fight.World.BreakableObj>() != null
+            || s.GetComponentInParent<Brawlway.Game.Fight.World.Weapons>() != null);
         Assert.InRange(shapes.Count, 100, ShapeBudget);
 
         // A second play of the level must not see the first play's waves.

@@ -1,7 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content.Scenes;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
 using Brawlway.Game.Services;

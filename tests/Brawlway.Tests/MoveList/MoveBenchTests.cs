@@ -100,7 +100,7 @@ public sealed class MoveBenchTests : EngineFixture
     [InlineData("dash-grab-0", "Right + C ×4")]
     public void The_input_of_a_move_reads_as_the_keys_that_do_it(string id, string expected)
     {
-        Brawlway.Game.Control.ControlBindings.Load();
+        Brawlway.Game.Fight.Controls.ControlBindings.Load();
         var entry = MoveBench.ListOf(FighterCatalogue.Rookie).Single(e => e.id == id);
         Assert.Equal(expected, MoveListing.InputText(entry));
     }

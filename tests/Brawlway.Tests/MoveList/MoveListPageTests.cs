@@ -3,7 +3,8 @@ using Brawlway.Game;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.MoveList;
 using Brawlway.Game.Content.Panels;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.Controls;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.MoveList;

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Moves;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Tests.Moves;
 

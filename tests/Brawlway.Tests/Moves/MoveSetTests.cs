@@ -1,6 +1,6 @@
 using System.Reflection;
 using Brawlway.Game.Content.Moves;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Tests.Moves;
 

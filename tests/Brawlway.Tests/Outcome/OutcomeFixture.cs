@@ -1,7 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content.Panels;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 

@@ -1,7 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Fighters;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Tests.Roster;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.World;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Scenes;

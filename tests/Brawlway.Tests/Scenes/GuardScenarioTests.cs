@@ -1,7 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Scenes;

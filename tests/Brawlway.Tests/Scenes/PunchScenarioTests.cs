@@ -3,8 +3,7 @@ using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Scenes;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Scenes;

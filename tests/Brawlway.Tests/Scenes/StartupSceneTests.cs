@@ -32,7 +32,7 @@ public sealed class StartupSceneTests : EngineFixture
     private static GameObject? FindPlayer()
     {
         foreach (var root in SceneManager.activeScene.rootObjects)
-            if (root.GetComponent<Brawlway.Game.Control.PlayerControl>() != null) return root;
+            if (root.GetComponent<Brawlway.Game.Fight.PlayerControl>() != null) return root;
         return null;
     }
 }

@@ -1,7 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight.Controls;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Tests.Scenes;

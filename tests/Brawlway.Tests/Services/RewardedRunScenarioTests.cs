@@ -4,7 +4,7 @@ using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Scenes;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 using Brawlway.Tests.Preferences;

@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game;
+using Brawlway.Game.Fight.PowerUp;
 using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 using Brawlway.Tests.Fighter;
@@ -19,7 +20,7 @@ public sealed class VideoButtonTests : ServicesFixture
         var fighter = FighterRig.Player();
         fighter._myRigidbody!.isKinematic = true;
         _level = FighterRig.Level(fighter);
-        _level._playerControl = fighter.GetComponent<Game.Control.PlayerControl>();
+        _level._playerControl = fighter.GetComponent<Game.Fight.PlayerControl>();
         var ui = new GameObject("PowerBar");
         ui.SetActive(false);
         _bar = UiFactory.CreateImage(ui.transform, "Bar", Color.white);
@@ -90,7 +91,7 @@ public sealed class VideoButtonTests : ServicesFixture
     [Fact]
     public void A_power_up_is_reported()
     {
-        _level._playerControl!.GetComponent<Game.Fighter.CharacterControl>()!.PoweringUpStart();
+        _level._playerControl!.GetComponent<Game.Fight.CharacterControl>()!.PoweringUpStart();
 
         Assert.Equal("PowerUp", EventNames()[^1]);
     }

@@ -2,7 +2,7 @@ using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Content.Scenes;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
 

@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Meta;
 using Brawlway.Tests.Audio;
 

@@ -2,8 +2,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Fighters;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using Brawlway.Tests.Fighter;
 
 namespace Brawlway.Tests.Training;

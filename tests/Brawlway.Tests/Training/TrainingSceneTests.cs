@@ -2,7 +2,6 @@ using Brawlway.Engine;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Content.Scenes.Training;
-using Brawlway.Game.Control;
 
 namespace Brawlway.Tests.Training;
 
@@ -40,7 +39,7 @@ public sealed class TrainingSceneTests : EngineFixture
         Load(3);
         var level = GameObject.Find("GamePlay")!.GetComponent<Brawlway.Game.Level.GamePlayManager>()!;
         var hud = level._hUDScript!;
-        var player = level._playerControl!.GetComponent<Brawlway.Game.Fighter.CharacterControl>()!;
+        var player = level._playerControl!.GetComponent<Brawlway.Game.Fight.CharacterControl>()!;
         Assert.Equal("Rookie", hud._playerNameText!.text);
 
         Seconds(20f);

@@ -1,6 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Panels;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight.Controls;
 using Brawlway.Game.Meta;
 
 namespace Brawlway.Tests.UI;
@@ -49,10 +49,10 @@ public sealed class OptionsPagesTests : EngineFixture
         Press(KeyCode.DownArrow);
         Assert.Same(page.hitStop, UiSystem.focused);
         Press(KeyCode.Return);
-        Assert.False(Brawlway.Game.Fighter.CharacterControl.hitStopEnabled);
+        Assert.False(Brawlway.Game.Fight.CharacterControl.hitStopEnabled);
         Assert.Equal("Off", PanelStyle.LabelOf(page.hitStop!).text);
         Press(KeyCode.Return);
-        Assert.True(Brawlway.Game.Fighter.CharacterControl.hitStopEnabled);
+        Assert.True(Brawlway.Game.Fight.CharacterControl.hitStopEnabled);
 
         Press(KeyCode.Escape);
         Frames(1);

@@ -1,6 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Figures;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Game.Content.Animation;
 

@@ -1,6 +1,6 @@
 namespace Brawlway.Game.Content.Fighters;
 
-/// <summary>A kind of enemy's leaning, in percent points on top of its rank's chances (see <see cref="Fighter.FighterStatsPipeline.EnemyStyle"/>).</summary>
+/// <summary>A kind of enemy's leaning, in percent points on top of its rank's chances (see <see cref="Fight.FighterStatsPipeline.EnemyStyle"/>).</summary>
 public sealed record EnemyTemper
 {
     public int grab { get; init; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Control;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Fighter;
 
 namespace Brawlway.Game.Content.Fighters;

@@ -1,6 +1,6 @@
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Moves;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Game.Content.Fighters;
 

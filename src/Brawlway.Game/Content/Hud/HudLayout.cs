@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Fight.PowerUp;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Content.Hud;

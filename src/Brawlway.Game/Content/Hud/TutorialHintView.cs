@@ -30,14 +30,14 @@ public sealed class TutorialHintView : Component
 
     protected override void Update()
     {
-        if (_shownBindings != Control.ControlBindings.version || _shownPads != Control.ControllerState.version) Refresh();
+        if (_shownBindings != Fight.Controls.ControlBindings.version || _shownPads != Fight.Controls.ControllerState.version) Refresh();
     }
 
     private void Refresh()
     {
-        _shownBindings = Control.ControlBindings.version;
-        _shownPads = Control.ControllerState.version;
-        if (label != null && _template.Length > 0) label.text = Control.ControllerState.Fill(_template);
+        _shownBindings = Fight.Controls.ControlBindings.version;
+        _shownPads = Fight.Controls.ControllerState.version;
+        if (label != null && _template.Length > 0) label.text = Fight.Controls.ControllerState.Fill(_template);
     }
 
     /// <summary>Builds the hidden hint box on the HUD canvas.</summary>

@@ -1,4 +1,3 @@
-using Brawlway.Game.Content.Scenery;
 using Brawlway.Game.Level;
 using static Brawlway.Game.Content.Levels.EnemyRefs;
 

@@ -64,7 +64,7 @@ public static class LevelObjectBuilder
             float half = (template.GetDefinition<BreakableKind>()?.height ?? 1f) * 0.5f;
             var go = template.Instantiate(root);
             go.transform.localPosition = p.position + new System.Numerics.Vector3(0f, half, 0f);
-            var b = go.GetComponent<Control.BreakableObj>();
+            var b = go.GetComponent<Fight.World.BreakableObj>();
             if (b == null) continue;
             b._spawnBananaChance = p.bananaChance;
             b._bananaHealthPercent = p.bananaHealthPercent;
@@ -75,7 +75,7 @@ public static class LevelObjectBuilder
         {
             var w = level.streetWeapons[i];
             if (w.weapon < 1 || w.weapon >= Config.WeaponNames.Length) continue;
-            var template = Resources.Load(Fighter.CharacterControl.WeaponPath(w.weapon));
+            var template = Resources.Load(Fight.CharacterControl.WeaponPath(w.weapon));
             if (template == null) continue;
             var go = template.Instantiate(root);
             go.transform.localPosition = w.position + new System.Numerics.Vector3(0f, 0.08f, 0f);

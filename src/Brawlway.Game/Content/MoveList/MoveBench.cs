@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Fighters;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.Controls;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Content.MoveList;

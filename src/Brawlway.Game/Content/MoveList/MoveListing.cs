@@ -1,7 +1,7 @@
 using System.Text;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.Controls;
 
 namespace Brawlway.Game.Content.MoveList;
 

@@ -1,7 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Figures;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.PowerUp;
 
 namespace Brawlway.Game.Content.Moves;
 

@@ -1,8 +1,8 @@
 using Brawlway.Engine;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using static Brawlway.Game.Content.Moves.Move;
-using T = Brawlway.Game.Fighter.AttackType;
-using D = Brawlway.Game.Fighter.AttackDirection;
+using T = Brawlway.Game.Fight.AttackType;
+using D = Brawlway.Game.Fight.AttackDirection;
 
 namespace Brawlway.Game.Content.Moves;
 

@@ -1,7 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
 
 namespace Brawlway.Game.Content.Moves;

@@ -1,4 +1,4 @@
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Game.Content.Moves;
 

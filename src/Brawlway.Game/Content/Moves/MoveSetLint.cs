@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Reflection;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Game.Content.Moves;
 

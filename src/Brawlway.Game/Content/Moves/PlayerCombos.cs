@@ -1,4 +1,4 @@
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using static Brawlway.Game.Content.Moves.Move;
 
 namespace Brawlway.Game.Content.Moves;

@@ -1,11 +1,11 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using static Brawlway.Game.Content.Moves.Move;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
-using T = Brawlway.Game.Fighter.AttackType;
-using D = Brawlway.Game.Fighter.AttackDirection;
+using T = Brawlway.Game.Fight.AttackType;
+using D = Brawlway.Game.Fight.AttackDirection;
 
 namespace Brawlway.Game.Content.Moves;
 

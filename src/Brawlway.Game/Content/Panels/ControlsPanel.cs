@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight.Controls;
 
 namespace Brawlway.Game.Content.Panels;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight.Controls;
 
 namespace Brawlway.Game.Content.Panels;
 

@@ -52,7 +52,7 @@ public sealed class DisplayPanel : Component
 
     public void StepHitStop()
     {
-        PlayerPrefs.SetInt(Fighter.CharacterControl.HitStopKey, Fighter.CharacterControl.hitStopEnabled ? 0 : 1);
+        PlayerPrefs.SetInt(Fight.CharacterControl.HitStopKey, Fight.CharacterControl.hitStopEnabled ? 0 : 1);
         Refresh();
     }
 
@@ -78,7 +78,7 @@ public sealed class DisplayPanel : Component
         Set(frameCap, DisplayOptions.frameCap == 0 ? "No cap" : DisplayOptions.frameCap + " fps");
         Set(uiScale, DisplayOptions.uiScalePercent + "%");
         Set(touch, TouchLabel(DisplayOptions.onScreenControls));
-        Set(hitStop, Fighter.CharacterControl.hitStopEnabled ? "On" : "Off");
+        Set(hitStop, Fight.CharacterControl.hitStopEnabled ? "On" : "Off");
     }
 
     private static void Set(Button? button, string content)

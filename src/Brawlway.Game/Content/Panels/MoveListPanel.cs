@@ -1,6 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.MoveList;
-using Brawlway.Game.Control;
+using Brawlway.Game.Fight.Controls;
 
 namespace Brawlway.Game.Content.Panels;
 

@@ -4,7 +4,8 @@ using Brawlway.Game.Content.Levels;
 using Brawlway.Game.Content.Moves;
 using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.World;
 using static Brawlway.Game.Content.Props.PropShapes;
 
 namespace Brawlway.Game.Content.Props;

@@ -3,10 +3,11 @@ using Brawlway.Engine;
 using Brawlway.Game.Content.Moves;
 using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.World;
 using static Brawlway.Game.Content.Props.PropShapes;
-using T = Brawlway.Game.Fighter.AttackType;
-using D = Brawlway.Game.Fighter.AttackDirection;
+using T = Brawlway.Game.Fight.AttackType;
+using D = Brawlway.Game.Fight.AttackDirection;
 
 namespace Brawlway.Game.Content.Props;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Levels;
-using Brawlway.Game.Content.Scenes.Arsenal;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.Showcase;
+using Brawlway.Game.Fight.World;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Content.Scenes;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
 using Brawlway.Game.Content.Figures;
-using Brawlway.Game.Content.Scenes.Lab;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.Showcase;
 
 namespace Brawlway.Game.Content.Scenes;
 

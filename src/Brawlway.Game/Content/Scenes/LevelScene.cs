@@ -3,7 +3,6 @@ using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Content.Panels;
 using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
 using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
 

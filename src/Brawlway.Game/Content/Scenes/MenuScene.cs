@@ -4,7 +4,7 @@ using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Moves;
 using Brawlway.Game.Content.Panels;
 using Brawlway.Game.Content.Scenery;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
 

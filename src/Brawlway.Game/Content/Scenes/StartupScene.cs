@@ -5,7 +5,7 @@ using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Moves;
 using Brawlway.Game.Content.Scenery;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 
 namespace Brawlway.Game.Content.Scenes;
 

@@ -4,7 +4,7 @@ using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Scenery;
 using Brawlway.Game.Content.Scenes.Training;
 using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
 

@@ -17,7 +17,7 @@ public static class SoundContent
         AudioBank.effectPlay = name =>
         {
             var play = MixPlan.PlayOf(name);
-            return new Fighter.AudioClips { pitchSpread = play.pitchSpread, levelSpreadDb = play.levelSpreadDb, duckDb = play.duckDb };
+            return new Fight.AudioClips { pitchSpread = play.pitchSpread, levelSpreadDb = play.levelSpreadDb, duckDb = play.duckDb };
         };
         AudioBank.musicVolume = MixPlan.MusicVolume;
         AudioBank.effects = effects;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Content.Scenes.Training;

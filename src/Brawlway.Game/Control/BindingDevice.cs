@@ -1,8 +1,0 @@
-namespace Brawlway.Game.Control;
-
-/// <summary>The devices whose controls the player can rebind.</summary>
-public enum BindingDevice
-{
-    Keyboard,
-    Gamepad,
-}

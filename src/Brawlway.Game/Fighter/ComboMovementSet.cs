@@ -1,7 +1,0 @@
-namespace Brawlway.Game.Fighter;
-
-/// <summary>The steps of an input combo, in order.</summary>
-public sealed class ComboMovementSet
-{
-    public ComboMovement[] _movements = [];
-}

@@ -1,7 +1,0 @@
-namespace Brawlway.Game.Fighter;
-
-/// <summary>A fighter's input combos; the first one whose code matches is used.</summary>
-public sealed class ComboSet
-{
-    public ComboO[] _combos = [];
-}
