@@ -3,6 +3,7 @@ using Brawlway.Engine;
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Moves;
 using Brawlway.Game.Fight;
+using Brawlway.Game.Presentation.Figures;
 
 namespace Brawlway.Bench;
 

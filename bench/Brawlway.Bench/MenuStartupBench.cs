@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Brawlway.Engine;
 using Brawlway.Game.Content;
-using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Sound;
 
 namespace Brawlway.Bench;
 

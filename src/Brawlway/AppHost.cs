@@ -3,8 +3,8 @@ using Brawlway.App.Replay;
 using Brawlway.App.Window;
 using Brawlway.Engine;
 using Brawlway.Game.Content;
-using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Synth;
 
 namespace Brawlway.App;
 

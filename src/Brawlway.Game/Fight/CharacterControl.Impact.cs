@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Presentation.Effects;
 
 namespace Brawlway.Game.Fight;
 

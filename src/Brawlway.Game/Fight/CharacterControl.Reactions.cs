@@ -2,7 +2,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Fight.World;
-using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation;
 
 namespace Brawlway.Game.Fight;
 

@@ -3,9 +3,9 @@ using System.Runtime.CompilerServices;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Control;
 using Brawlway.Game.Fight.World;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Effects;
 
 namespace Brawlway.Game.Fight;
 

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Fight.PowerUp;
 using Brawlway.Game.Fight.World;
-using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Cameras;
+using Brawlway.Game.Presentation.Effects;
+using Brawlway.Game.Presentation.Hud;
+using Brawlway.Game.Presentation.Sound;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Level;

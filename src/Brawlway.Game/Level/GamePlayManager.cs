@@ -1,10 +1,12 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Fight.PowerUp;
 using Brawlway.Game.Fight.World;
-using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Cameras;
+using Brawlway.Game.Presentation.Effects;
+using Brawlway.Game.Presentation.Hud;
+using Brawlway.Game.Presentation.Sound;
 
 namespace Brawlway.Game.Level;
 

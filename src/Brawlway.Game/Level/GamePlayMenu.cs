@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
+using Brawlway.Game.Presentation.Effects;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Level;

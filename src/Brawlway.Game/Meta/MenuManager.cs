@@ -5,6 +5,9 @@ using Brawlway.Game.Content;
 using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation;
+using Brawlway.Game.Presentation.Effects;
+using Brawlway.Game.Presentation.Sound;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Meta;

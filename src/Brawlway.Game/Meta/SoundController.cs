@@ -1,4 +1,5 @@
 using Brawlway.Game.Content.Sound;
+using Brawlway.Game.Presentation.Sound;
 
 namespace Brawlway.Game.Meta;
 

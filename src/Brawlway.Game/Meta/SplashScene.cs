@@ -1,6 +1,6 @@
 using System.Collections;
 using Brawlway.Engine;
-using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Effects;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Meta;

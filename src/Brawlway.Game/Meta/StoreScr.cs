@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
+using Brawlway.Game.Presentation.Sound;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Meta;

@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
+using Brawlway.Game.Presentation.Sound;
 
 namespace Brawlway.Game.Meta;
 

@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Content.Sound;
+using Brawlway.Game.Presentation.Synth;
 using Raylib_cs;
 
 namespace Brawlway.App.Audio;

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Brawlway.Engine;
-using Brawlway.Game.Content.Sound;
+using Brawlway.Game.Presentation.Synth;
 using Raylib_cs;
 
 namespace Brawlway.App.Audio;

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Brawlway.Engine;
-using Brawlway.Game.Content.Sound;
+using Brawlway.Game.Presentation.Synth;
 using Brawlway.Game.Services;
 
 namespace Brawlway.App.Replay;

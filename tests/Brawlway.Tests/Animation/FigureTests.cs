@@ -3,6 +3,7 @@ using Brawlway.App.Rendering;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Animation;
 using Brawlway.Game.Content.Figures;
+using Brawlway.Game.Presentation.Figures;
 
 namespace Brawlway.Tests.Animation;
 

@@ -3,6 +3,7 @@ using Brawlway.Game.Content;
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Fight.Showcase;
+using Brawlway.Game.Presentation.Figures;
 
 namespace Brawlway.Tests.Animation;
 

@@ -1,4 +1,4 @@
-using Brawlway.Game.Content.Sound;
+using Brawlway.Game.Presentation.Synth;
 
 namespace Brawlway.Tests.Audio;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
+using Brawlway.Game.Presentation.Synth;
 
 namespace Brawlway.Tests.Audio;
 

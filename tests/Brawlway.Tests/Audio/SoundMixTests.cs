@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
+using Brawlway.Game.Presentation.Synth;
 
 namespace Brawlway.Tests.Audio;
 

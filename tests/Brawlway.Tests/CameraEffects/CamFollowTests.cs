@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
+using Brawlway.Game.Presentation.Cameras;
 
 namespace Brawlway.Tests.CameraEffects;
 

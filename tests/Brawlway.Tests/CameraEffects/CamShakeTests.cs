@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
+using Brawlway.Game.Presentation.Cameras;
 
 namespace Brawlway.Tests.CameraEffects;
 

@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Control;
+using Brawlway.Game.Presentation.Cameras;
 
 namespace Brawlway.Tests.CameraEffects;
 

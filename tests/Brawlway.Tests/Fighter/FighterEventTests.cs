@@ -1,9 +1,9 @@
 using System.Globalization;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Hud;
-using Brawlway.Game.Control;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Fight.World;
+using Brawlway.Game.Presentation.Cameras;
 using static Brawlway.Tests.Fighter.FighterRig;
 
 namespace Brawlway.Tests.Fighter;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
 using Brawlway.Game.Fight;
+using Brawlway.Game.Presentation.Cameras;
+using Brawlway.Game.Presentation.Effects;
 using static Brawlway.Tests.Fighter.FighterRig;
 
 namespace Brawlway.Tests.Fighter;

@@ -1,6 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Hud;
 
 namespace Brawlway.Tests.Fighter;
 

@@ -2,9 +2,9 @@ using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Fighters;
-using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Hud;
 
 namespace Brawlway.Tests.Hud;
 

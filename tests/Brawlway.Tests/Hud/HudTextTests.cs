@@ -2,6 +2,7 @@ using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Hud;
 
 namespace Brawlway.Tests.Hud;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Hud;
 
 namespace Brawlway.Tests.Hud;
 

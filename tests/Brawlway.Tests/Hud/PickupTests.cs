@@ -2,11 +2,11 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content.Hud;
-using Brawlway.Game.Control;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Fight.PowerUp;
 using Brawlway.Game.Fight.World;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Effects;
 using Brawlway.Tests.Fighter;
 
 namespace Brawlway.Tests.Hud;

@@ -3,6 +3,7 @@ using Brawlway.Engine;
 using Brawlway.Game.Content.Levels;
 using Brawlway.Game.Fight.Controls;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation;
 
 namespace Brawlway.Tests.Levels;
 

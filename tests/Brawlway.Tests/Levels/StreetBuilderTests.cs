@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Scenery;
-using Brawlway.Game.Level;
+using Brawlway.Game.Presentation;
 
 namespace Brawlway.Tests.Levels;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Scenery;
-using Brawlway.Game.Control;
+using Brawlway.Game.Presentation.Effects;
 using Brawlway.Tests.Fighter;
 
 namespace Brawlway.Tests.Levels;

@@ -4,6 +4,7 @@ using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation;
 
 namespace Brawlway.Tests.Menu;
 

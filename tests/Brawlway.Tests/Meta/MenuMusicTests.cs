@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Sound;
 
 namespace Brawlway.Tests.Meta;
 

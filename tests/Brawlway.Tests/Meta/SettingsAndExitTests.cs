@@ -2,6 +2,7 @@ using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content.Panels;
 using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation;
 
 namespace Brawlway.Tests.Meta;
 

@@ -91,7 +91,7 @@ public sealed class UnlockTests : MenuFixture
         var clip = new AudioClip("tick", new short[4410], 44100);
         menu._makeNoise!.AudioList = [new() { name = "ButtonStart", clip = [clip] }, new() { name = "CharSelect", clip = [clip] }];
         var sources = menu._makeNoise._sources;
-        foreach (var s in sources) s.gameObject.name = Brawlway.Game.Meta.MakeNoise.IdleSourceName;
-        return () => sources.Count(s => s.gameObject.name != Brawlway.Game.Meta.MakeNoise.IdleSourceName);
+        foreach (var s in sources) s.gameObject.name = Brawlway.Game.Presentation.Sound.MakeNoise.IdleSourceName;
+        return () => sources.Count(s => s.gameObject.name != Brawlway.Game.Presentation.Sound.MakeNoise.IdleSourceName);
     }
 }

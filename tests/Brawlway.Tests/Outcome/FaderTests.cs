@@ -1,6 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Panels;
-using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Effects;
 
 namespace Brawlway.Tests.Outcome;
 

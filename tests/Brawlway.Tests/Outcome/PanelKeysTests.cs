@@ -1,6 +1,6 @@
 using Brawlway.Engine;
-using Brawlway.Game.Control;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Cameras;
 
 namespace Brawlway.Tests.Outcome;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
 using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Cameras;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Tests.Outcome;

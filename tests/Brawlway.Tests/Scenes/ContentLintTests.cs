@@ -30,17 +30,17 @@ public sealed class ContentLintTests : EngineFixture
     public void A_sound_the_clips_call_for_that_the_bank_lacks_is_named()
     {
         GameContent.Register();
-        var effects = Brawlway.Game.Meta.AudioBank.effects!;
+        var effects = Brawlway.Game.Presentation.Sound.AudioBank.effects!;
         try
         {
-            Brawlway.Game.Meta.AudioBank.effects = effects.Where(e => e.Key != "FJump").ToDictionary(e => e.Key, e => e.Value);
+            Brawlway.Game.Presentation.Sound.AudioBank.effects = effects.Where(e => e.Key != "FJump").ToDictionary(e => e.Key, e => e.Value);
             var faults = Brawlway.Game.Content.Sound.SoundLint.Check();
             Assert.Contains("Sounds: sound \"FJump\" (the game's voices) is not in the bank", faults);
             Assert.Contains(faults, f => f.StartsWith("Sounds: sound \"FJump\" (Fighters/", StringComparison.Ordinal));
         }
         finally
         {
-            Brawlway.Game.Meta.AudioBank.effects = effects;
+            Brawlway.Game.Presentation.Sound.AudioBank.effects = effects;
         }
     }
 }

@@ -5,6 +5,7 @@ using Brawlway.Game.Content;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Hud;
 
 namespace Brawlway.Tests.Scenes;
 

@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Control;
+using Brawlway.Game.Presentation.Cameras;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Tests.Services;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Fight;
-using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Sound;
 
 namespace Brawlway.Tests.Sound;
 

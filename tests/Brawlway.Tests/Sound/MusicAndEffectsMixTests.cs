@@ -1,6 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Fight;
-using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Sound;
 using Brawlway.Tests.Audio;
 
 namespace Brawlway.Tests.Sound;

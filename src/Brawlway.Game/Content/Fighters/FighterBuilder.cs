@@ -1,9 +1,8 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Content.Figures;
-using Brawlway.Game.Control;
 using Brawlway.Game.Fight;
-using Brawlway.Game.Fighter;
+using Brawlway.Game.Presentation.Effects;
+using Brawlway.Game.Presentation.Figures;
 
 namespace Brawlway.Game.Content.Fighters;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Presentation.Figures;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
 
 namespace Brawlway.Game.Content.Figures;

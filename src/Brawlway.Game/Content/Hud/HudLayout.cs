@@ -2,6 +2,8 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Fight.PowerUp;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Effects;
+using Brawlway.Game.Presentation.Hud;
 
 namespace Brawlway.Game.Content.Hud;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
 using Brawlway.Game.Fight.PowerUp;
 using Brawlway.Game.Fight.World;
+using Brawlway.Game.Presentation.Effects;
 
 namespace Brawlway.Game.Content.Hud;
 

@@ -1,4 +1,3 @@
-using Brawlway.Game.Level;
 using static Brawlway.Game.Content.Levels.EnemyRefs;
 
 namespace Brawlway.Game.Content.Levels;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Figures;
+using Brawlway.Game.Presentation.Figures;
 using B = Brawlway.Game.Content.Figures.HumanoidBones;
 
 namespace Brawlway.Game.Content.MoveList;

@@ -1,5 +1,5 @@
 using Brawlway.Engine;
-using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Effects;
 
 namespace Brawlway.Game.Content.Panels;
 

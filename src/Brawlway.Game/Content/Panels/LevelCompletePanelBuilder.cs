@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Hud;
 
 namespace Brawlway.Game.Content.Panels;
 
@@ -76,7 +77,7 @@ public static class LevelCompletePanelBuilder
         avatar.rectTransform.FillParent(6f, 6f, 6f, 6f);
         script.nextUnlockAvatar = avatar;
         // Without portrait sprites the fighter's face is drawn in its own colours.
-        var face = Hud.HudPortrait.Create(avatar.transform, 120f, Color.white, Color.black, Color.gray);
+        var face = HudPortrait.Create(avatar.transform, 120f, Color.white, Color.black, Color.gray);
         script.unlockShown = f => face.Paint(f.skin, f.hair, f.shirt);
         script.nextUnlockNameTxt = PanelStyle.Label(group.transform, "Name", "New Fighter: ", UiAnchor.Top, new Vector2(0f, -156f),
             new Vector2(400f, 40f), 28f, PanelStyle.BodyColor);

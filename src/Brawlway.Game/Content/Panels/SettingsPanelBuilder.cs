@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Sound;
 
 namespace Brawlway.Game.Content.Panels;
 

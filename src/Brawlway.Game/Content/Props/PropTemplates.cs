@@ -3,9 +3,9 @@ using Brawlway.Engine;
 using Brawlway.Game.Content.Levels;
 using Brawlway.Game.Content.Moves;
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Control;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Fight.World;
+using Brawlway.Game.Presentation.Effects;
 using static Brawlway.Game.Content.Props.PropShapes;
 
 namespace Brawlway.Game.Content.Props;

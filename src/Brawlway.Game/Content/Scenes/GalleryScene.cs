@@ -5,6 +5,7 @@ using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.Moves;
 using Brawlway.Game.Content.Scenery;
 using Brawlway.Game.Fight;
+using Brawlway.Game.Presentation.Figures;
 
 namespace Brawlway.Game.Content.Scenes;
 

@@ -4,6 +4,7 @@ using Brawlway.Game.Content.Animation;
 using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Fight.Showcase;
+using Brawlway.Game.Presentation.Figures;
 
 namespace Brawlway.Game.Content.Scenes;
 

@@ -2,9 +2,11 @@ using Brawlway.Engine;
 using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Content.Panels;
-using Brawlway.Game.Control;
 using Brawlway.Game.Level;
-using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Cameras;
+using Brawlway.Game.Presentation.Effects;
+using Brawlway.Game.Presentation.Hud;
+using Brawlway.Game.Presentation.Sound;
 
 namespace Brawlway.Game.Content.Scenes;
 

@@ -5,8 +5,10 @@ using Brawlway.Game.Content.Moves;
 using Brawlway.Game.Content.Panels;
 using Brawlway.Game.Content.Scenery;
 using Brawlway.Game.Fight;
-using Brawlway.Game.Level;
 using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation;
+using Brawlway.Game.Presentation.Figures;
+using Brawlway.Game.Presentation.Sound;
 
 namespace Brawlway.Game.Content.Scenes;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Fighters;
-using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Fight;
+using Brawlway.Game.Presentation.Figures;
 
 namespace Brawlway.Game.Content.Scenes;
 

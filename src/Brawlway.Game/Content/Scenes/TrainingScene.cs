@@ -3,10 +3,10 @@ using Brawlway.Engine;
 using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Scenery;
 using Brawlway.Game.Content.Scenes.Training;
-using Brawlway.Game.Control;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
-using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Cameras;
+using Brawlway.Game.Presentation.Sound;
 
 namespace Brawlway.Game.Content.Scenes;
 

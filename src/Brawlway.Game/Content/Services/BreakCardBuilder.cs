@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Fighters;
-using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Content.Panels;
+using Brawlway.Game.Presentation.Hud;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Content.Services;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Panels;
 using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Sound;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Content.Services;

@@ -1,3 +1,5 @@
+using Brawlway.Game.Presentation.Synth;
+
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>Swings, shots and the boss's fall: mostly shaped noise, with tone where weight is needed.</summary>

@@ -1,3 +1,5 @@
+using Brawlway.Game.Presentation.Synth;
+
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>Renders one take of a named sound effect, levelled by perceived loudness so that effects sit together in the mix.</summary>

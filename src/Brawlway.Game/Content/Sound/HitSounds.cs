@@ -1,3 +1,5 @@
+using Brawlway.Game.Presentation.Synth;
+
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>Impacts: a pitched body that drops fast (the thump) under a short burst of filtered noise (the slap).</summary>

@@ -1,3 +1,4 @@
+
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Brawlway.Game.Presentation.Synth;
+
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>The game's six tracks, written out as song plans, and their rendering.</summary>

@@ -1,3 +1,5 @@
+using Brawlway.Game.Presentation.Synth;
+
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>

@@ -1,3 +1,4 @@
+
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>A whole track: tempo, key, sounds and sections. The track is rendered as one seamless loop of its sections.</summary>

@@ -1,5 +1,6 @@
 using Brawlway.Engine;
-using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Sound;
+using Brawlway.Game.Presentation.Synth;
 
 namespace Brawlway.Game.Content.Sound;
 

@@ -1,5 +1,5 @@
 using Brawlway.Game.Content.Fighters;
-using Brawlway.Game.Meta;
+using Brawlway.Game.Presentation.Sound;
 
 namespace Brawlway.Game.Content.Sound;
 

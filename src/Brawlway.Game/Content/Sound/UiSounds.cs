@@ -1,3 +1,5 @@
+using Brawlway.Game.Presentation.Synth;
+
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>Menu and pick-up sounds: short, pitched and bright, so that they read over the music without being loud.</summary>

@@ -1,3 +1,5 @@
+using Brawlway.Game.Presentation.Synth;
+
 namespace Brawlway.Game.Content.Sound;
 
 /// <summary>Renders the fighters' voice sounds, male or female, each word in a few takes.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Control;
 using Brawlway.Game.Level;
+using Brawlway.Game.Presentation.Effects;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Game.Fight.World;
