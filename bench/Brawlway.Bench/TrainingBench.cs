@@ -1,6 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Scenes;
+using Brawlway.Game.Meta;
 
 namespace Brawlway.Bench;
 

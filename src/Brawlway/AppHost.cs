@@ -4,6 +4,7 @@ using Brawlway.App.Window;
 using Brawlway.Engine;
 using Brawlway.Game.Content;
 using Brawlway.Game.Level;
+using Brawlway.Game.Meta;
 using Brawlway.Game.Presentation.Synth;
 
 namespace Brawlway.App;

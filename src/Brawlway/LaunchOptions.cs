@@ -1,4 +1,5 @@
 using Brawlway.Game.Content;
+using Brawlway.Game.Meta;
 
 namespace Brawlway.App;
 

@@ -28,7 +28,7 @@ public static class GameContent
     {
         Sound.SoundContent.Register();
         Levels.LevelContent.Register();
-        Hud.PickupTemplates.Register();
+        Props.PickupTemplates.Register();
         Props.WeaponTemplates.Register();
         Props.PropTemplates.Register();
         Fighters.FighterContent.Register();

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Brawlway.Engine;
-using Brawlway.Game.Content;
 using Brawlway.Game.Content.Sound;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Level;

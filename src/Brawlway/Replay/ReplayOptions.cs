@@ -1,4 +1,4 @@
-using Brawlway.Game.Content;
+using Brawlway.Game.Meta;
 
 namespace Brawlway.App.Replay;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game;
-using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Content.Levels;
 using Brawlway.Game.Content.Props;
 using Brawlway.Game.Fight;

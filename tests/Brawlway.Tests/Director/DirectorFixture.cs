@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game;
-using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Content.Levels;
+using Brawlway.Game.Content.Props;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Level;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game;
 using Brawlway.Game.Content.Hud;
+using Brawlway.Game.Content.Props;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Fight.PowerUp;
 using Brawlway.Game.Fight.World;

@@ -1,6 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game;
-using Brawlway.Game.Content;
+using Brawlway.Game.Meta;
 
 namespace Brawlway.Tests.Scenes;
 

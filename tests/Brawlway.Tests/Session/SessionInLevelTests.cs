@@ -1,9 +1,9 @@
 using Brawlway.Engine;
 using Brawlway.Game;
-using Brawlway.Game.Content;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
+using Brawlway.Game.Meta;
 using Brawlway.Tests.Director;
 
 namespace Brawlway.Tests.Session;

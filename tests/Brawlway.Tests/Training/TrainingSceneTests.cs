@@ -1,7 +1,8 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Scenes;
-using Brawlway.Game.Content.Scenes.Training;
+using Brawlway.Game.Level.Training;
+using Brawlway.Game.Meta;
 
 namespace Brawlway.Tests.Training;
 

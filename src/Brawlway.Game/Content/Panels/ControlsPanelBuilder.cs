@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Fight.Controls;
+using Brawlway.Game.Meta;
 
 namespace Brawlway.Game.Content.Panels;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game.Meta;
 
 namespace Brawlway.Game.Content.Panels;
 

@@ -3,6 +3,7 @@ using Brawlway.Engine;
 using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.MoveList;
 using Brawlway.Game.Fight;
+using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Content.Panels;
 

@@ -3,6 +3,7 @@ using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Hud;
 using Brawlway.Game.Content.Panels;
 using Brawlway.Game.Level;
+using Brawlway.Game.Meta;
 using Brawlway.Game.Presentation.Cameras;
 using Brawlway.Game.Presentation.Effects;
 using Brawlway.Game.Presentation.Hud;

@@ -2,9 +2,10 @@ using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Content.Fighters;
 using Brawlway.Game.Content.Scenery;
-using Brawlway.Game.Content.Scenes.Training;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Level;
+using Brawlway.Game.Level.Training;
+using Brawlway.Game.Meta;
 using Brawlway.Game.Presentation.Cameras;
 using Brawlway.Game.Presentation.Sound;
 

@@ -1,7 +1,7 @@
 using Brawlway.Engine;
-using Brawlway.Game.Meta;
+using Brawlway.Game.Content.Panels;
 
-namespace Brawlway.Game.Content.Panels;
+namespace Brawlway.Game.Meta;
 
 /// <summary>
 /// The display page at work: each row's button shows the current choice and steps to the next one when pressed. The

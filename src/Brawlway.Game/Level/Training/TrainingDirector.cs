@@ -1,9 +1,8 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Fight;
-using Brawlway.Game.Level;
 
-namespace Brawlway.Game.Content.Scenes.Training;
+namespace Brawlway.Game.Level.Training;
 
 /// <summary>
 /// Keeps the training fight going and keeps its score. A beaten enemy, once its body has blinked out, stands up

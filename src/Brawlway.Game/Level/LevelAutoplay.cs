@@ -1,8 +1,8 @@
 using Brawlway.Engine;
 using Brawlway.Game.Fight;
-using Brawlway.Game.Level;
+using Brawlway.Game.Meta;
 
-namespace Brawlway.Game.Content.Scenes;
+namespace Brawlway.Game.Level;
 
 /// <summary>
 /// Lets a bot play the level's player fighter, seeded from the fight session's seed so that a seed replays the same level.

@@ -1,8 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Sound;
-using Brawlway.Game.Level;
 
-namespace Brawlway.Game.Content.Scenes.Training;
+namespace Brawlway.Game.Level.Training;
 
 /// <summary>Starts the fight track once the music player has found its tracks.</summary>
 public sealed class TrainingMusic : Component

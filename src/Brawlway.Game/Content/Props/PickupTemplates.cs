@@ -4,7 +4,7 @@ using Brawlway.Game.Fight.PowerUp;
 using Brawlway.Game.Fight.World;
 using Brawlway.Game.Presentation.Effects;
 
-namespace Brawlway.Game.Content.Hud;
+namespace Brawlway.Game.Content.Props;
 
 /// <summary>
 /// The street pickups as resources: "Orange", "Banana" and "X2PowerItem". Each is a small body with its look as the

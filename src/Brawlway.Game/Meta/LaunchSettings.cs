@@ -1,4 +1,6 @@
-namespace Brawlway.Game.Content;
+using Brawlway.Game.Content;
+
+namespace Brawlway.Game.Meta;
 
 /// <summary>
 /// How the app runs, as the command line asked, for game code to read. The app fills it in before any scene is

@@ -1,4 +1,4 @@
-namespace Brawlway.Game.Content;
+namespace Brawlway.Game.Meta;
 
 /// <summary>
 /// The fight the command line (or a replay, which keeps the command line it was recorded with) asks for; each

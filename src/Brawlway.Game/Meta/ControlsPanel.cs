@@ -1,7 +1,8 @@
 using Brawlway.Engine;
+using Brawlway.Game.Content.Panels;
 using Brawlway.Game.Fight.Controls;
 
-namespace Brawlway.Game.Content.Panels;
+namespace Brawlway.Game.Meta;
 
 /// <summary>
 /// The remapping page at work: one button per action shows its control; pressing it listens for the next press of

@@ -1,8 +1,9 @@
 using Brawlway.Engine;
+using Brawlway.Game.Content;
 using Brawlway.Game.Content.Scenes;
 using Brawlway.Game.Level;
 
-namespace Brawlway.Game.Content;
+namespace Brawlway.Game.Meta;
 
 /// <summary>
 /// Starting straight in a level from the command line hands over what the menu's Play would: a fight session with

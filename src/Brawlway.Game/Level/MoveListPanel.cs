@@ -1,8 +1,9 @@
 using Brawlway.Engine;
+using Brawlway.Game.Content.Figures;
 using Brawlway.Game.Content.MoveList;
 using Brawlway.Game.Fight.Controls;
 
-namespace Brawlway.Game.Content.Panels;
+namespace Brawlway.Game.Level;
 
 /// <summary>
 /// The move list at work: a page of move cards, each with its still, name, input and measured damage. The
@@ -23,7 +24,7 @@ public sealed class MoveListPanel : Component
     public Text? deviceText;
     public Button? previous;
     public Button? next;
-    public Figures.FigureLook look = Figures.FigureLook.Default;
+    public FigureLook look = FigureLook.Default;
     public Task<Dictionary<string, MoveMeasurement>>? measuring;
 
     private int _page;
