@@ -22,4 +22,11 @@ public enum KeyCode
     JoystickButton0 = 330,
     /// <summary>The gamepad's B: back in menus.</summary>
     JoystickButton1 = 331,
+    /// <summary>
+    /// The game keys of the second, third and fourth seats, in the order of the fight's actions: the first seat's
+    /// actions keep the keys above, so a one-player recording reads as it always did.
+    /// </summary>
+    Seat2Up = 400, Seat2Down, Seat2Left, Seat2Right, Seat2Punch, Seat2Kick, Seat2Grab, Seat2Jump, Seat2Guard, Seat2Power, Seat2Pause,
+    Seat3Up = 420, Seat3Down, Seat3Left, Seat3Right, Seat3Punch, Seat3Kick, Seat3Grab, Seat3Jump, Seat3Guard, Seat3Power, Seat3Pause,
+    Seat4Up = 440, Seat4Down, Seat4Left, Seat4Right, Seat4Punch, Seat4Kick, Seat4Grab, Seat4Jump, Seat4Guard, Seat4Power, Seat4Pause,
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Brawlway.Engine;
+using Brawlway.Game.Fight.Controls;
 using Brawlway.Game.Fight.PowerUp;
 using Brawlway.Game.Fight.World;
 
@@ -82,6 +83,21 @@ public sealed class PlayerBot : Component
     private int _errandFrames;
     private readonly HashSet<object> _givenUp = new(ReferenceEqualityComparer.Instance);
 
+    // How far the bot must lean a seat's stick before the seat's move key is held.
+    private const float SeatStickPush = 0.3f;
+    private SeatInput _seat = SeatInput.Of(0);
+
+    /// <summary>The seat whose keys the bot presses: the first seat's keys and axes unless set.</summary>
+    public SeatInput seat
+    {
+        get => _seat;
+        set
+        {
+            ReleaseAll();
+            _seat = value;
+        }
+    }
+
     /// <summary>The scripted source the bot presses; registered with the input kit while the bot is enabled.</summary>
     public InputState input => _input;
 
@@ -124,7 +140,7 @@ public sealed class PlayerBot : Component
         // Presses last a frame so that every tap is a fresh key-down.
         if (_tapKey != KeyCode.None && --_tapFramesLeft <= 0)
         {
-            _input.SetKey(_tapKey, false);
+            Hold(_tapKey, false);
             _tapKey = KeyCode.None;
         }
         if (_cooldown > 0) _cooldown--;
@@ -197,7 +213,7 @@ public sealed class PlayerBot : Component
         {
             if (--_guardFramesLeft == 0)
             {
-                _input.SetKey(KeyCode.V, false);
+                Hold(KeyCode.V, false);
                 _guardRest = GuardRest;
             }
             SetStick(0f, 0f);
@@ -210,7 +226,7 @@ public sealed class PlayerBot : Component
         if (Vector3.Distance(target.transform.position, fighter.transform.position) > _guardDistance) return false;
 
         _guardFramesLeft = GuardFrames;
-        _input.SetKey(KeyCode.V, true);
+        Hold(KeyCode.V, true);
         SetStick(0f, 0f);
         return true;
     }
@@ -493,16 +509,38 @@ public sealed class PlayerBot : Component
 
     private void Tap(KeyCode key)
     {
-        if (_tapKey != KeyCode.None) _input.SetKey(_tapKey, false);
+        if (_tapKey != KeyCode.None) Hold(_tapKey, false);
         _tapKey = key;
         _tapFramesLeft = TapFrames;
-        _input.SetKey(key, true);
+        Hold(key, true);
     }
 
     private void SetStick(float upDown, float leftRight)
     {
-        _input.SetAxis(Input.VerticalAxis, upDown);
-        _input.SetAxis(Input.HorizontalAxis, leftRight);
+        if (_seat.index == 0)
+        {
+            _input.SetAxis(Input.VerticalAxis, upDown);
+            _input.SetAxis(Input.HorizontalAxis, leftRight);
+            return;
+        }
+        // Another seat's stick is its move keys.
+        _input.SetKey(_seat.Key(GameAction.MoveUp), upDown >= SeatStickPush);
+        _input.SetKey(_seat.Key(GameAction.MoveDown), upDown <= -SeatStickPush);
+        _input.SetKey(_seat.Key(GameAction.MoveRight), leftRight >= SeatStickPush);
+        _input.SetKey(_seat.Key(GameAction.MoveLeft), leftRight <= -SeatStickPush);
+    }
+
+    /// <summary>Holds or lets go the seat's key of the action whose first-seat key is <paramref name="key"/>.</summary>
+    private void Hold(KeyCode key, bool held)
+    {
+        if (_seat.index != 0)
+            foreach (var action in ControlBindings.actions)
+                if (ControlBindings.GameKey(action) == key)
+                {
+                    key = _seat.Key(action);
+                    break;
+                }
+        _input.SetKey(key, held);
     }
 
     /// <summary>Lets go of every key and centres the stick.</summary>

@@ -66,6 +66,8 @@ public sealed class PlayerControl : Component
     // ---- Input ----------------------------------------------------------------------------------
 
     public CharacterControl? _characterControl;
+    /// <summary>The seat whose keys and axes drive this fighter; the first seat's unless the spawn hands over another.</summary>
+    public SeatInput seat = SeatInput.Of(0);
     /// <summary>x: up-down axis; y: always 0; z: left-right axis.</summary>
     public Vector3 _axis;
     /// <summary>Direction keys pressed recently: Left 1, Down 2, Right 3, Up 4.</summary>
@@ -115,7 +117,7 @@ public sealed class PlayerControl : Component
 
         // A dead fighter must not transform: the animation would stand the body up again.
         bool requested = (_powerUpCharacter && fighter._state == AnimStates.IDLE)
-            || (Input.GetKeyDown(KeyCode.P) && fighter._state != AnimStates.DEATH);
+            || (seat.GetKeyDown(GameAction.Power) && fighter._state != AnimStates.DEATH);
         if (requested) StartPowerUp(fighter);
 
         if (fighter._state == AnimStates.POWERINGUP) return;
@@ -144,52 +146,52 @@ public sealed class PlayerControl : Component
 
         // The fighter's walk sends a positive depth value towards the near side of the street. Our camera watches
         // from the near side, so up on the stick (away from the camera, into the street) is a negative value here.
-        _axis.X = -Input.GetAxis(Input.VerticalAxis);
+        _axis.X = -seat.vertical;
         _axis.Y = 0f;
-        _axis.Z = Input.GetAxis(Input.HorizontalAxis);
+        _axis.Z = seat.horizontal;
 
-        DirectionKey(KeyCode.UpArrow, '4');
-        DirectionKey(KeyCode.DownArrow, '2');
-        DirectionKey(KeyCode.LeftArrow, '1');
-        DirectionKey(KeyCode.RightArrow, '3');
+        DirectionKey(GameAction.MoveUp, '4');
+        DirectionKey(GameAction.MoveDown, '2');
+        DirectionKey(GameAction.MoveLeft, '1');
+        DirectionKey(GameAction.MoveRight, '3');
 
-        if (Input.GetKey(KeyCode.V))
+        if (seat.GetKey(GameAction.Guard))
         {
             WaitforInput();
             fighter.Defence(true);
         }
-        else if (Input.GetKeyUp(KeyCode.V))
+        else if (seat.GetKeyUp(GameAction.Guard))
         {
             WaitforInput();
             fighter.Defence(false);
         }
-        else if (Input.GetKeyDown(KeyCode.Z))
+        else if (seat.GetKeyDown(GameAction.Punch))
         {
             WaitforInput();
             AttackButton('1');
             Punch(fighter);
         }
-        else if (Input.GetKeyDown(KeyCode.X))
+        else if (seat.GetKeyDown(GameAction.Kick))
         {
             WaitforInput();
             AttackButton('2');
             Kick(fighter);
         }
-        else if (Input.GetKeyDown(KeyCode.C))
+        else if (seat.GetKeyDown(GameAction.Grab))
         {
             WaitforInput();
             Grab(fighter);
         }
-        else if (Input.GetKeyDown(KeyCode.Space))
+        else if (seat.GetKeyDown(GameAction.Jump))
         {
             WaitforInput();
             fighter.Jump();
         }
     }
 
-    private void DirectionKey(KeyCode key, char digit)
+    private void DirectionKey(GameAction key, char digit)
     {
-        if (!Input.GetKeyDown(key)) return;
+        if (!seat.GetKeyDown(key)) return;
         WaitforInput();
         _controlcombo.Append(digit);
         CancelInvoke(nameof(ControlCombo));

@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.Controls;
 
 namespace Brawlway.Game.Level;
 
@@ -21,6 +22,9 @@ public sealed record FightSessionPlayer
 
     /// <summary>A bot plays this seat instead of a person at the keys.</summary>
     public bool bot { get; init; }
+
+    /// <summary>What the person at the seat plays with; a bot's seat has none.</summary>
+    public SeatDevice device { get; init; } = SeatDevice.Keys;
 
     /// <summary>The seat for <paramref name="fighter"/> (number <paramref name="fighterId"/>) with the upgrades the save holds for it now.</summary>
     public static FightSessionPlayer Stored(Template? fighter, int fighterId, bool bot) => new()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.Controls;
 
 namespace Brawlway.Game.Level;
 
