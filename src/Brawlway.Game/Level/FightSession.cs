@@ -1,5 +1,6 @@
 using System.Collections.ObjectModel;
 using System.Text;
+using Brawlway.Game.Fight.Controls;
 
 namespace Brawlway.Game.Level;
 
@@ -61,6 +62,26 @@ public sealed record FightSession
 
     /// <summary>The first seat: the player of a single-player fight.</summary>
     public FightSessionPlayer player => _players[0];
+
+    /// <summary>
+    /// The seat (from 0) of the <paramref name="nth"/> (from 0) person playing with <paramref name="device"/>, or -1
+    /// when fewer hold it. Bots' seats count too: a bot on the first seat still leaves the keys to the keyboard.
+    /// </summary>
+    public int SeatOf(SeatDevice device, int nth = 0)
+    {
+        for (int i = 0; i < _players.Count; i++)
+            if (_players[i].device == device && nth-- == 0) return i;
+        return -1;
+    }
+
+    /// <summary>How many seats play with <paramref name="device"/>.</summary>
+    public int SeatsWith(SeatDevice device)
+    {
+        int count = 0;
+        for (int i = 0; i < _players.Count; i++)
+            if (_players[i].device == device) count++;
+        return count;
+    }
 
     /// <summary>What a fresh start holds before anything was chosen: one seat with the level's own fighter, no level, no tutorial, Easy.</summary>
     public static readonly FightSession None = new();

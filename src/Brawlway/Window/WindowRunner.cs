@@ -5,6 +5,7 @@ using Brawlway.App.Rendering;
 using Brawlway.App.Ui;
 using Brawlway.Engine;
 using Brawlway.Game.Content.MoveList;
+using Brawlway.Game.Fight.Controls;
 using Brawlway.Game.Meta;
 using Raylib_cs;
 
@@ -62,7 +63,8 @@ internal static class WindowRunner
         Raylib.SetWindowMinSize(320, 180);
         using var renderer = new SceneRenderer();
         Engine.Input.AddSource(new KeyboardSource());
-        Engine.Input.AddSource(new GamepadSource());
+        // One source a pad: those past the first serve only seats that take a gamepad of their own.
+        for (int pad = 0; pad < SeatInput.MaximumSeats; pad++) Engine.Input.AddSource(new GamepadSource(pad));
         Haptics.device = new GamepadRumble();
         // The move list's figures come from a bench run beside the game, never inside the level being played.
         MoveDamages.measurer = MoveMeasureRun.InChildProcess;

@@ -5,4 +5,6 @@ public enum BindingDevice
 {
     Keyboard,
     Gamepad,
+    /// <summary>The keyboard's second key set, for a second person at the same keyboard.</summary>
+    SecondKeyboard,
 }

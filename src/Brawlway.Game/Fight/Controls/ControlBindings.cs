@@ -13,6 +13,7 @@ public static class ControlBindings
 {
     public const string KeyboardPrefix = "Bind.Key.";
     public const string GamepadPrefix = "Bind.Pad.";
+    public const string SecondKeyboardPrefix = "Bind.Key2.";
 
     public static readonly GameAction[] actions = Enum.GetValues<GameAction>();
 
@@ -30,8 +31,17 @@ public static class ControlBindings
         DeviceControls.RightShoulder, DeviceControls.LeftShoulder, DeviceControls.Start,
     ];
 
+    // Beside the first set on one keyboard, with no key of it.
+    private static readonly int[] SecondKeyboardDefaults =
+    [
+        DeviceControls.Letter('W'), DeviceControls.Letter('S'), DeviceControls.Letter('A'), DeviceControls.Letter('D'),
+        DeviceControls.Letter('F'), DeviceControls.Letter('G'), DeviceControls.Letter('H'), DeviceControls.Letter('R'),
+        DeviceControls.Letter('T'), DeviceControls.Letter('Y'), DeviceControls.Letter('Q'),
+    ];
+
     private static readonly int[] Keyboard = (int[])KeyboardDefaults.Clone();
     private static readonly int[] Gamepad = (int[])GamepadDefaults.Clone();
+    private static readonly int[] SecondKeyboard = (int[])SecondKeyboardDefaults.Clone();
     private static bool _loaded;
 
     /// <summary>Grows on every change, so a device source can rebuild its tables only when they went stale.</summary>
@@ -87,7 +97,7 @@ public static class ControlBindings
         ActionOn(device, control) is GameAction other && other != action ? other : null;
 
     /// <summary>Whether the player may put an action on this control.</summary>
-    public static bool IsBindable(BindingDevice device, int control) => device == BindingDevice.Keyboard
+    public static bool IsBindable(BindingDevice device, int control) => device != BindingDevice.Gamepad
         ? DeviceControls.KeyName(control) != null && !DeviceControls.IsReservedKey(control)
         : DeviceControls.IsPadButton(control);
 
@@ -121,7 +131,7 @@ public static class ControlBindings
         ControlName(device, Get(device, action), style);
 
     public static string ControlName(BindingDevice device, int control, PadStyle style = PadStyle.Xbox) =>
-        (device == BindingDevice.Keyboard ? DeviceControls.KeyName(control) : DeviceControls.ButtonName(control, style)) ?? "?";
+        (device != BindingDevice.Gamepad ? DeviceControls.KeyName(control) : DeviceControls.ButtonName(control, style)) ?? "?";
 
     /// <summary>
     /// Reads the bindings from the preference store. An entry that is not a control of its device, or that repeats a
@@ -133,6 +143,7 @@ public static class ControlBindings
         _loaded = true;
         Load(BindingDevice.Keyboard);
         Load(BindingDevice.Gamepad);
+        Load(BindingDevice.SecondKeyboard);
         version++;
     }
 
@@ -193,15 +204,31 @@ public static class ControlBindings
         version++;
     }
 
-    public static string PrefKey(BindingDevice device, GameAction action) =>
-        (device == BindingDevice.Keyboard ? KeyboardPrefix : GamepadPrefix) + action;
+    public static string PrefKey(BindingDevice device, GameAction action) => device switch
+    {
+        BindingDevice.Keyboard => KeyboardPrefix,
+        BindingDevice.Gamepad => GamepadPrefix,
+        _ => SecondKeyboardPrefix,
+    } + action;
 
     private static void EnsureLoaded()
     {
         if (!_loaded) Load();
     }
 
-    private static int[] Table(BindingDevice device) => device == BindingDevice.Keyboard ? Keyboard : Gamepad;
+    private static int[] Table(BindingDevice device) => device switch
+    {
+        BindingDevice.Keyboard => Keyboard,
+        BindingDevice.Gamepad => Gamepad,
+        BindingDevice.SecondKeyboard => SecondKeyboard,
+        _ => throw new ArgumentOutOfRangeException(nameof(device), device, "Bindings are kept for the two key sets and the gamepad."),
+    };
 
-    private static int[] Defaults(BindingDevice device) => device == BindingDevice.Keyboard ? KeyboardDefaults : GamepadDefaults;
+    private static int[] Defaults(BindingDevice device) => device switch
+    {
+        BindingDevice.Keyboard => KeyboardDefaults,
+        BindingDevice.Gamepad => GamepadDefaults,
+        BindingDevice.SecondKeyboard => SecondKeyboardDefaults,
+        _ => throw new ArgumentOutOfRangeException(nameof(device), device, "Bindings are kept for the two key sets and the gamepad."),
+    };
 }
