@@ -4,6 +4,7 @@ using System.Globalization;
 using Brawlway.Game;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Fighters;
+using Brawlway.Game.Fight.Controls;
 
 namespace Brawlway.App;
 
@@ -96,6 +97,19 @@ internal sealed class LaunchCommand
         Description = "A bot plays the player's fighter.",
     };
 
+    private readonly Option<int?> _players = new("--players")
+    {
+        Description = "Seats in the fight, 1 to 4. Seat 1 plays with the keyboard's first keys (a bot with --autoplay); every other seat is a bot unless --seat says otherwise.",
+        HelpName = "N",
+        CustomParser = result => WholeNumber(result, 1, SeatInput.MaximumSeats),
+    };
+
+    private readonly Option<string[]> _seat = new("--seat")
+    {
+        Description = "Who plays seat K (1 up to --players): bot, keys (the arrows, Z X C, Space, V, P), keys2 (W A S D, F G H, R, T, Y) or pad (a gamepad of its own, given in seat order). Give it once per seat.",
+        HelpName = "K=bot|keys|keys2|pad",
+    };
+
     private readonly Option<string?> _record = new("--record")
     {
         Description = "Write a replay of the run (seed, options, the clock's readings, every frame's input, state fingerprints) to FILE; inside the data folder only to a new file.",
@@ -122,10 +136,10 @@ internal sealed class LaunchCommand
 
     public LaunchCommand()
     {
-        root = new RootCommand("Brawlway: a single-player 3D side-scrolling beat-'em-up.")
+        root = new RootCommand("Brawlway: a 3D side-scrolling beat-'em-up for one to four players.")
         {
             _dataDir, _seed, _scene, _frames, _screenshot, _headless, _exportSounds, _measureMoves,
-            _level, _difficulty, _fighter, _tutorial, _autoplay, _record, _replay, _rerecord, _fuzz,
+            _level, _difficulty, _fighter, _tutorial, _autoplay, _players, _seat, _record, _replay, _rerecord, _fuzz,
         };
         // The help names what the two name-like options take, from the game's own lists.
         _scene.Description = "Scene to start in: " + string.Join(", ", GameContent.scenes.Select(s => s.name)) + ".";
@@ -155,11 +169,12 @@ internal sealed class LaunchCommand
                 result.AddError("--rerecord needs --replay FILE: it plays that replay and writes its fingerprints anew.");
             if (Given(result, _fuzz) && Given(result, _replay))
                 result.AddError("--fuzz and --replay cannot go together: a fuzz run makes its own input. To watch a fuzz run, --replay the file it left.");
+            if (Given(result, _seat) && SeatsError(result) is string seatsError) result.AddError(seatsError);
             if (Given(result, _replay))
-                foreach (var kept in new Option[] { _seed, _scene, _level, _difficulty, _fighter, _tutorial, _autoplay })
+                foreach (var kept in new Option[] { _seed, _scene, _level, _difficulty, _fighter, _tutorial, _autoplay, _players, _seat })
                     if (Given(result, kept))
                     {
-                        result.AddError($"--replay plays the run with the seed, scene, level, difficulty, fighter and bot it was recorded with, so {kept.Name} cannot go with it. Drop {kept.Name}.");
+                        result.AddError($"--replay plays the run with the seed, scene, level, difficulty, fighter, seats and bots it was recorded with, so {kept.Name} cannot go with it. Drop {kept.Name}.");
                         break;
                     }
         });
@@ -202,6 +217,7 @@ internal sealed class LaunchCommand
         FighterId = result.GetValue(_fighter),
         Tutorial = result.GetValue(_tutorial),
         Autoplay = result.GetValue(_autoplay),
+        Seats = Seats(result.GetValue(_players), result.GetValue(_seat), result.GetValue(_autoplay)),
         Record = result.GetValue(_record),
         Replay = result.GetValue(_replay),
         Rerecord = result.GetValue(_rerecord),
@@ -235,6 +251,77 @@ internal sealed class LaunchCommand
         }
         return (int)v;
     }
+
+    /// <summary>
+    /// Why the seats asked for cannot be played, or null: every --seat names a seat from 1 to --players once, with a
+    /// device it knows, and no two people share a key set.
+    /// </summary>
+    private string? SeatsError(CommandResult result)
+    {
+        // A bad --players has its own error; the seats are checked against a count that parsed.
+        if (result.GetResult(_players) is { Implicit: false } players && players.Errors.Any()) return null;
+        int count = result.GetValue(_players) ?? 1;
+        var given = result.GetValue(_seat) ?? [];
+        var seen = new SeatDevice?[count];
+        foreach (var text in given)
+        {
+            if (ParseSeat(text) is not (int seat, SeatDevice device))
+                return $"--seat takes a seat number and who plays it, as 2=keys2 (bot, keys, keys2 or pad), not {Shown(text)}.";
+            if (seat < 1 || seat > count)
+                return count == 1
+                    ? $"--seat {text} names seat {seat}, but the fight has one seat. Add --players {Math.Clamp(seat, 2, SeatInput.MaximumSeats)}."
+                    : $"--seat {text} names seat {seat}, but --players {count} seats 1 to {count}.";
+            if (seen[seat - 1] != null) return $"--seat names seat {seat} twice; give each seat once.";
+            seen[seat - 1] = device;
+        }
+        if (seen[0] is SeatDevice firstDevice && firstDevice != SeatDevice.None && result.GetValue(_autoplay))
+            return $"--autoplay puts a bot on seat 1, but --seat 1={Name(firstDevice)} puts a person there. Drop one of them.";
+        foreach (var shared in new[] { SeatDevice.Keys, SeatDevice.Keys2 })
+        {
+            int first = Array.IndexOf(seen, shared);
+            int second = first < 0 ? -1 : Array.IndexOf(seen, shared, first + 1);
+            // Seat 1 plays with the first key set unless it is given another device.
+            if (shared == SeatDevice.Keys && first > 0 && seen[0] == null && !result.GetValue(_autoplay)) (first, second) = (0, first);
+            if (second >= 0)
+                return $"Seats {first + 1} and {second + 1} both play with {Name(shared)}: one key set serves one seat. Give one of them {(shared == SeatDevice.Keys ? "keys2" : "keys")}, pad or bot.";
+        }
+        return null;
+    }
+
+    /// <summary>The device of every seat (None for a bot's), or null when the fight keeps its one seat as always.</summary>
+    private static SeatDevice[]? Seats(int? players, string[]? given, bool autoplay)
+    {
+        if (players == null && (given == null || given.Length == 0)) return null;
+        var seats = new SeatDevice[players ?? 1];
+        Array.Fill(seats, SeatDevice.None);
+        seats[0] = autoplay ? SeatDevice.None : SeatDevice.Keys;
+        foreach (var text in given ?? [])
+            if (ParseSeat(text) is (int seat, SeatDevice device) && seat >= 1 && seat <= seats.Length) seats[seat - 1] = device;
+        return seats;
+    }
+
+    private static (int seat, SeatDevice device)? ParseSeat(string text)
+    {
+        int equals = text.IndexOf('=');
+        if (equals <= 0 || !int.TryParse(text.AsSpan(0, equals), NumberStyles.None, CultureInfo.InvariantCulture, out int seat)) return null;
+        SeatDevice? device = text[(equals + 1)..] switch
+        {
+            "bot" => SeatDevice.None,
+            "keys" => SeatDevice.Keys,
+            "keys2" => SeatDevice.Keys2,
+            "pad" => SeatDevice.Pad,
+            _ => null,
+        };
+        return device is SeatDevice d ? (seat, d) : null;
+    }
+
+    private static string Name(SeatDevice device) => device switch
+    {
+        SeatDevice.Keys => "keys",
+        SeatDevice.Keys2 => "keys2",
+        SeatDevice.Pad => "pad",
+        _ => "bot",
+    };
 
     /// <summary>A fighter id the roster has; any other is refused with the roster.</summary>
     private static int? KnownFighter(ArgumentResult result)

@@ -1,4 +1,5 @@
 using Brawlway.Game.Content;
+using Brawlway.Game.Fight.Controls;
 using Brawlway.Game.Meta;
 
 namespace Brawlway.App;
@@ -40,6 +41,12 @@ internal sealed record LaunchOptions
 
     public int? Tutorial { get; init; }
 
+    /// <summary>
+    /// Who plays each seat (<see cref="SeatDevice.None"/>: a bot), from --players and --seat; null when neither was
+    /// given and the fight has its one seat as always.
+    /// </summary>
+    public SeatDevice[]? Seats { get; init; }
+
     /// <summary>Write a replay of the run to this file.</summary>
     public string? Record { get; init; }
 
@@ -61,6 +68,7 @@ internal sealed record LaunchOptions
         fighterId = FighterId,
         seed = Seed,
         autoplay = Autoplay,
+        seats = Seats,
     };
 
     /// <summary>Hands the run options game code reads over to it; the fight's own choice goes in <see cref="fight"/>.</summary>

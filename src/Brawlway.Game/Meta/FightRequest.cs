@@ -1,3 +1,5 @@
+using Brawlway.Game.Fight.Controls;
+
 namespace Brawlway.Game.Meta;
 
 /// <summary>
@@ -23,6 +25,12 @@ public sealed record FightRequest
     /// <summary>A bot plays the player's seat.</summary>
     public bool autoplay { get; init; }
 
+    /// <summary>
+    /// Who plays each seat (<see cref="SeatDevice.None"/>: a bot); null keeps the one seat of a single player, a bot
+    /// with <see cref="autoplay"/>. Every seat plays the first seat's fighter.
+    /// </summary>
+    public IReadOnlyList<SeatDevice>? seats { get; init; }
+
     /// <summary>Something of the fight itself was chosen; without it the level makes its session from the save.</summary>
-    public bool choosesFight => level != null || tutorial != null || difficulty != null || fighterId != null;
+    public bool choosesFight => level != null || tutorial != null || difficulty != null || fighterId != null || seats != null;
 }

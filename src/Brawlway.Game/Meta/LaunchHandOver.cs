@@ -1,6 +1,7 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content;
 using Brawlway.Game.Content.Scenes;
+using Brawlway.Game.Fight.Controls;
 using Brawlway.Game.Level;
 
 namespace Brawlway.Game.Meta;
@@ -34,10 +35,23 @@ public static class LaunchHandOver
         if (request.choosesFight)
         {
             bool tutorial = request.tutorial != null;
-            GlobalVariables._session = FightSession.Create(seat ?? LevelScene.DefaultSeat(request.autoplay),
+            var session = FightSession.Create(seat ?? LevelScene.DefaultSeat(request.autoplay),
                 tutorial ? 0 : request.level ?? 0, tutorial, DataFunctions.GetDifficultyIndex(), request.seed);
+            if (request.seats is { } seats) session = session with { players = Seats(session.player, seats) };
+            GlobalVariables._session = session;
         }
         bool wantsLevel = request.level != null || request.tutorial != null;
         return wantsLevel && requestedScene == GameContent.StartupScene ? "Level" : requestedScene;
+    }
+
+    /// <summary>The first seat's fighter with its upgrades at every seat, each played by the device named (a bot for none).</summary>
+    public static FightSessionPlayer[] Seats(FightSessionPlayer first, IReadOnlyList<SeatDevice> devices)
+    {
+        if (devices.Count is < 1 or > SeatInput.MaximumSeats)
+            throw new ArgumentOutOfRangeException(nameof(devices), devices.Count, $"A fight has 1 to {SeatInput.MaximumSeats} seats.");
+        var seats = new FightSessionPlayer[devices.Count];
+        for (int i = 0; i < seats.Length; i++)
+            seats[i] = first with { device = devices[i], bot = devices[i] == SeatDevice.None };
+        return seats;
     }
 }

@@ -15,9 +15,12 @@ namespace Brawlway.App.Replay;
 internal sealed class ReplayFile
 {
     /// <summary>Raised whenever the layout of the body changes; files older than <see cref="OldestFormatVersion"/> are refused with a message.</summary>
-    public const int FormatVersion = 3;
+    public const int FormatVersion = 4;
 
-    /// <summary>Format 2 is format 3 without the clock's readings: it still plays, on the clock of the playback.</summary>
+    /// <summary>
+    /// Format 2 is format 3 without the clock's readings: it still plays, on the clock of the playback. Format 3 is
+    /// format 4 without the seats, which it had one of: it plays as it always did.
+    /// </summary>
     public const int OldestFormatVersion = 2;
 
     public const string Extension = ".bwreplay";
@@ -198,7 +201,7 @@ internal sealed class ReplayFile
         {
             gameVersion = Text(r),
             seed = r.ReadInt32(),
-            options = ReplayOptions.Read(r),
+            options = ReplayOptions.Read(r, version),
         };
         int files = Count(r.ReadInt32(), 16, "data files");
         for (int i = 0; i < files; i++)
