@@ -46,6 +46,8 @@ public sealed class ControlBindingsTests : EngineFixture
     [InlineData(BindingDevice.Keyboard, GameAction.Punch, 'J')]
     [InlineData(BindingDevice.Keyboard, GameAction.MoveLeft, 'A')]
     [InlineData(BindingDevice.Gamepad, GameAction.Guard, DeviceControls.LeftTrigger)]
+    [InlineData(BindingDevice.SecondKeyboard, GameAction.Punch, 'J')]
+    [InlineData(BindingDevice.SecondKeyboard, GameAction.Pause, 'O')]
     public void A_binding_survives_a_restart_through_the_preference_file(BindingDevice device, GameAction action, int control)
     {
         Assert.Null(ControlBindings.Bind(device, action, control));
@@ -56,6 +58,24 @@ public sealed class ControlBindingsTests : EngineFixture
         // The other device keeps its own binding of the action.
         var other = device == BindingDevice.Keyboard ? BindingDevice.Gamepad : BindingDevice.Keyboard;
         Assert.Equal(ControlBindings.Default(other, action), ControlBindings.Get(other, action));
+    }
+
+    [Fact]
+    public void The_second_key_set_shares_no_key_with_the_first_and_saves_under_its_own_names()
+    {
+        var first = ControlBindings.actions.Select(a => ControlBindings.Default(BindingDevice.Keyboard, a)).ToList();
+        var second = ControlBindings.actions.Select(a => ControlBindings.Default(BindingDevice.SecondKeyboard, a)).ToList();
+        Assert.Empty(first.Intersect(second));
+        Assert.Equal(second.Count, second.Distinct().Count());
+        Assert.All(second, key => Assert.True(ControlBindings.IsBindable(BindingDevice.SecondKeyboard, key), $"{key}"));
+
+        // Swapping two of the second set's actions leaves the first set's saved entries as they were.
+        Assert.Equal(GameAction.Kick, ControlBindings.Bind(BindingDevice.SecondKeyboard, GameAction.Punch, 'G'));
+        Restart();
+        Assert.Equal('G', ControlBindings.Get(BindingDevice.SecondKeyboard, GameAction.Punch));
+        Assert.Equal('F', ControlBindings.Get(BindingDevice.SecondKeyboard, GameAction.Kick));
+        Assert.DoesNotContain("\"" + ControlBindings.KeyboardPrefix, File.ReadAllText(_folder.prefsFile));
+        Assert.Equal(first, ControlBindings.actions.Select(a => ControlBindings.Get(BindingDevice.Keyboard, a)));
     }
 
     [Fact]

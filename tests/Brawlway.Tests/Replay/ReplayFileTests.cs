@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Security.Cryptography;
 using Brawlway.App.Replay;
 using Brawlway.Engine;
+using Brawlway.Game.Fight.Controls;
 
 namespace Brawlway.Tests.Replay;
 
@@ -62,8 +63,8 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(original.clockReadings, read.clockReadings);
         Assert.True(read.steps[45].input.IsHeld(Array.IndexOf(Input.keyOrder.ToArray(), KeyCode.Z)));
         Assert.False(File.Exists(path + ".tmp"));
-        // 101 frames in four runs: the file is the runs, not the frames.
-        Assert.True(new FileInfo(path).Length < 400, $"{new FileInfo(path).Length} bytes");
+        // 101 frames in four runs: the file is the runs, not the frames (the header's key list takes some 200 bytes).
+        Assert.True(new FileInfo(path).Length < 500, $"{new FileInfo(path).Length} bytes");
     }
 
     public static TheoryData<string, string> Refusals => new()
@@ -105,22 +106,56 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Contains(path, e.Message);
     }
 
-    [Fact]
-    public void A_file_of_the_format_before_the_clock_was_kept_still_loads_with_no_clock()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_file_of_an_older_format_still_loads_as_one_seat_and_format_two_with_no_clock(int version)
     {
         var original = Sample();
         byte[] current = File.ReadAllBytes(Saved(original));
-        // The body of the older format is the current one without its trailing clock readings.
+        // The body of format 3 is the current one without the seat count after the options; format 2 also
+        // lacks the trailing clock readings.
         byte[] body = Inflated(current[12..^32]);
+        int seatsEnd = OptionsEnd(original);
+        body = [.. body[..(seatsEnd - 4)], .. body[seatsEnd..]];
         int clockBytes = 4 + 8 * original.clockReadings!.Count;
-        string path = Path.Combine(_dir, "format2" + ReplayFile.Extension);
-        File.WriteAllBytes(path, Sealed(Deflated(body[..^clockBytes]), ReplayFile.OldestFormatVersion));
+        if (version == 2) body = body[..^clockBytes];
+        string path = Path.Combine(_dir, $"format{version}" + ReplayFile.Extension);
+        File.WriteAllBytes(path, Sealed(Deflated(body), version));
 
         var read = ReplayFile.Load(path);
 
-        Assert.Null(read.clockReadings);
+        Assert.Equal(version == 2 ? null : original.clockReadings, read.clockReadings);
+        Assert.Equal(original.options, read.options);
+        Assert.Null(read.options.seats);
         Assert.Equal(original.steps, read.steps);
         Assert.Equal(original.hashes, read.hashes);
+    }
+
+    [Fact]
+    public void The_seats_of_a_run_read_back_with_their_devices()
+    {
+        var original = Sample();
+        original.options = original.options with { seats = [SeatDevice.Keys, SeatDevice.None, SeatDevice.Keys2, SeatDevice.Pad] };
+
+        var read = ReplayFile.Load(Saved(original));
+
+        Assert.Equal(original.options, read.options);
+        Assert.Equal(original.options.seats, read.options.seats);
+        Assert.NotEqual(Sample().options, read.options);
+    }
+
+    /// <summary>Where the body's options end, the seat count last: the header fields before the data files.</summary>
+    private static int OptionsEnd(ReplayFile file)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(file.gameVersion);
+            w.Write(file.seed);
+            file.options.Write(w);
+        }
+        return (int)buffer.Length;
     }
 
     /// <summary>

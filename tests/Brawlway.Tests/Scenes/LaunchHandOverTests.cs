@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game;
+using Brawlway.Game.Fight.Controls;
 using Brawlway.Game.Meta;
 
 namespace Brawlway.Tests.Scenes;
@@ -47,6 +48,24 @@ public sealed class LaunchHandOverTests : EngineFixture
         GlobalVariables.Reset();
         LaunchHandOver.Apply("Startup", new FightRequest { fighterId = 7 });
         Assert.Null(GlobalVariables._player);
+    }
+
+    [Fact]
+    public void Every_seat_plays_the_first_seats_fighter_with_its_own_device_and_a_seat_without_one_is_a_bot()
+    {
+        var template = new Template("Fighter 1", () => new GameObject("f"));
+        Resources.Register("Fighters/1", template);
+        LaunchHandOver.Apply("Startup", new FightRequest
+        {
+            fighterId = 1, level = 2, seed = 9, seats = [SeatDevice.Keys, SeatDevice.None, SeatDevice.Keys2, SeatDevice.Pad],
+        });
+
+        var players = GlobalVariables.session.players;
+        Assert.Equal([SeatDevice.Keys, SeatDevice.None, SeatDevice.Keys2, SeatDevice.Pad], players.Select(p => p.device));
+        Assert.Equal([false, true, false, false], players.Select(p => p.bot));
+        Assert.All(players, p => Assert.Same(template, p.fighter));
+        Assert.All(players, p => Assert.Equal((1, players[0].upgrades), (p.fighterId, p.upgrades)));
+        Assert.Equal((2, 9), (GlobalVariables.session.level, GlobalVariables.session.seed));
     }
 
     [Fact]
