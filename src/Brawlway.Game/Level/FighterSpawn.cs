@@ -37,6 +37,18 @@ public static class FighterSpawn
         return enemy;
     }
 
+    /// <summary>
+    /// Seat <paramref name="seat"/> (from 0) of a fight takes over <paramref name="fighter"/>: its controller, and a
+    /// bot beside it, read and press that seat's keys. The first seat's are those a single player always had; a bot
+    /// added later is handed the seat by calling this again.
+    /// </summary>
+    public static void Seat(CharacterControl fighter, int seat)
+    {
+        var input = SeatInput.Of(seat);
+        if (fighter.GetComponent<PlayerControl>() is { } control) control.seat = input;
+        if (fighter.GetComponent<PlayerBot>() is { } bot) bot.seat = input;
+    }
+
     /// <summary>The fighter made from <paramref name="template"/> at <paramref name="at"/>, not yet set up.</summary>
     public static CharacterControl? Create(Template template, Vector3 at, bool player)
     {

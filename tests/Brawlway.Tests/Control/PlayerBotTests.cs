@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Fight;
+using Brawlway.Game.Fight.Controls;
 using static Brawlway.Tests.Fighter.FighterRig;
 
 namespace Brawlway.Tests.Control;
@@ -81,6 +82,30 @@ public sealed class PlayerBotTests : EngineFixture
         Assert.Equal(1, player._direction);
         Assert.True(player.transform.position.Z > 1f);
         Assert.Equal(0, watch.Presses(KeyCode.Z) + watch.Presses(KeyCode.X) + watch.Presses(KeyCode.Space));
+    }
+
+    [Fact]
+    public void On_another_seat_it_presses_only_that_seats_keys_and_its_fighter_still_walks_up_and_strikes()
+    {
+        var (player, bot) = Bot();
+        Brawlway.Game.Level.FighterSpawn.Seat(player, 1);
+        var near = EnemyAt(1f, -4f);
+        int firstSeatHeld = 0, strikes = 0;
+
+        for (int i = 0; i < 300; i++)
+        {
+            Frames(1);
+            foreach (var action in ControlBindings.actions)
+                if (SeatInput.Of(0).GetKey(action)) firstSeatHeld++;
+            if (SeatInput.Of(1).GetKeyDown(GameAction.Punch) || SeatInput.Of(1).GetKeyDown(GameAction.Kick)) strikes++;
+        }
+
+        Assert.Same(SeatInput.Of(1), bot.seat);
+        Assert.Same(SeatInput.Of(1), player.GetComponent<PlayerControl>()!.seat);
+        Assert.Equal(0, firstSeatHeld);
+        Assert.True(strikes >= 2, $"{strikes} strikes");
+        var gap = near.transform.position - player.transform.position;
+        Assert.InRange(MathF.Abs(gap.Z), 0f, bot._attackReach + 0.1f);
     }
 
     [Fact]
