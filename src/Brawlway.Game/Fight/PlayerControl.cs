@@ -80,6 +80,17 @@ public sealed class PlayerControl : Component
     private const float DeadZone = 0.2f;
     private bool _warnedNoFighter;
 
+    /// <summary>The seat's own keys, for a fighter that must not hear the shared input (a bot partner); null reads the shared input.</summary>
+    public SeatInput? _seatInput;
+
+    /// <summary>The seat's Grab key is held now (a teammate helping a fallen player up holds it).</summary>
+    public bool grabHeld => Key(KeyCode.C);
+
+    private bool Key(KeyCode key) => _seatInput?.GetKey(key) ?? Input.GetKey(key);
+    private bool KeyDown(KeyCode key) => _seatInput?.GetKeyDown(key) ?? Input.GetKeyDown(key);
+    private bool KeyUp(KeyCode key) => _seatInput?.GetKeyUp(key) ?? Input.GetKeyUp(key);
+    private float Axis(string axis) => _seatInput?.GetAxis(axis) ?? Input.GetAxis(axis);
+
     // ---- Set-up ---------------------------------------------------------------------------------
 
     /// <summary>Level set-up: sets up the fighter beside, which reads the upgraded statistics from here.</summary>
@@ -115,7 +126,7 @@ public sealed class PlayerControl : Component
 
         // A dead fighter must not transform: the animation would stand the body up again.
         bool requested = (_powerUpCharacter && fighter._state == AnimStates.IDLE)
-            || (Input.GetKeyDown(KeyCode.P) && fighter._state != AnimStates.DEATH);
+            || (KeyDown(KeyCode.P) && fighter._state != AnimStates.DEATH);
         if (requested) StartPowerUp(fighter);
 
         if (fighter._state == AnimStates.POWERINGUP) return;
@@ -144,43 +155,43 @@ public sealed class PlayerControl : Component
 
         // The fighter's walk sends a positive depth value towards the near side of the street. Our camera watches
         // from the near side, so up on the stick (away from the camera, into the street) is a negative value here.
-        _axis.X = -Input.GetAxis(Input.VerticalAxis);
+        _axis.X = -Axis(Input.VerticalAxis);
         _axis.Y = 0f;
-        _axis.Z = Input.GetAxis(Input.HorizontalAxis);
+        _axis.Z = Axis(Input.HorizontalAxis);
 
         DirectionKey(KeyCode.UpArrow, '4');
         DirectionKey(KeyCode.DownArrow, '2');
         DirectionKey(KeyCode.LeftArrow, '1');
         DirectionKey(KeyCode.RightArrow, '3');
 
-        if (Input.GetKey(KeyCode.V))
+        if (Key(KeyCode.V))
         {
             WaitforInput();
             fighter.Defence(true);
         }
-        else if (Input.GetKeyUp(KeyCode.V))
+        else if (KeyUp(KeyCode.V))
         {
             WaitforInput();
             fighter.Defence(false);
         }
-        else if (Input.GetKeyDown(KeyCode.Z))
+        else if (KeyDown(KeyCode.Z))
         {
             WaitforInput();
             AttackButton('1');
             Punch(fighter);
         }
-        else if (Input.GetKeyDown(KeyCode.X))
+        else if (KeyDown(KeyCode.X))
         {
             WaitforInput();
             AttackButton('2');
             Kick(fighter);
         }
-        else if (Input.GetKeyDown(KeyCode.C))
+        else if (KeyDown(KeyCode.C))
         {
             WaitforInput();
             Grab(fighter);
         }
-        else if (Input.GetKeyDown(KeyCode.Space))
+        else if (KeyDown(KeyCode.Space))
         {
             WaitforInput();
             fighter.Jump();
@@ -189,7 +200,7 @@ public sealed class PlayerControl : Component
 
     private void DirectionKey(KeyCode key, char digit)
     {
-        if (!Input.GetKeyDown(key)) return;
+        if (!KeyDown(key)) return;
         WaitforInput();
         _controlcombo.Append(digit);
         CancelInvoke(nameof(ControlCombo));
@@ -299,11 +310,14 @@ public sealed class PlayerControl : Component
     }
 
     /// <summary>Revive: the fighter stands again at half its maximum health.</summary>
-    public void Reset()
+    public void Reset() => Reset(0.5f);
+
+    /// <summary>Stands the fallen fighter up with <paramref name="healthShare"/> of its maximum health.</summary>
+    public void Reset(float healthShare)
     {
         var fighter = Fighter();
         if (fighter == null) return;
-        fighter._currentHealth = fighter._maximumHealth * 0.5f;
+        fighter._currentHealth = fighter._maximumHealth * healthShare;
         fighter.SetAnimBool(AnimatorNames.StandUp, false);
         fighter.SetAnimBool(AnimatorNames.KnockingDown, false);
         fighter.SetAnimBool(AnimatorNames.JumpAttacking, false);
