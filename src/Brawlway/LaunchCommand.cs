@@ -96,6 +96,14 @@ internal sealed class LaunchCommand
         Description = "A bot plays the player's fighter.",
     };
 
+    private readonly Option<int> _players = new("--players")
+    {
+        Description = "Seats in the fight, 1 to 4; bots play the seats after the first.",
+        HelpName = "N",
+        DefaultValueFactory = _ => 1,
+        CustomParser = result => WholeNumber(result, 1, 4) ?? 1,
+    };
+
     private readonly Option<string?> _record = new("--record")
     {
         Description = "Write a replay of the run (seed, options, the clock's readings, every frame's input, state fingerprints) to FILE; inside the data folder only to a new file.",
@@ -125,7 +133,7 @@ internal sealed class LaunchCommand
         root = new RootCommand("Brawlway: a single-player 3D side-scrolling beat-'em-up.")
         {
             _dataDir, _seed, _scene, _frames, _screenshot, _headless, _exportSounds, _measureMoves,
-            _level, _difficulty, _fighter, _tutorial, _autoplay, _record, _replay, _rerecord, _fuzz,
+            _level, _difficulty, _fighter, _tutorial, _autoplay, _players, _record, _replay, _rerecord, _fuzz,
         };
         // The help names what the two name-like options take, from the game's own lists.
         _scene.Description = "Scene to start in: " + string.Join(", ", GameContent.scenes.Select(s => s.name)) + ".";
@@ -202,6 +210,7 @@ internal sealed class LaunchCommand
         FighterId = result.GetValue(_fighter),
         Tutorial = result.GetValue(_tutorial),
         Autoplay = result.GetValue(_autoplay),
+        Players = result.GetValue(_players),
         Record = result.GetValue(_record),
         Replay = result.GetValue(_replay),
         Rerecord = result.GetValue(_rerecord),

@@ -31,6 +31,8 @@ internal sealed record LaunchOptions
     public MoveMeasureRequest? MeasureMoves { get; init; }
 
     public bool Autoplay { get; init; }
+    /// <summary>Seats in the fight; the ones after the first are played by bots.</summary>
+    public int Players { get; init; } = 1;
 
     public int? Level { get; init; }
 
@@ -69,6 +71,7 @@ internal sealed record LaunchOptions
         LaunchSettings.Seed = Seed;
         LaunchSettings.Scene = Scene;
         LaunchSettings.Autoplay = Autoplay;
+        LaunchSettings.Players = Players;
         LaunchSettings.Headless = Headless;
     }
 }

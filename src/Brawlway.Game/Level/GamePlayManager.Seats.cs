@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brawlway.Engine;
 using Brawlway.Game.Fight;
-using Brawlway.Game.Fight.Controls;
+using Brawlway.Game.Fight.PowerUp;
+using Brawlway.Game.Presentation.Effects;
+using Brawlway.Game.Presentation.Hud;
 
 namespace Brawlway.Game.Level;
 
@@ -72,10 +74,37 @@ public sealed partial class GamePlayManager
         _seatOranges = new int[_players.Count];
         _seatBlows = new int[_players.Count];
         if (!severalPlayers) return;
+        ShowSeats();
         _seatFigures = new KeyValuePair<string, RunValue>[_players.Count][];
         for (int i = 0; i < _seatFigures.Length; i++)
             _seatFigures[i] = [new("seat", i + 1), new("healthLeft", 100f), new("hits", 0), new("oranges", 0), new("down", false)];
     }
+
+    /// <summary>Each partner's corner of the HUD, with a power bar of its own; each fighter's ring.</summary>
+    public readonly List<SeatHud> _seatHuds = new(3);
+
+    private void ShowSeats()
+    {
+        var canvas = _hUDScript?.transform;
+        for (int i = 0; i < _players.Count; i++)
+        {
+            int seat = i;
+            var fighter = _players[i]._characterControl;
+            if (fighter == null) continue;
+            SeatRing.Attach(fighter, seat, () => HelpUpProgress(seat));
+            if (i == 0 || canvas == null) continue;
+            var power = canvas.gameObject.AddComponent<PowerUpScript>();
+            power._gamePlayManager = this;
+            var hud = SeatHud.Create(canvas, seat, fighter, power);
+            power.Bind(fighter);
+            power.ResetUI();
+            hud._orangeCount = () => SeatOranges(seat);
+            _seatHuds.Add(hud);
+        }
+    }
+
+    /// <summary>The power bar of seat <paramref name="seat"/>: the level's own for the first, the partner's corner's for the others.</summary>
+    public PowerUpScript? PowerBarOf(int seat) => seat == 0 ? _powerUpScript : seat - 1 < _seatHuds.Count ? _seatHuds[seat - 1]._powerUp : null;
 
     private int SeatOf(CharacterControl fighter)
     {

@@ -66,6 +66,7 @@ public sealed class LevelAutoplay : Component
             partnerBot.PlayOwnSeat();
             partnerBot.Seed(GlobalVariables.session.seed + i);
             partnerBot._healthPickups = level._bananaTransform;
+            partnerBot.UsePowerBar(level.PowerBarOf(i));
             var self = partner._characterControl;
             partnerBot._fallenPicker = () => Fallen(self);
             partner._waitForInput = false;

@@ -36,6 +36,13 @@ public static class LaunchHandOver
             bool tutorial = request.tutorial != null;
             GlobalVariables._session = FightSession.Create(seat ?? LevelScene.DefaultSeat(request.autoplay),
                 tutorial ? 0 : request.level ?? 0, tutorial, DataFunctions.GetDifficultyIndex(), request.seed);
+            if (LaunchSettings.Players > 1 && !tutorial)
+            {
+                var first = GlobalVariables._session.player;
+                var seats = new List<FightSessionPlayer> { first };
+                for (int i = 1; i < LaunchSettings.Players; i++) seats.Add(first with { bot = true });
+                GlobalVariables._session = GlobalVariables._session with { players = seats };
+            }
         }
         bool wantsLevel = request.level != null || request.tutorial != null;
         return wantsLevel && requestedScene == GameContent.StartupScene ? "Level" : requestedScene;

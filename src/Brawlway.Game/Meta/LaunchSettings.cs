@@ -18,6 +18,9 @@ public static class LaunchSettings
     /// <summary>A bot plays the player's fighter: the menu seats one in the fights it starts, training lets one play.</summary>
     public static bool Autoplay { get; set; }
 
+    /// <summary>Seats in a fight started from the command line, 1 to 4; the partners after the first are bots.</summary>
+    public static int Players { get; set; } = 1;
+
     /// <summary>No window and no sound device: the simulation runs with a fixed frame time, as fast as it goes.</summary>
     public static bool Headless { get; set; }
 }
