@@ -51,6 +51,16 @@ internal static class HeadlessReport
             case RunValue.Kind.Single when float.IsFinite(value.AsSingle): json.WriteNumber(name, value.AsSingle); break;
             case RunValue.Kind.Double when double.IsFinite(value.AsDouble): json.WriteNumber(name, value.AsDouble); break;
             case RunValue.Kind.Other when value.AsReference is decimal m: json.WriteNumber(name, m); break;
+            case RunValue.Kind.Other when value.AsReference is KeyValuePair<string, RunValue>[][] rows:
+                json.WriteStartArray(name);
+                foreach (var row in rows)
+                {
+                    json.WriteStartObject();
+                    foreach (var (field, v) in row) WriteValue(json, field, v);
+                    json.WriteEndObject();
+                }
+                json.WriteEndArray();
+                break;
             default: json.WriteString(name, value.ToString()); break;
         }
     }

@@ -289,7 +289,7 @@ public sealed partial class CharacterControl
         {
             PlaySound(Voice(SoundNames.PlayerDeath));
             SlowMotion(0.2f);
-            _gamePlayManager?.PlayerDie();
+            _gamePlayManager?.PlayerDie(this);
         }
         else
         {

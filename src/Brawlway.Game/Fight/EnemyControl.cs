@@ -162,6 +162,8 @@ public sealed class EnemyControl : Component
     public void UpdateProc()
     {
         var fighter = _characterControl;
+        // With partners the enemy may turn to another player; alone, the player it was given stays its target.
+        if (fighter?._gamePlayManager is { severalPlayers: true } level) _playerCharacterControl = level.TargetFor(this);
         var player = _playerCharacterControl;
         if (fighter == null || player == null) return;
 

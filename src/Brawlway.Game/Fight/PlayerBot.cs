@@ -124,6 +124,12 @@ public sealed class PlayerBot : Component
 
     protected override void Awake() => _fighter = GetComponent<CharacterControl>();
 
+    /// <summary>A fallen teammate to help up, when the bot has partners; null (or no picker) when there is none.</summary>
+    public Func<CharacterControl?>? _fallenPicker;
+    /// <summary>Standing this near a fallen teammate the bot holds Grab to help them up.</summary>
+    public float _helpReach = 1f;
+    private bool _helping;
+
     protected override void OnEnable() => Input.AddSource(_input);
 
     protected override void OnDisable()
@@ -153,6 +159,7 @@ public sealed class PlayerBot : Component
             return;
         }
 
+        if (HelpingUp(fighter)) return;
         var target = PickTarget(fighter);
         currentTarget = target;
 
@@ -205,6 +212,33 @@ public sealed class PlayerBot : Component
     }
 
     private static bool Alive(CharacterControl c) => c.isActiveAndEnabled && c._state != AnimStates.DEATH && c._currentHealth > 0f;
+
+    /// <summary>Walks to a fallen teammate and holds Grab beside them until they stand; true while doing so.</summary>
+    private bool HelpingUp(CharacterControl fighter)
+    {
+        var fallen = _fallenPicker?.Invoke();
+        if (fallen == null)
+        {
+            if (_helping) Hold(KeyCode.C, false);
+            _helping = false;
+            return false;
+        }
+        var d = fallen.transform.position - fighter.transform.position;
+        d.Y = 0f;
+        if (d.Length() > _helpReach)
+        {
+            if (_helping) Hold(KeyCode.C, false);
+            _helping = false;
+            var dir = Vector3.Normalize(d);
+            // Up on the stick walks into the street, towards -x.
+            SetStick(-dir.X, dir.Z);
+            return true;
+        }
+        SetStick(0f, 0f);
+        Hold(KeyCode.C, true);
+        _helping = true;
+        return true;
+    }
 
     /// <summary>Holds the guard for a short while against a nearby swing when health is low; true while guarding.</summary>
     private bool Guarding(CharacterControl fighter, CharacterControl? target)

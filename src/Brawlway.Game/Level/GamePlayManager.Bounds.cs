@@ -32,6 +32,7 @@ public sealed partial class GamePlayManager
             _checkPlayerInWave = false;
             _handPointer?.DeActivateHandPointer();
         }
+        if (severalPlayers) UpdateSeats(Time.deltaTime);
         ReportRun();
     }
 

@@ -46,6 +46,7 @@ public sealed partial class GamePlayManager
         f.PoweredUp += OnPoweredUp;
         f.PoweringUpEnded += OnPoweringUpEnded;
         f.PoweredDown += OnPoweredDown;
+        f.BlowLanded += OnBlowLanded;
     }
 
     private void Unsubscribe(CharacterControl f)
@@ -57,6 +58,7 @@ public sealed partial class GamePlayManager
         f.PoweredUp -= OnPoweredUp;
         f.PoweringUpEnded -= OnPoweringUpEnded;
         f.PoweredDown -= OnPoweredDown;
+        f.BlowLanded -= OnBlowLanded;
     }
 
     private bool InArena => _levelDesignScript is { _specialBossScene: true };

@@ -59,6 +59,7 @@ public sealed partial class GamePlayManager
 
         var player = CreatePlayer();
         if (player == null) return;
+        CreatePartners(player);
         SetUpCamera(player);
         SetUpHud(player);
         CreateWaveEnemies();

@@ -58,6 +58,7 @@ public sealed partial class GamePlayManager
         _gameOver = false;
         _secondChanceUsed = true;
         _playerControl?.Reset();
+        ReviveSeats();
         _gamePlayMenu?.HUDMenu();
         var level = _levelDesignScript;
         if (level != null && level._dropPercent > 0)

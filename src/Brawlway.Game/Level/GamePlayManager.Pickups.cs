@@ -17,6 +17,7 @@ public sealed partial class GamePlayManager
     {
         _oranges.Remove(orange);
         _collectedOranges += orange._orangeCount;
+        CountSeatOranges(orange._orangeCount);
         _totalOranges += orange._orangeCount;
         _hUDScript?.ChangeCollectedOrangeText(_collectedOranges);
         _makeNoise?.PlaySFX(SoundNames.Pick);

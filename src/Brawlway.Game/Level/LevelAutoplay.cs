@@ -35,6 +35,8 @@ public sealed class LevelAutoplay : Component
     {
         var player = level?._playerControl;
         if (player == null) return;
+        SeatPartners();
+        if (!GlobalVariables.session.player.bot) return;
         bot = player.gameObject.AddComponent<PlayerBot>();
         bot.Seed(GlobalVariables.session.seed);
         bot._healthPickups = level!._bananaTransform;
@@ -48,11 +50,55 @@ public sealed class LevelAutoplay : Component
         RunReport.Set("hits", 0);
         RunReport.Set("hitsTaken", 0);
         SyncTargets();
+        if (level.severalPlayers) bot._fallenPicker = () => Fallen(player._characterControl);
+    }
+
+    // The partners' seats a bot plays: each with its own keys, its own seeded choices, and an eye for a fallen teammate.
+    private void SeatPartners()
+    {
+        var level = this.level!;
+        var seats = GlobalVariables.session.players;
+        for (int i = 1; i < level._players.Count && i < seats.Count; i++)
+        {
+            if (!seats[i].bot) continue;
+            var partner = level._players[i];
+            var partnerBot = partner.gameObject.AddComponent<PlayerBot>();
+            // The bot presses the partner's own seat keys, which no other fighter reads.
+            FighterSpawn.Seat(partner._characterControl!, i);
+            partnerBot.Seed(GlobalVariables.session.seed + i);
+            partnerBot._healthPickups = level._bananaTransform;
+            partnerBot.UsePowerBar(level.PowerBarOf(i));
+            var self = partner._characterControl;
+            partnerBot._fallenPicker = () => Fallen(self);
+            partner._waitForInput = false;
+        }
+    }
+
+    // The nearest fallen player other than the one asking.
+    private CharacterControl? Fallen(CharacterControl? self)
+    {
+        if (level == null || self == null) return null;
+        CharacterControl? best = null;
+        float bestDistance = float.MaxValue;
+        var players = level._players;
+        for (int i = 0; i < players.Count; i++)
+        {
+            var f = players[i]._characterControl;
+            if (f == null || f == self || !level.IsDown(i)) continue;
+            float d = System.Numerics.Vector3.DistanceSquared(f.transform.position, self.transform.position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = f;
+            }
+        }
+        return best;
     }
 
     protected override void Update()
     {
         SyncTargets();
+        if (bot == null) return;
         // The double-power offer pauses the game until a button is pressed: the bot, which fills its own bar, declines it.
         if (level != null && level.adsMenu is { activeSelf: true }) level.CloseAdsPopup();
         CountHits();

@@ -40,7 +40,7 @@ public static class LevelScene
         CameraRig(level);
         ColorEffect(level);
         BuildInterface(level);
-        if (session.player.bot) gameplay.AddComponent<LevelAutoplay>().level = level;
+        if (session.players.Any(p => p.bot)) gameplay.AddComponent<LevelAutoplay>().level = level;
 
         // The director wakes last, when the camera, the effects and the HUD it sets up are awake themselves.
         gameplay.transform.SetAsLastSibling();

@@ -37,6 +37,20 @@ internal static class PickupMotion
     /// <summary>Whether the player's fighter stands within <paramref name="range"/> of the item.</summary>
     public static bool PlayerInReach(Transform item, GamePlayManager level, float range)
     {
+        if (level.severalPlayers)
+        {
+            // Any standing player takes it; the level counts the oranges to whoever reached it.
+            var players = level._players;
+            for (int i = 0; i < players.Count; i++)
+            {
+                var p = players[i];
+                if (!p.gameObject.activeInHierarchy || level.IsDown(i)) continue;
+                if (Vector3.DistanceSquared(p.transform.position, item.position) > range * range) continue;
+                level._reachingSeat = i;
+                return true;
+            }
+            return false;
+        }
         var player = level._playerControl;
         if (player == null || !player.gameObject.activeInHierarchy) return false;
         return Vector3.DistanceSquared(player.transform.position, item.position) <= range * range;

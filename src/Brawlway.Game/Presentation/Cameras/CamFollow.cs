@@ -32,6 +32,16 @@ public sealed class CamFollow : Component
     public float _minLeft = -10000f;
     public float _maxRight = 10000f;
 
+    /// <summary>
+    /// With several players, those the camera frames (the standing ones), set by the level each frame; empty, the
+    /// camera follows <see cref="_target"/> alone.
+    /// </summary>
+    public readonly List<Transform> _framed = new(4);
+    /// <summary>Spread along the street the plain framing holds before the camera starts to pull back.</summary>
+    public float _framedSpread = 6f;
+    /// <summary>The farthest the camera pulls back to frame spread players; beyond it the screen's edges hold them.</summary>
+    public float _maxWiden = 7f;
+
     private const float TemporaryDuration = 0.5f;
     private const float MinDt = -2f, MaxDt = 4f;
     private const float MinDh = -1f, MaxDh = 2f;
@@ -66,14 +76,32 @@ public sealed class CamFollow : Component
         if (_target == null || _target.gameObject.destroyed) return;
         var c = transform.position;
         var t = _target.position;
+        float widen = 0f;
+        if (_framed.Count > 0) (t, widen) = Framing();
         float dt = Time.deltaTime;
-        float x = MathEx.Lerp(c.X, t.X - (_distanceToTargetT + _dt), _damp.X * dt);
+        float x = MathEx.Lerp(c.X, t.X - (_distanceToTargetT + _dt + widen), _damp.X * dt);
         float y = MathEx.Lerp(c.Y, t.Y + _heightOffsetT + _dh, _damp.Y * dt);
         float z = MathEx.Lerp(c.Z, t.Z, _damp.Z * dt);
         // Min after max: should a level give limits that cross, the right limit wins instead of throwing every frame.
         z = MathF.Min(MathF.Max(z, _minLeft), _maxRight);
         transform.position = new Vector3(x, y, z);
         transform.localEulerAngles = _viewAngle;
+    }
+
+    // The middle of the framed players and how far to pull back so that their spread fits, up to the limit.
+    private (Vector3 at, float widen) Framing()
+    {
+        float minZ = float.MaxValue, maxZ = float.MinValue, x = 0f, y = 0f;
+        for (int i = 0; i < _framed.Count; i++)
+        {
+            var p = _framed[i].position;
+            minZ = MathF.Min(minZ, p.Z);
+            maxZ = MathF.Max(maxZ, p.Z);
+            x += p.X;
+            y += p.Y;
+        }
+        var at = new Vector3(x / _framed.Count, y / _framed.Count, 0.5f * (minZ + maxZ));
+        return (at, Math.Clamp(maxZ - minZ - _framedSpread, 0f, _maxWiden));
     }
 
     /// <summary>Jumps to the framing of a target at <paramref name="p"/>, without easing.</summary>
