@@ -279,6 +279,30 @@ public sealed class ReplayProcessTests : IDisposable
         Assert.Equal(0, (int?)report["errors"]);
     }
 
+    /// <summary>
+    /// The goldens of several seats are kept for what happens in them; a re-recording that no longer holds a help-up
+    /// or a loss with everyone down would go on matching and guard nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("level1-two-players-help-up.bwreplay", 2, true, true)]
+    [InlineData("level1-two-players-total-loss.bwreplay", 2, false, false)]
+    [InlineData("level1-four-bots-win.bwreplay", 4, true, false)]
+    public void A_golden_replay_of_several_seats_still_shows_the_fight_it_was_kept_for(string name, int seats, bool won, bool helpUp)
+    {
+        string replay = Path.Combine(AppContext.BaseDirectory, "Replays", name);
+        Assert.Equal(seats, ReplayFile.Load(replay).options.seats?.Length);
+        var played = AppProcess.Run(Timeout, "--headless", "--replay", replay, "--data-dir", NewDir());
+        Assert.True(played.exitCode == 0, $"{name}: exit {played.exitCode}: {played.error}");
+        var report = Report(played);
+        Assert.Equal(1, (int?)report["level"]);
+        Assert.Equal(won, (bool?)report["won"]);
+        var players = Assert.IsType<JsonArray>(report["players"]);
+        Assert.Equal(seats, players.Count);
+        Assert.Equal(helpUp, players.Any(p => (int?)p!["helpedUp"] > 0));
+        // Lost only with every player down; won with everyone standing at the end.
+        Assert.All(players, p => Assert.Equal(!won, (bool?)p!["down"]));
+    }
+
     public static TheoryData<string, string> GoldensWithoutVectorInstructions()
     {
         var data = new TheoryData<string, string>();
