@@ -255,6 +255,27 @@ public sealed class ReplayProcessTests : IDisposable
         Assert.Equal(0, (int?)report["errors"]);
     }
 
+    /// <summary>
+    /// The fuzzer seats one to four players at each level it enters; the rules hold for every fighter, and the run's
+    /// recording, watched later, seats the same players and plays the same way.
+    /// </summary>
+    [Fact]
+    public void A_fuzz_run_seats_several_players_breaks_no_rule_and_plays_back_exactly()
+    {
+        string replay = Path.Combine(NewDir(), "fuzz" + ReplayFile.Extension);
+        var run = AppProcess.Run(Timeout, "--headless", "--fuzz", "120", "--seed", "4", "--data-dir", NewDir(), "--record", replay);
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.error}");
+        var report = Report(run);
+        Assert.Equal("", (string?)report["rulesBroken"]);
+        var bySeats = ((string?)report["levelsBySeats"] ?? "").Split(',').Select(e => int.Parse(e.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(4, bySeats.Length);
+        Assert.True(bySeats[0] > 0 && bySeats[1] > 0 && bySeats[2] > 0 && bySeats[3] > 0, $"levels by seats: {report["levelsBySeats"]}");
+
+        var played = AppProcess.Run(Timeout, "--headless", "--replay", replay, "--data-dir", NewDir());
+        Assert.True(played.exitCode == 0, $"exit {played.exitCode}: {played.error}");
+        Assert.Equal(true, (bool?)Report(played)["replayMatched"]);
+    }
+
     public static TheoryData<string> Goldens()
     {
         var data = new TheoryData<string>();
