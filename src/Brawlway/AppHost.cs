@@ -71,6 +71,7 @@ internal static class AppHost
             AppAudio.cacheFolder = folder;
             options.Publish();
             GameContent.Register();
+            session.HookScenes();
             var contentCheck = ContentCheck.Start(background: !options.Headless);
             if (options.Headless) contentCheck.Finish();
             if (MissingLevel(options.Level) is string missing)

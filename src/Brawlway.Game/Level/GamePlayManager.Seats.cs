@@ -32,6 +32,8 @@ public sealed partial class GamePlayManager
     private int[] _seatOranges = [];
     /// <summary>Per seat: blows this player landed.</summary>
     private int[] _seatBlows = [];
+    /// <summary>Per seat: times a teammate helped this player up.</summary>
+    private int[] _seatHelpedUp = [];
     /// <summary>The seat that reached the last pickup.</summary>
     public int _reachingSeat;
     // Per seat figures for the run report, rewritten in place.
@@ -74,11 +76,12 @@ public sealed partial class GamePlayManager
         _helpUp = new float[_players.Count];
         _seatOranges = new int[_players.Count];
         _seatBlows = new int[_players.Count];
+        _seatHelpedUp = new int[_players.Count];
         if (!severalPlayers) return;
         ShowSeats();
         _seatFigures = new KeyValuePair<string, RunValue>[_players.Count][];
         for (int i = 0; i < _seatFigures.Length; i++)
-            _seatFigures[i] = [new("seat", i + 1), new("healthLeft", 100f), new("hits", 0), new("oranges", 0), new("down", false)];
+            _seatFigures[i] = [new("seat", i + 1), new("healthLeft", 100f), new("hits", 0), new("oranges", 0), new("down", false), new("helpedUp", 0)];
     }
 
     /// <summary>Each partner's corner of the HUD, with a power bar of its own; each fighter's ring.</summary>
@@ -179,7 +182,12 @@ public sealed partial class GamePlayManager
     // go or stepping away starts it again.
     private void UpdateSeats(float dt)
     {
-        if (_gameOver || _levelCompleted) return;
+        if (_gameOver || _levelCompleted)
+        {
+            // The blow that ended the level landed after last frame's figures were written.
+            ReportSeats();
+            return;
+        }
         for (int i = 0; i < _players.Count; i++)
         {
             if (!_seatDown[i]) continue;
@@ -220,6 +228,7 @@ public sealed partial class GamePlayManager
         if ((uint)seat >= (uint)_seatDown.Length || !_seatDown[seat]) return;
         _seatDown[seat] = false;
         _helpUp[seat] = 0f;
+        _seatHelpedUp[seat]++;
         var p = _players[seat];
         p.Reset(HelpUpHealth);
         p._inactive = false;
@@ -255,6 +264,7 @@ public sealed partial class GamePlayManager
             row[2] = new("hits", _seatBlows[i]);
             row[3] = new("oranges", _seatOranges[i]);
             row[4] = new("down", _seatDown[i]);
+            row[5] = new("helpedUp", _seatHelpedUp[i]);
         }
         if (!_seatsReported)
         {

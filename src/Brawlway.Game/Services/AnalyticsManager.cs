@@ -125,7 +125,7 @@ public sealed class AnalyticsManager : Component
 
     public void OnPopupClose(string name) => Send("popup_close", [AnalyticsParameter.Text("ui_name", name)]);
 
-    public void OnPrepareLevel(string levelID) => Send("prepare_level", [AnalyticsParameter.Text("level_id", levelID)]);
+    public void OnPrepareLevel(string levelID) => SendLevel("prepare_level", [AnalyticsParameter.Text("level_id", levelID)]);
 
     public void OnStartLevel(string levelID)
     {
@@ -133,7 +133,7 @@ public sealed class AnalyticsManager : Component
         countAction = 0f;
         lastPlay = Time.realtimeSinceStartup;
         int retry = DataFunctions.GetIntData(SaveKeys.LevelRetryKey(levelID), -1) + 1;
-        Send("level_start", [AnalyticsParameter.Text("level_id", levelID), AnalyticsParameter.Text("level_retry", Decimal(retry))]);
+        SendLevel("level_start", [AnalyticsParameter.Text("level_id", levelID), AnalyticsParameter.Text("level_retry", Decimal(retry))]);
         DataFunctions.SaveData(SaveKeys.LevelRetryKey(levelID), retry);
         gameCount += 1;
     }
@@ -142,7 +142,7 @@ public sealed class AnalyticsManager : Component
     {
         levelID = TutorialLevelId(levelID);
         float duration = Time.realtimeSinceStartup - lastPlay;
-        Send("level_end",
+        SendLevel("level_end",
         [
             AnalyticsParameter.Text("level_id", levelID),
             AnalyticsParameter.Text("level_retry", Retry(levelID)),
@@ -161,15 +161,15 @@ public sealed class AnalyticsManager : Component
     }
 
     public void OnLevelWin(string levelID) =>
-        Send("level_win", [AnalyticsParameter.Text("level_id", levelID), AnalyticsParameter.Text("level_retry", Retry(levelID))]);
+        SendLevel("level_win", [AnalyticsParameter.Text("level_id", levelID), AnalyticsParameter.Text("level_retry", Retry(levelID))]);
 
     public void OnLevelLose(string levelID) =>
-        Send("level_lose", [AnalyticsParameter.Text("level_id", levelID), AnalyticsParameter.Text("level_retry", Retry(levelID))]);
+        SendLevel("level_lose", [AnalyticsParameter.Text("level_id", levelID), AnalyticsParameter.Text("level_retry", Retry(levelID))]);
 
     public void OnIngameAction(string levelID, string action)
     {
         countAction += 1f;
-        Send("ingame_action",
+        SendLevel("ingame_action",
         [
             AnalyticsParameter.Text("level_id", levelID),
             AnalyticsParameter.Text("level_retry", Retry(levelID)),
@@ -179,7 +179,7 @@ public sealed class AnalyticsManager : Component
     }
 
     public void OnIngameDie(string levelID) =>
-        Send("ingame_die",
+        SendLevel("ingame_die",
         [
             AnalyticsParameter.Text("level_id", levelID),
             AnalyticsParameter.Text("level_retry", Retry(levelID)),
@@ -327,6 +327,24 @@ public sealed class AnalyticsManager : Component
         if (_recent.Count == RecentEventCapacity) _recent.RemoveAt(0);
         _recent.Add(e);
         sink?.LogEvent(e);
+    }
+
+    /// <summary>
+    /// A level's event; a fight of several seats also says how many played, while one player's events stay as they
+    /// always were.
+    /// </summary>
+    private void SendLevel(string eventName, AnalyticsParameter[] parameters)
+    {
+        int players = GlobalVariables.session.players.Count;
+        if (players < 2)
+        {
+            Send(eventName, parameters);
+            return;
+        }
+        var withPlayers = new AnalyticsParameter[parameters.Length + 1];
+        parameters.CopyTo(withPlayers, 0);
+        withPlayers[^1] = AnalyticsParameter.Number("players", players);
+        Send(eventName, withPlayers);
     }
 
     private void SendAd(string eventName, string scene, string button) =>

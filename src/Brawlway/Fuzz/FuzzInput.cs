@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brawlway.Engine;
+using Brawlway.Game;
+using Brawlway.Game.Fight.Controls;
 
 namespace Brawlway.App.Fuzz;
 
@@ -22,7 +24,17 @@ internal sealed class FuzzInput : IInputSource
         KeyCode.Return, KeyCode.Space, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Z,
     };
 
+    // A partner's fight actions; Pause is pressed now and then like Escape.
+    private static readonly GameAction[] SeatActions =
+    {
+        GameAction.MoveUp, GameAction.MoveDown, GameAction.MoveLeft, GameAction.MoveRight,
+        GameAction.Punch, GameAction.Kick, GameAction.Grab, GameAction.Jump, GameAction.Guard, GameAction.Power,
+    };
+
     private readonly System.Random _random;
+    // Per seat: the one key a partner at the second key set or a pad holds, and for how much longer.
+    private readonly KeyCode[] _seatKeys = new KeyCode[SeatInput.MaximumSeats];
+    private readonly int[] _seatHoldLeft = new int[SeatInput.MaximumSeats];
     private readonly KeyCode[] _heldKeys = new KeyCode[3];
     private readonly int[] _holdLeft = new int[3];
     private float _vertical;
@@ -46,6 +58,7 @@ internal sealed class FuzzInput : IInputSource
             _heldKeys[slot] = _random.Next(200) == 0 ? KeyCode.Escape : keys[_random.Next(keys.Length)];
             _holdLeft[slot] = 1 + _random.Next(_random.Next(4) == 0 ? 40 : 6);
         }
+        SampleSeats(inLevel);
         if (--_stickLeft <= 0)
         {
             _stickLeft = 5 + _random.Next(60);
@@ -57,9 +70,34 @@ internal sealed class FuzzInput : IInputSource
 
     public bool IsHeld(KeyCode key)
     {
+        if (key == KeyCode.None) return false;
         foreach (var k in _heldKeys)
-            if (k == key && k != KeyCode.None) return true;
+            if (k == key) return true;
+        foreach (var k in _seatKeys)
+            if (k == key) return true;
         return false;
+    }
+
+    // The partners who are people press their own seat's keys; bots play theirs. A level of one seat draws nothing
+    // here, so the first seat's presses come out as they always did.
+    private void SampleSeats(bool inLevel)
+    {
+        var players = GlobalVariables.session.players;
+        for (int seat = 1; seat < _seatKeys.Length; seat++)
+        {
+            if (!inLevel || seat >= players.Count || players[seat].bot)
+            {
+                _seatKeys[seat] = KeyCode.None;
+                _seatHoldLeft[seat] = 0;
+                continue;
+            }
+            if (_seatHoldLeft[seat] > 0 && --_seatHoldLeft[seat] > 0) continue;
+            _seatKeys[seat] = KeyCode.None;
+            if (_random.Next(100) >= 35) continue;
+            var action = _random.Next(200) == 0 ? GameAction.Pause : SeatActions[_random.Next(SeatActions.Length)];
+            _seatKeys[seat] = SeatInput.GameKey(seat, action);
+            _seatHoldLeft[seat] = 1 + _random.Next(_random.Next(4) == 0 ? 40 : 6);
+        }
     }
 
     public float Axis(string axisName) => axisName switch

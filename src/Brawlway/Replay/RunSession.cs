@@ -18,6 +18,7 @@ internal sealed class RunSession
     private readonly ReplayFile? _playback;
     private readonly ReplayPlayback? _player;
     private readonly FuzzInput? _fuzz;
+    private readonly FuzzSeats? _seats;
     private readonly GameInvariants? _invariants;
     private readonly int _fuzzFrames;
     private string? _scratchFolder;
@@ -36,6 +37,8 @@ internal sealed class RunSession
         _recording = recording;
         _playback = playback;
         if (playback != null) _player = new ReplayPlayback(playback);
+        // A fuzz run's playback seats the players the run seated.
+        if (options.Fuzz != null || (playback?.options.restartOnQuit ?? false)) _seats = new FuzzSeats(options.Seed);
         if (options.Fuzz is int seconds)
         {
             _fuzz = new FuzzInput(options.Seed);
@@ -125,6 +128,9 @@ internal sealed class RunSession
         }
         return files;
     }
+
+    /// <summary>A fuzz run, or its playback, seats its own players at each level; call once the scenes are registered.</summary>
+    public void HookScenes() => _seats?.Hook();
 
     /// <summary>Hooks the playback or the fuzzer into the input kit; call once the first scene is loaded.</summary>
     public void Start()
@@ -234,6 +240,8 @@ internal sealed class RunSession
         if (_invariants != null)
         {
             RunReport.Set("fuzzFrames", frames);
+            if (_seats != null)
+                RunReport.Set("levelsBySeats", string.Join(",", _seats.entriesBySeats.Select((n, i) => $"{i + 1}:{n}")));
             var visited = new System.Text.StringBuilder();
             foreach (var (scene, count) in _framesIn)
                 visited.Append(visited.Length == 0 ? "" : ",").Append(scene).Append(':').Append(count);

@@ -255,6 +255,27 @@ public sealed class ReplayProcessTests : IDisposable
         Assert.Equal(0, (int?)report["errors"]);
     }
 
+    /// <summary>
+    /// The fuzzer seats one to four players at each level it enters; the rules hold for every fighter, and the run's
+    /// recording, watched later, seats the same players and plays the same way.
+    /// </summary>
+    [Fact]
+    public void A_fuzz_run_seats_several_players_breaks_no_rule_and_plays_back_exactly()
+    {
+        string replay = Path.Combine(NewDir(), "fuzz" + ReplayFile.Extension);
+        var run = AppProcess.Run(Timeout, "--headless", "--fuzz", "120", "--seed", "4", "--data-dir", NewDir(), "--record", replay);
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.error}");
+        var report = Report(run);
+        Assert.Equal("", (string?)report["rulesBroken"]);
+        var bySeats = ((string?)report["levelsBySeats"] ?? "").Split(',').Select(e => int.Parse(e.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(4, bySeats.Length);
+        Assert.True(bySeats[0] > 0 && bySeats[1] > 0 && bySeats[2] > 0 && bySeats[3] > 0, $"levels by seats: {report["levelsBySeats"]}");
+
+        var played = AppProcess.Run(Timeout, "--headless", "--replay", replay, "--data-dir", NewDir());
+        Assert.True(played.exitCode == 0, $"exit {played.exitCode}: {played.error}");
+        Assert.Equal(true, (bool?)Report(played)["replayMatched"]);
+    }
+
     public static TheoryData<string> Goldens()
     {
         var data = new TheoryData<string>();
@@ -277,6 +298,30 @@ public sealed class ReplayProcessTests : IDisposable
         var report = Report(played);
         Assert.Equal(true, (bool?)report["replayMatched"]);
         Assert.Equal(0, (int?)report["errors"]);
+    }
+
+    /// <summary>
+    /// The goldens of several seats are kept for what happens in them; a re-recording that no longer holds a help-up
+    /// or a loss with everyone down would go on matching and guard nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("level1-two-players-help-up.bwreplay", 2, true, true)]
+    [InlineData("level1-two-players-total-loss.bwreplay", 2, false, false)]
+    [InlineData("level1-four-bots-win.bwreplay", 4, true, false)]
+    public void A_golden_replay_of_several_seats_still_shows_the_fight_it_was_kept_for(string name, int seats, bool won, bool helpUp)
+    {
+        string replay = Path.Combine(AppContext.BaseDirectory, "Replays", name);
+        Assert.Equal(seats, ReplayFile.Load(replay).options.seats?.Length);
+        var played = AppProcess.Run(Timeout, "--headless", "--replay", replay, "--data-dir", NewDir());
+        Assert.True(played.exitCode == 0, $"{name}: exit {played.exitCode}: {played.error}");
+        var report = Report(played);
+        Assert.Equal(1, (int?)report["level"]);
+        Assert.Equal(won, (bool?)report["won"]);
+        var players = Assert.IsType<JsonArray>(report["players"]);
+        Assert.Equal(seats, players.Count);
+        Assert.Equal(helpUp, players.Any(p => (int?)p!["helpedUp"] > 0));
+        // Lost only with every player down; won with everyone standing at the end.
+        Assert.All(players, p => Assert.Equal(!won, (bool?)p!["down"]));
     }
 
     public static TheoryData<string, string> GoldensWithoutVectorInstructions()

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using Brawlway.Engine;
+using Brawlway.Game;
+using Brawlway.Game.Level;
 using Brawlway.Game.Services;
 
 namespace Brawlway.Tests.Services;
@@ -85,6 +87,45 @@ public sealed class AnalyticsEventTests : ServicesFixture
             if (want == "#") Assert.Equal(JsonValueKind.Number, value.Value.ValueKind);
             else if (want.StartsWith('=')) Assert.Equal(double.Parse(want[1..], CultureInfo.InvariantCulture), value.Value.GetDouble(), 5);
             else Assert.Equal(want, value.Value.GetString());
+        }
+    }
+
+    private static readonly HashSet<string> LevelEvents =
+        ["prepare_level", "level_start", "level_end", "level_win", "level_lose", "ingame_action", "ingame_die"];
+
+    /// <summary>A fight of several seats says how many played on each of its level's events, last; one seat adds nothing.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void A_levels_events_carry_the_player_count_only_when_several_play(int seats)
+    {
+        GlobalVariables._session = new FightSession { level = 4, players = Enumerable.Range(0, seats).Select(_ => new FightSessionPlayer { bot = true }).ToArray() };
+        try
+        {
+            Start();
+            Frames(30);
+            foreach (var (label, (report, name, parameters)) in Cases)
+            {
+                report(analytics);
+                var e = analytics.recentEvents[^1];
+                var expected = parameters.Length == 0 ? new List<string>() : parameters.Split('|').Select(p => p.Split('=', 2)[0]).ToList();
+                if (seats > 1 && LevelEvents.Contains(name)) expected.Add("players");
+                Assert.True(expected.SequenceEqual(e.parameters.Select(p => p.name)), $"{label}: {string.Join(",", e.parameters)}");
+                if (expected.Contains("players"))
+                {
+                    var count = e.parameters[^1];
+                    Assert.True(count.isNumber, label);
+                    Assert.Equal(seats, count.number);
+                }
+            }
+            var end = FileLines().Last(l => l.TryGetProperty("event", out var n) && n.GetString() == "level_end");
+            Assert.Equal(seats > 1, end.GetProperty("params").TryGetProperty("players", out var written));
+            if (seats > 1) Assert.Equal(seats, written.GetInt32());
+        }
+        finally
+        {
+            GlobalVariables.Reset();
         }
     }
 
