@@ -73,7 +73,7 @@ public sealed partial class GamePlayManager
             // A fighter an earlier seat already plays wears other colours, on the figure and its portrait alike.
             int same = 0;
             for (int j = 0; j < i; j++)
-                if ((seats[j].fighter ?? _playerPrefab) == template) same++;
+                if ((seats[j].fighter ?? _playerPrefab)?.name == template.name) same++;
             if (same > 0)
             {
                 SeatPalette.Apply(fighter.gameObject, same);

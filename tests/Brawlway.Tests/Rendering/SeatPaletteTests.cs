@@ -8,7 +8,8 @@ public sealed class SeatPaletteTests : EngineFixture
 {
     private static readonly FigureLook Look = FigureLook.Default with
     {
-        shirt = Color.FromHex("#B8322C"),
+        // A white shirt has no hue to turn: it must still change.
+        shirt = Color.FromHex("#F2F2EE"),
         trousers = Color.FromHex("#2F3F66"),
         jacket = Color.FromHex("#3C7A3A"),
     };
@@ -44,6 +45,13 @@ public sealed class SeatPaletteTests : EngineFixture
             Assert.Equal(authored.Count(c => c == Look.hair), colours.Count(c => c == Look.hair));
             Assert.Equal(authored.Count(c => c == Look.shoes), colours.Count(c => c == Look.shoes));
         }
+        // A blow's flash paints the figure back to the seat's colours, not the authored ones.
+        var flashed = HumanoidFigure.Build(Look);
+        var flash = flashed.AddComponent<Brawlway.Game.Presentation.Effects.HitFlash>();
+        SeatPalette.Apply(flashed, 1);
+        flash.Flash(1f);
+        Seconds(0.5f);
+        Assert.Equal(seen[1], Colours(flashed));
         // The four seats' shirts differ from one another.
         Assert.Equal(4, Enumerable.Range(0, 4).Select(v => SeatPalette.Shift(Look.shirt, v)).Distinct().Count());
     }

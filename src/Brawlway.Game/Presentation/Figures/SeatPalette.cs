@@ -1,5 +1,6 @@
 using Brawlway.Engine;
 using Brawlway.Game.Content.Figures;
+using Brawlway.Game.Presentation.Effects;
 
 namespace Brawlway.Game.Presentation.Figures;
 
@@ -13,17 +14,31 @@ public static class SeatPalette
     // lighter fold is still that garment.
     private const float MinShade = 0.5f, MaxShade = 1.3f, Tolerance = 0.004f;
 
+    // Greys and whites have no hue to turn, so they take the seat's tint instead.
+    private const float Greyish = 0.12f;
+    private static readonly Color[] Tints = [Color.white, new(1f, 0.82f, 0.3f), new(0.4f, 0.9f, 0.45f), new(0.75f, 0.5f, 1f)];
+
     /// <summary>
     /// The colour <paramref name="c"/> takes in palette <paramref name="variant"/> (0: as authored). The channels turn
-    /// round, a third of the colour wheel a step; the fourth seat swaps red and blue.
+    /// round, a third of the colour wheel a step (the fourth seat swaps red and blue); a grey is tinted.
     /// </summary>
-    public static Color Shift(Color c, int variant) => (variant % 4) switch
+    public static Color Shift(Color c, int variant)
     {
-        0 => c,
-        1 => new Color(c.g, c.b, c.r, c.a),
-        2 => new Color(c.b, c.r, c.g, c.a),
-        _ => new Color(c.b, c.g, c.r, c.a),
-    };
+        int v = variant % 4;
+        if (v == 0) return c;
+        float spread = MathF.Max(c.r, MathF.Max(c.g, c.b)) - MathF.Min(c.r, MathF.Min(c.g, c.b));
+        if (spread < Greyish)
+        {
+            var t = Tints[v];
+            return new Color(c.r * t.r, c.g * t.g, c.b * t.b, c.a);
+        }
+        return v switch
+        {
+            1 => new Color(c.g, c.b, c.r, c.a),
+            2 => new Color(c.b, c.r, c.g, c.a),
+            _ => new Color(c.b, c.g, c.r, c.a),
+        };
+    }
 
     /// <summary>Recolours the clothes of the figure under <paramref name="root"/> with palette <paramref name="variant"/>.</summary>
     public static void Apply(GameObject root, int variant)
@@ -43,6 +58,9 @@ public static class SeatPalette
                 s.color = Shift(g, variant) * k;
                 break;
             }
+        var flashes = new List<HitFlash>();
+        root.GetComponentsInChildren(flashes, includeInactive: true);
+        foreach (var f in flashes) f.TakeColours();
     }
 
     /// <summary>Whether <paramref name="c"/> is <paramref name="of"/> scaled by one factor, and by how much.</summary>
