@@ -283,7 +283,11 @@ public sealed partial class CharacterControl
         var center = _myTransform.position + new Vector3(0f, 1.0f, CollSize.X * _direction * 0.5f);
         // Authored sizes are taken as lengths, so a sign slip in the data cannot make the query fail mid-attack.
         var halfExtents = new Vector3(MathF.Abs(_hitZdistance), MathF.Abs(CollSize.Y), MathF.Abs(CollSize.X) * 0.5f);
-        int count = Physics.OverlapBoxNonAlloc(center, halfExtents, _hitBuffer, Quaternion.Identity, HitLayerMask);
+        // Partners share the player layer, so only friendly fire lets a player's blow reach them; grabs and throws keep
+        // the plain mask, which is why the layer is added here and not to HitLayerMask.
+        int mask = HitLayerMask;
+        if (IsPlayer && friendlyFireEnabled) mask |= 1 << PlayerLayer;
+        int count = Physics.OverlapBoxNonAlloc(center, halfExtents, _hitBuffer, Quaternion.Identity, mask);
         return new ReadOnlySpan<Collider>(_hitBuffer, 0, Math.Min(count, _hitBuffer.Length));
     }
 

@@ -34,6 +34,12 @@ public sealed partial class CharacterControl
     /// </summary>
     public static bool hitStopEnabled => PlayerPrefs.GetInt(HitStopKey, 1) != 0;
 
+    /// <summary>Whether players' blows reach their partners; off unless asked for, as a co-op fight is played.</summary>
+    public const string FriendlyFireKey = "FriendlyFire";
+
+    /// <summary>Read at each hit box, like the hold, so a change counts from the next blow.</summary>
+    public static bool friendlyFireEnabled => PlayerPrefs.GetInt(FriendlyFireKey, 0) != 0;
+
     /// <summary>Finds the flash; part of the set-up.</summary>
     private void SetUpImpact() => _hitFlash = GetComponentInChildren<HitFlash>();
 

@@ -171,6 +171,8 @@ public sealed partial class CharacterControl : Component
     /// <summary>Layer of this fighter's opponents.</summary>
     public int EnemyLayer;
     public int DestroyableObjectLayer;
+    /// <summary>Layer every player stands on, partners included.</summary>
+    public int PlayerLayer;
     public int EnvironmentLayer;
     /// <summary>Current yaw of the model in degrees.</summary>
     public float _rot;
@@ -257,6 +259,7 @@ public sealed partial class CharacterControl : Component
             _rot = 0f;
         }
 
+        PlayerLayer = LayerMask.NameToLayer("Player");
         DestroyableObjectLayer = LayerMask.NameToLayer("DestroyableObject");
         EnvironmentLayer = LayerMask.NameToLayer("Environment");
         HitLayerMask = (1 << DestroyableObjectLayer) | (1 << EnemyLayer);

@@ -26,6 +26,14 @@ public sealed class FighterSubscriptions
         _subscribe(fighter);
     }
 
+    /// <summary>Whether a heard player is still powered up: one partner's power-up ending leaves another's running.</summary>
+    public bool AnyPlayerPoweredUp()
+    {
+        foreach (var f in _fighters)
+            if (f._playerControl is { _poweredUp: true }) return true;
+        return false;
+    }
+
     /// <summary>Stops hearing every fighter.</summary>
     public void Clear()
     {

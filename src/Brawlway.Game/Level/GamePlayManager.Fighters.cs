@@ -97,6 +97,8 @@ public sealed partial class GamePlayManager
     private void OnPoweredDown(CharacterControl fighter)
     {
         if (_gameOver) return;
+        foreach (var p in _players)
+            if (p._poweredUp) return;
         _giveMeTheMusic?.PlayMusic(InArena ? MusicNames.SPBoss : _bossInTheScene ? MusicNames.Boss : MusicNames.Game);
     }
 

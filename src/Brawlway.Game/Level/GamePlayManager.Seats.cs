@@ -3,6 +3,7 @@ using Brawlway.Engine;
 using Brawlway.Game.Fight;
 using Brawlway.Game.Fight.PowerUp;
 using Brawlway.Game.Presentation.Effects;
+using Brawlway.Game.Presentation.Figures;
 using Brawlway.Game.Presentation.Hud;
 
 namespace Brawlway.Game.Level;
@@ -70,7 +71,17 @@ public sealed partial class GamePlayManager
             fighter._stayInStage = true;
             fighter._dontRun = false;
             FighterSpawn.Seat(fighter, i);
-            _players.Add(fighter.GetComponent<PlayerControl>()!);
+            var control = fighter.GetComponent<PlayerControl>()!;
+            // A fighter an earlier seat already plays wears other colours, on the figure and its portrait alike.
+            int same = 0;
+            for (int j = 0; j < i; j++)
+                if ((seats[j].fighter ?? _playerPrefab)?.name == template.name) same++;
+            if (same > 0)
+            {
+                SeatPalette.Apply(fighter.gameObject, same);
+                control._portraitShirt = SeatPalette.Shift(control._portraitShirt, same);
+            }
+            _players.Add(control);
         }
         _seatDown = new bool[_players.Count];
         _helpUp = new float[_players.Count];

@@ -46,6 +46,28 @@ public sealed class ColorEffectScriptTests : EngineFixture
     }
 
     [Fact]
+    public void With_two_players_powered_up_the_vignette_stays_until_the_last_power_up_ends()
+    {
+        var first = Brawlway.Tests.Fighter.FighterRig.Player();
+        var second = Brawlway.Tests.Fighter.FighterRig.Player();
+        _effect.Listen(first);
+        _effect.Listen(second);
+        first._playerControl!._poweredUp = second._playerControl!._poweredUp = true;
+        _effect.PowerUpEffect();
+        Seconds(1f);
+
+        first.PowerUpEnd();
+        Seconds(1f);
+        Assert.Equal(1f, _effect.alpha);
+        Assert.True(_vignette.activeSelf);
+
+        second.PowerUpEnd();
+        Seconds(1f);
+        Assert.Equal(0f, _effect.alpha);
+        Assert.False(_vignette.activeSelf);
+    }
+
+    [Fact]
     public void A_power_up_during_the_last_fade_out_stays_on_screen()
     {
         _effect.PowerUpEffect();

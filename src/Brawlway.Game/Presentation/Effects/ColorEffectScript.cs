@@ -89,7 +89,11 @@ public sealed class ColorEffectScript : Component
 
     private void OnPoweredUp(CharacterControl fighter) => PowerUpEffect();
 
-    private void OnPoweredDown(CharacterControl fighter) => DisableEffect();
+    private void OnPoweredDown(CharacterControl fighter)
+    {
+        if (_heard.AnyPlayerPoweredUp()) return;
+        DisableEffect();
+    }
 
     protected override void OnEnable() => current = this;
 

@@ -42,7 +42,8 @@ public sealed class HitFlash : Component
         Paint(0f);
     }
 
-    private void TakeColours()
+    /// <summary>Takes the figure's colours anew, after its clothes were recoloured, so a flash paints those back.</summary>
+    public void TakeColours()
     {
         var shapes = new List<ShapeRenderer>();
         gameObject.GetComponentsInChildren(shapes);
