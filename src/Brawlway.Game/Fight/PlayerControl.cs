@@ -68,6 +68,9 @@ public sealed class PlayerControl : Component
     public CharacterControl? _characterControl;
     /// <summary>The seat whose keys and axes drive this fighter; the first seat's unless the spawn hands over another.</summary>
     public SeatInput seat = SeatInput.Of(0);
+
+    /// <summary>The seat's Grab key is held now (a teammate helping a fallen player up holds it).</summary>
+    public bool grabHeld => seat.GetKey(GameAction.Grab);
     /// <summary>x: up-down axis; y: always 0; z: left-right axis.</summary>
     public Vector3 _axis;
     /// <summary>Direction keys pressed recently: Left 1, Down 2, Right 3, Up 4.</summary>
@@ -301,11 +304,14 @@ public sealed class PlayerControl : Component
     }
 
     /// <summary>Revive: the fighter stands again at half its maximum health.</summary>
-    public void Reset()
+    public void Reset() => Reset(0.5f);
+
+    /// <summary>Stands the fallen fighter up with <paramref name="healthShare"/> of its maximum health.</summary>
+    public void Reset(float healthShare)
     {
         var fighter = Fighter();
         if (fighter == null) return;
-        fighter._currentHealth = fighter._maximumHealth * 0.5f;
+        fighter._currentHealth = fighter._maximumHealth * healthShare;
         fighter.SetAnimBool(AnimatorNames.StandUp, false);
         fighter.SetAnimBool(AnimatorNames.KnockingDown, false);
         fighter.SetAnimBool(AnimatorNames.JumpAttacking, false);
