@@ -209,7 +209,7 @@ public static class FighterStatsPipeline
     }
 
     /// <summary>Each player past the first adds this share of an enemy's health for one player.</summary>
-    public const float HealthPerExtraPlayer = 0.5f;
+    public const float HealthPerExtraPlayer = 1f;
 
     /// <summary>
     /// How much more health every enemy has when <paramref name="players"/> fight the level: 1 for one player,
