@@ -8,12 +8,13 @@ var firstSeed = new Option<int>("--first-seed") { Description = "The first seed;
 var jobs = new Option<int>("--jobs") { Description = "Runs at once (default: one per core).", DefaultValueFactory = _ => Environment.ProcessorCount };
 var levels = new Option<int>("--levels") { Description = "Levels 1 to N.", DefaultValueFactory = _ => 48 };
 var difficulties = new Option<int>("--difficulties") { Description = "Difficulties 0 to N-1.", DefaultValueFactory = _ => 4 };
+var players = new Option<int>("--players") { Description = "Bots fighting each level together, 1 to 4.", DefaultValueFactory = _ => 1 };
 var from = new Option<string?>("--from") { Description = "Sum up this sweep.csv again (table, outliers, picture into DIR) instead of playing." };
 var game = new Option<string?>("--game") { Description = "The game to run (Brawlway.dll or its executable); default: the one built beside this tool." };
 
 var root = new RootCommand("Plays the bot over every level, difficulty and seed, and writes sweep.csv, sweep.png and outliers.txt.")
 {
-    output, seeds, firstSeed, jobs, levels, difficulties, game, from,
+    output, seeds, firstSeed, jobs, levels, difficulties, players, game, from,
 };
 // A value that is not a whole number is the parser's own error; reading it here would throw instead.
 static bool Whole(System.CommandLine.Parsing.OptionResult r, out int value)
@@ -21,7 +22,7 @@ static bool Whole(System.CommandLine.Parsing.OptionResult r, out int value)
     value = 0;
     return r.Tokens.Count == 0 || int.TryParse(r.Tokens[0].Value, out value);
 }
-foreach (var option in new[] { seeds, firstSeed, jobs, levels, difficulties })
+foreach (var option in new[] { seeds, firstSeed, jobs, levels, difficulties, players })
     option.Validators.Add(r =>
     {
         if (Whole(r, out _) && r.GetValueOrDefault<int>() < 1) r.AddError($"{option.Name} must be 1 or more.");
@@ -29,6 +30,10 @@ foreach (var option in new[] { seeds, firstSeed, jobs, levels, difficulties })
 levels.Validators.Add(r =>
 {
     if (Whole(r, out _) && r.GetValueOrDefault<int>() > 48) r.AddError("--levels must be 48 or less (it sweeps levels 1 to N).");
+});
+players.Validators.Add(r =>
+{
+    if (Whole(r, out _) && r.GetValueOrDefault<int>() > 4) r.AddError("--players must be 4 or less.");
 });
 difficulties.Validators.Add(r =>
 {
@@ -55,7 +60,7 @@ root.SetAction(async (parsed, cancel) =>
     for (int d = 0; d < parsed.GetValue(difficulties); d++)
         for (int l = 1; l <= parsed.GetValue(levels); l++)
             for (int s = 0; s < parsed.GetValue(seeds); s++)
-                cases.Add(new SweepCase(l, d, parsed.GetValue(firstSeed) + s));
+                cases.Add(new SweepCase(l, d, parsed.GetValue(firstSeed) + s, parsed.GetValue(players)));
 
     int parallel = parsed.GetValue(jobs);
     Console.WriteLine($"Sweeping {cases.Count} runs, {parallel} at once, with {app}.");

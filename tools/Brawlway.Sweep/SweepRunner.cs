@@ -51,6 +51,12 @@ public sealed class SweepRunner
             UseShellExecute = false,
         };
         if (start.FileName == "dotnet") start.ArgumentList.Add(_game);
+        // One player leaves the option out, so the sweep runs the very command line it always has.
+        if (run.players > 1)
+        {
+            start.ArgumentList.Add("--players");
+            start.ArgumentList.Add(run.players.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         foreach (var arg in new[]
                  {
                      "--headless", "--scene", "Level", "--autoplay",

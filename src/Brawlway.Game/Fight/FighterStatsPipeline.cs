@@ -178,13 +178,16 @@ public static class FighterStatsPipeline
     /// <summary>
     /// The level's scaling: in a level, an enemy's health, power and weapon technique are the rows of its rank
     /// (<see cref="EnemyStatistics"/>) for the difficulty and the level number, and it notices the player from the
-    /// level's sight distance (an arena's boss from closer). Practice keeps the catalogue's.
+    /// level's sight distance (an arena's boss from closer). With several players its health grows by
+    /// <see cref="PlayersHealthFactor"/>. Practice keeps the catalogue's.
     /// </summary>
     public static FighterStats Balance(FighterStats s, StatsSession session)
     {
         if (!session.scaled) return s;
         float m = DifficultyMultiplier(session.difficulty);
         var (health, power, weapon) = EnemyStatistics(s.boss, session.arena, m, session.level);
+        // One player skips the product so that a lone fighter's enemies keep their health to the last bit.
+        if (session.players > 1) health *= PlayersHealthFactor(session.players);
         return s with
         {
             health = health, punchPower = power, kickPower = power, weaponTecnique = weapon,
@@ -203,6 +206,20 @@ public static class FighterStatsPipeline
         float punch = s.punchPower / 3f;
         float kick = s.kickPower * 0.5f;
         return s with { punchDamage = punch, kickDamage = kick, grabDamage = (punch + kick) * 0.5f, weaponDamageMuliplyer = s.weaponTecnique };
+    }
+
+    /// <summary>Each player past the first adds this share of an enemy's health for one player.</summary>
+    public const float HealthPerExtraPlayer = 1f;
+
+    /// <summary>
+    /// How much more health every enemy has when <paramref name="players"/> fight the level: 1 for one player,
+    /// growing by <see cref="HealthPerExtraPlayer"/> for each other. The number of enemies stays as the level sets it.
+    /// </summary>
+    public static float PlayersHealthFactor(int players)
+    {
+        if (players is < 1 or > 4)
+            throw new ArgumentOutOfRangeException(nameof(players), players, "A fight has 1 to 4 players.");
+        return 1f + HealthPerExtraPlayer * (players - 1);
     }
 
     public static float DifficultyMultiplier(int difficulty)

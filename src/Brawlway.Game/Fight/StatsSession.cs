@@ -16,9 +16,11 @@ public sealed record StatsSession
     /// <summary>A special-boss level, walled in, whose fighters scale by their own rows.</summary>
     public bool arena { get; init; }
     public FighterUpgrades upgrades { get; init; }
+    /// <summary>How many seats fight the level, 1 to 4; more players meet tougher enemies.</summary>
+    public int players { get; init; } = 1;
 
     public static StatsSession Practice(FighterUpgrades upgrades = default) => new() { upgrades = upgrades };
 
-    public static StatsSession Level(int difficulty, int level, bool arena, FighterUpgrades upgrades = default)
-        => new() { scaled = true, difficulty = difficulty, level = level, arena = arena, upgrades = upgrades };
+    public static StatsSession Level(int difficulty, int level, bool arena, FighterUpgrades upgrades = default, int players = 1)
+        => new() { scaled = true, difficulty = difficulty, level = level, arena = arena, upgrades = upgrades, players = players };
 }

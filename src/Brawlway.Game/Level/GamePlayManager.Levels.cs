@@ -217,7 +217,7 @@ public sealed partial class GamePlayManager
         float m = FighterStatsPipeline.DifficultyMultiplier(difficulty);
         int level = _currentLevel;
         bool arena = _levelDesignScript!._specialBossScene;
-        var session = StatsSession.Level(difficulty, level, arena);
+        var session = StatsSession.Level(difficulty, level, arena, players: GlobalVariables.session.players.Count);
 
         _levelOrangeCount = LevelOrangeBudget(m, level);
         var shares = SpreadOranges(_levelOrangeCount, enemies.Count);

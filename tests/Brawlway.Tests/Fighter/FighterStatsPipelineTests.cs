@@ -53,6 +53,12 @@ public sealed class FighterStatsPipelineTests : EngineFixture
             // The arena: its special boss scales from level 4, its rank and file's health from level 12.
             { "Iron", StatsSession.Level(2, 12, arena: true), Grown(45f, 2f, 12, 4), Grown(4f, 2f, 12, 4), Grown(4f, 2f, 12, 4), Grown(0.5f, 2f, 12, 4), 25, 10, 5f },
             { "Brawler", StatsSession.Level(2, 12, arena: true), 2f * 1.6f, Grown(1.6f, 2f, 12, 1), Grown(1.6f, 2f, 12, 1), Grown(0.2f, 2f, 12, 1), 12, 2, 8f },
+            // Several players: every enemy's health alone grows, bosses' too; the players and practice stay as they are.
+            { "Brawler", StatsSession.Level(2, 30, arena: false, players: 2), Grown(4.8f, 2f, 30, 1) * 2f, Grown(1.6f, 2f, 30, 1), Grown(1.6f, 2f, 30, 1), Grown(0.2f, 2f, 30, 1), 12, 2, 8f },
+            { "Boss", StatsSession.Level(2, 30, arena: false, players: 4), Grown(20f, 2f, 30, 1) * 4f, Grown(2.4f, 2f, 30, 1), Grown(2.4f, 2f, 30, 1), Grown(0.3f, 2f, 30, 1), 35, 10, 8f },
+            { "Iron", StatsSession.Level(2, 12, arena: true, players: 4), Grown(45f, 2f, 12, 4) * 4f, Grown(4f, 2f, 12, 4), Grown(4f, 2f, 12, 4), Grown(0.5f, 2f, 12, 4), 25, 10, 5f },
+            { "Rookie", StatsSession.Level(2, 30, arena: false, hardUpgrades, players: 4), 25f + 0.5f * 4, 5f + 0.2f * 2, 5f + 0.2f * 5, 1f + 0.2f * 3, 10, 0, 0f },
+            { "Brawler", Practice with { players = 4 }, 10f, 2f, 2f, 1f, 12, 2, 6f },
         };
     }
 
@@ -71,6 +77,29 @@ public sealed class FighterStatsPipelineTests : EngineFixture
         Assert.Equal(eskiv, s.eskivFreq);
         Assert.Equal(grab, s.grabFreq);
         Assert.Equal(sight, s.seeDistance);
+    }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, 2f)]
+    [InlineData(3, 3f)]
+    [InlineData(4, 4f)]
+    public void Enemies_health_grows_by_a_full_share_for_each_player_past_the_first(int players, float factor)
+    {
+        Assert.Equal(factor, FighterStatsPipeline.PlayersHealthFactor(players));
+        var lone = FighterStatsPipeline.Balance(FighterStats.EnemyDefaults, StatsSession.Level(1, 7, arena: false));
+        var many = FighterStatsPipeline.Balance(FighterStats.EnemyDefaults, StatsSession.Level(1, 7, arena: false, players: players));
+        Assert.Equal(lone.health * factor, many.health);
+        Assert.Equal(lone with { health = many.health }, many);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_count_of_players_outside_one_to_four_is_refused(int players)
+    {
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => FighterStatsPipeline.PlayersHealthFactor(players));
+        Assert.Contains("1 to 4", e.Message);
     }
 
     [Fact]
