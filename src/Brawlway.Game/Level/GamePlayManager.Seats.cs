@@ -211,6 +211,9 @@ public sealed partial class GamePlayManager
             _helpUp[i] += dt;
             if (_helpUp[i] >= HelpUpTime) HelpUp(i);
         }
+        // A help-up under way kept the level going when the last player fell; once it stops with nobody standing,
+        // the level is lost.
+        if (AllDown()) PlayerDie();
         if (_camFollow != null)
         {
             var framed = _camFollow._framed;

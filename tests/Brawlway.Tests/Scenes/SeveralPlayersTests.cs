@@ -146,6 +146,26 @@ public sealed class SeveralPlayersTests : EngineFixture
         Assert.True(level._gameOver);
     }
 
+    [Fact]
+    public void The_helper_falling_mid_help_up_loses_the_level_once_the_help_up_stops()
+    {
+        var level = Load(2, firstIsBot: false);
+        Input.AddSource(_keys);
+        Frames(2);
+        var helper = level._players[0]._characterControl!;
+        var fallen = level._players[1]._characterControl!;
+        Fell(fallen);
+        fallen.transform.position = helper.transform.position + new System.Numerics.Vector3(0f, 0f, 1f);
+        _keys.SetKey(KeyCode.C, true);
+        Seconds(0.5f);
+        Assert.True(level.HelpUpProgress(1) > 0f);
+
+        // The last one standing goes down while the help-up runs: nobody is left to finish it.
+        Fell(helper);
+        Seconds(0.5f);
+        Assert.True(level._gameOver);
+    }
+
     // Out of health through the fighter's own death, as a blow would leave it.
     private static void Fell(CharacterControl fighter)
     {
