@@ -280,58 +280,58 @@ public sealed class SaveProcessTests : IDisposable
     }
 
     [Theory]
-    [InlineData("prefs.json", SpecialFile.Kind.NamedPipe)]
-    [InlineData("prefs.json", SpecialFile.Kind.Device)]
-    [InlineData("remote-config.json", SpecialFile.Kind.NamedPipe)]
-    [InlineData("remote-config.json", SpecialFile.Kind.Device)]
-    [InlineData("analytics.jsonl", SpecialFile.Kind.NamedPipe)]
-    [InlineData("analytics.jsonl", SpecialFile.Kind.Device)]
-    [InlineData("brawlway.log", SpecialFile.Kind.NamedPipe)]
-    public void A_pipe_or_a_device_under_a_file_the_game_opens_costs_one_line_and_not_the_start(string name, SpecialFile.Kind kind)
+    [InlineData("prefs.json", NonRegularFile.Kind.NamedPipe)]
+    [InlineData("prefs.json", NonRegularFile.Kind.Device)]
+    [InlineData("remote-config.json", NonRegularFile.Kind.NamedPipe)]
+    [InlineData("remote-config.json", NonRegularFile.Kind.Device)]
+    [InlineData("analytics.jsonl", NonRegularFile.Kind.NamedPipe)]
+    [InlineData("analytics.jsonl", NonRegularFile.Kind.Device)]
+    [InlineData("brawlway.log", NonRegularFile.Kind.NamedPipe)]
+    public void A_pipe_or_a_device_under_a_file_the_game_opens_costs_one_line_and_not_the_start(string name, NonRegularFile.Kind kind)
     {
         if (!OperatingSystem.IsLinux()) return;
         var dir = NewDataDir("special");
         var path = Path.Combine(dir, name);
-        SpecialFile.Make(kind, path);
+        NonRegularFile.Make(kind, path);
 
         var run = AppProcess.Run(TimeSpan.FromSeconds(30), "--headless", "--frames", "60", "--data-dir", dir);
 
         Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.error}");
         var log = Path.Combine(dir, Debug.FileName);
         var said = (run.error + (name == Debug.FileName ? "" : File.ReadAllText(log))).Split('\n');
-        Assert.Single(said, l => l.Contains(path, StringComparison.Ordinal) && l.Contains(SpecialFile.Describe(kind), StringComparison.Ordinal));
+        Assert.Single(said, l => l.Contains(path, StringComparison.Ordinal) && l.Contains(NonRegularFile.Describe(kind), StringComparison.Ordinal));
     }
 
     [DisplayFact]
     public void A_start_up_profile_that_is_a_pipe_or_a_device_is_left_to_lie_and_the_window_starts()
     {
         if (!OperatingSystem.IsLinux()) return;
-        foreach (var kind in Enum.GetValues<SpecialFile.Kind>())
+        foreach (var kind in Enum.GetValues<NonRegularFile.Kind>())
         {
             var dir = NewDataDir("profile-" + kind);
             var profile = Path.Combine(dir, "startup.jitprofile");
-            SpecialFile.Make(kind, profile);
+            NonRegularFile.Make(kind, profile);
 
             var run = AppProcess.Run(TimeSpan.FromSeconds(60), "--frames", "5", "--data-dir", dir);
 
             Assert.True(run.exitCode == 0, $"{kind}: exit {run.exitCode}: {run.error}");
-            Assert.Contains($"The start-up profile {profile} is not used: it is {SpecialFile.Describe(kind)}", File.ReadAllText(Path.Combine(dir, Debug.FileName)), StringComparison.Ordinal);
+            Assert.Contains($"The start-up profile {profile} is not used: it is {NonRegularFile.Describe(kind)}", File.ReadAllText(Path.Combine(dir, Debug.FileName)), StringComparison.Ordinal);
         }
     }
 
     [Theory]
-    [InlineData(SpecialFile.Kind.NamedPipe)]
-    [InlineData(SpecialFile.Kind.Device)]
-    public void A_replay_that_is_a_pipe_or_a_device_is_refused_at_once(SpecialFile.Kind kind)
+    [InlineData(NonRegularFile.Kind.NamedPipe)]
+    [InlineData(NonRegularFile.Kind.Device)]
+    public void A_replay_that_is_a_pipe_or_a_device_is_refused_at_once(NonRegularFile.Kind kind)
     {
         if (!OperatingSystem.IsLinux()) return;
         var replay = Path.Combine(NewDataDir("replays"), "run.bwreplay");
-        SpecialFile.Make(kind, replay);
+        NonRegularFile.Make(kind, replay);
 
         var run = AppProcess.Run(TimeSpan.FromSeconds(30), "--headless", "--replay", replay, "--data-dir", NewDataDir("replay-data"));
 
         Assert.Equal(1, run.exitCode);
-        Assert.Contains($"{replay} cannot be played: it is {SpecialFile.Describe(kind)}, not a regular file.", run.error, StringComparison.Ordinal);
+        Assert.Contains($"{replay} cannot be played: it is {NonRegularFile.Describe(kind)}, not a regular file.", run.error, StringComparison.Ordinal);
     }
 
     [Fact]

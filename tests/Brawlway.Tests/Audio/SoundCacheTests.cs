@@ -64,11 +64,11 @@ public sealed class SoundCacheTests : IDisposable
             case "a named pipe" or "a device":
                 if (!OperatingSystem.IsLinux()) return;
                 File.Delete(CachePath);
-                SpecialFile.Make(damage == "a device" ? SpecialFile.Kind.Device : SpecialFile.Kind.NamedPipe, CachePath);
+                NonRegularFile.Make(damage == "a device" ? NonRegularFile.Kind.Device : NonRegularFile.Kind.NamedPipe, CachePath);
                 break;
             default: File.WriteAllBytes(CachePath, [.. bytes, 1, 2, 3]); break;
         }
-        Assert.False(SpecialFile.Promptly(() => new SoundCache(CachePath, key).TryLoad(fresh), "reading the sound cache"));
+        Assert.False(NonRegularFile.Promptly(() => new SoundCache(CachePath, key).TryLoad(fresh), "reading the sound cache"));
         Assert.All(fresh, c => Assert.False(c.isReady));
 
         // The bank is rendered again and saved: the next start loads it.

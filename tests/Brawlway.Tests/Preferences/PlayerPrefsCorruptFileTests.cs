@@ -119,7 +119,7 @@ public sealed class PlayerPrefsCorruptFileTests : EngineFixture
         Assert.Single(_folder.LogText().Split('\n'), l => l.Contains("[warn]", StringComparison.Ordinal));
     }
 
-    public enum SpecialFile
+    public enum NonRegularFile
     {
         NamedPipe,
         Device,
@@ -127,25 +127,25 @@ public sealed class PlayerPrefsCorruptFileTests : EngineFixture
     }
 
     [LinuxTheory]
-    [InlineData(SpecialFile.NamedPipe, "a named pipe")]
-    [InlineData(SpecialFile.Device, "a device")]
-    [InlineData(SpecialFile.Huge, "bytes long")]
-    public void Only_a_regular_file_of_save_size_is_read_anything_else_is_set_aside_at_once(SpecialFile kind, string reason)
+    [InlineData(NonRegularFile.NamedPipe, "a named pipe")]
+    [InlineData(NonRegularFile.Device, "a device")]
+    [InlineData(NonRegularFile.Huge, "bytes long")]
+    public void Only_a_regular_file_of_save_size_is_read_anything_else_is_set_aside_at_once(NonRegularFile kind, string reason)
     {
         _folder.CaptureLog();
         switch (kind)
         {
-            case SpecialFile.NamedPipe:
+            case NonRegularFile.NamedPipe:
                 using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [_folder.prefsFile])!)
                 {
                     mkfifo.WaitForExit();
                     Assert.Equal(0, mkfifo.ExitCode);
                 }
                 break;
-            case SpecialFile.Device:
+            case NonRegularFile.Device:
                 File.CreateSymbolicLink(_folder.prefsFile, "/dev/zero");
                 break;
-            case SpecialFile.Huge:
+            case NonRegularFile.Huge:
                 // Valid through and through, only far too big: 50 MB of one string.
                 using (var file = File.Create(_folder.prefsFile))
                 {

@@ -1,7 +1,7 @@
 namespace Brawlway.Tests.Preferences;
 
 /// <summary>What a player's disk can hold under a file's name besides a file, and a guard for code that might wait on it.</summary>
-public static class SpecialFile
+public static class NonRegularFile
 {
     public enum Kind
     {
